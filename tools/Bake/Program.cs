@@ -1,0 +1,1 @@
+Directory.CreateDirectory(args[1]);
