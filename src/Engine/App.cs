@@ -1,0 +1,5 @@
+namespace Tolvern.Engine;
+
+public static class App
+{
+}
