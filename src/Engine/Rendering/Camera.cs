@@ -1,0 +1,62 @@
+namespace Tolvern.Engine;
+
+/// <summary>An orthographic view, centred on its node, of the layers in its mask. The picture starts out black.</summary>
+public sealed class Camera : Component
+{
+    /// <summary>Half the visible height in world units.</summary>
+    public float Size { get; set; } = 5.4f;
+
+    public int LayerMask { get; set; } = Layers.Everything;
+
+    /// <summary>Cameras of a higher order draw later.</summary>
+    public int Order { get; init; }
+
+    /// <summary>Moves what the camera sees, in world units about the middle of the picture; for shakes.</summary>
+    public Matrix3x2 ViewOffset { get; set; } = Matrix3x2.Identity;
+
+    /// <summary>Drawn over everything that this camera has drawn.</summary>
+    public Vignette Vignette { get; } = new();
+
+    private Matrix3x2 Projection => ProjectionFor(Display.Aspect);
+
+    /// <summary>From a pointer position (0 to 1 across the picture) to the world.</summary>
+    public Vector2 ViewportToWorld(Vector2 point)
+    {
+        Matrix3x2.Invert(Projection, out Matrix3x2 toWorld);
+        return Vector2.Transform(point * 2 - Vector2.One, toWorld);
+    }
+
+    public Vector2 WorldToViewport(Vector2 point) => (Vector2.Transform(point, Projection) + Vector2.One) / 2;
+
+    /// <summary>Draws what the camera sees now into a new texture, which the caller must release.</summary>
+    public Texture Capture(int width, int height)
+    {
+        var texture = new Texture(width, height);
+        if (World.Current.Host.Graphics is { } device)
+        {
+            var list = new DrawList { View = ProjectionFor(width / (float)height) };
+            World.Current.Sorter.Draw(list, LayerMask);
+            device.Capture(list, texture);
+        }
+        return texture;
+    }
+
+    protected override void OnEnable()
+    {
+        List<Camera> cameras = World.Current.Cameras;
+        cameras.Insert(cameras.Count(camera => camera.Order <= Order), this);
+    }
+
+    protected override void OnDisable() => World.Current.Cameras.Remove(this);
+
+    internal void Draw(DrawList list)
+    {
+        list.View = Projection;
+        World.Current.Sorter.Draw(list, LayerMask);
+        Vignette.Draw(list);
+    }
+
+    private Matrix3x2 ProjectionFor(float aspect) =>
+        Matrix3x2.CreateTranslation(-Node.Position.AsVector2()) * ViewOffset
+        * Matrix3x2.CreateScale(1 / (Size * aspect), 1 / Size);
+}

@@ -1,0 +1,32 @@
+using System.Globalization;
+
+namespace Tolvern.Engine;
+
+/// <summary>The player's stored values. All the changes of one frame reach the disk together, in the background.</summary>
+public static class Prefs
+{
+    /// <summary>Raised at the end of a frame after a write failed. The file then still holds the last good state.</summary>
+    public static event Action<Exception>? WriteFailed
+    {
+        add => Store.WriteFailed += value;
+        remove => Store.WriteFailed -= value;
+    }
+
+    /// <summary>What the player should be told about a damaged file found at launch, or null.</summary>
+    public static string? LoadProblem => Store.LoadProblem;
+
+    private static PrefsStore Store => World.Current.Prefs;
+
+    public static bool HasKey(string key) => Store.Get(key) != null;
+
+    public static string GetString(string key, string fallback = "") => Store.Get(key) ?? fallback;
+
+    public static int GetInt(string key, int fallback = 0) =>
+        int.TryParse(Store.Get(key), CultureInfo.InvariantCulture, out int value) ? value : fallback;
+
+    public static void SetString(string key, string value) => Store.Set(key, value);
+
+    public static void SetInt(string key, int value) => Store.Set(key, value.ToString(CultureInfo.InvariantCulture));
+
+    public static void Delete(string key) => Store.Set(key, null);
+}

@@ -1,0 +1,183 @@
+using System.Buffers;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Tolvern.Engine;
+
+/// <summary>The preferences file: one JSON object of texts, with the last good copy beside it.</summary>
+internal sealed class PrefsStore : IDisposable
+{
+    public const string FileName = "prefs.json";
+    public const string BackupName = "prefs.last-good.json";
+
+    private readonly string? _folder;
+    private readonly Dictionary<string, string> _values = [];
+    private readonly object _gate = new();
+    private readonly List<KeyValuePair<string, string>> _queued = [];
+    private bool _hasQueued;
+    private bool _isClosing;
+    private bool _isChanged;
+    private Thread? _writer;
+    private Exception? _failure;
+
+    public PrefsStore(string? folder)
+    {
+        _folder = folder;
+        if (folder == null)
+            return;
+
+        List<string> damaged = [];
+        bool isLoaded = TryLoad(Path.Combine(folder, FileName), damaged) || TryLoad(Path.Combine(folder, BackupName), damaged);
+        if (damaged.Count == 0)
+            return;
+        _isChanged = isLoaded;
+        LoadProblem = "The saved game could not be read, so "
+            + (isLoaded ? "the last good copy was loaded." : "a new one was started.")
+            + $" The damaged data is kept as {string.Join(" and ", damaged)}.";
+        Log.Error(LoadProblem);
+    }
+
+    public event Action<Exception>? WriteFailed;
+
+    public string? LoadProblem { get; }
+
+    public string? Get(string key) => _values.GetValueOrDefault(key);
+
+    public void Set(string key, string? value)
+    {
+        if (value == Get(key))
+            return;
+        if (value == null)
+            _values.Remove(key);
+        else
+            _values[key] = value;
+        _isChanged = true;
+    }
+
+    /// <summary>Hands the frame's changes to the writer, and reports a write that has failed since the last frame.</summary>
+    public void EndFrame()
+    {
+        QueueChanges();
+        ReportFailure();
+    }
+
+    public void Dispose()
+    {
+        QueueChanges();
+        lock (_gate)
+        {
+            _isClosing = true;
+            Monitor.Pulse(_gate);
+        }
+        _writer?.Join();
+        ReportFailure();
+    }
+
+    private bool TryLoad(string path, List<string> damaged)
+    {
+        if (!File.Exists(path))
+            return false;
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            foreach (JsonProperty entry in document.RootElement.EnumerateObject())
+                _values[entry.Name] = entry.Value.GetString() ?? "";
+            return true;
+        }
+        catch (Exception error) when (error is JsonException or InvalidOperationException || IsDiskError(error))
+        {
+            _values.Clear();
+            damaged.Add(SetAside(path));
+            return false;
+        }
+    }
+
+    /// <summary>Moves a damaged file out of the way of later writes.</summary>
+    private static string SetAside(string path)
+    {
+        int number = 1;
+        while (File.Exists($"{path}.damaged-{number}"))
+            number++;
+        try
+        {
+            File.Move(path, $"{path}.damaged-{number}");
+            return $"{path}.damaged-{number}";
+        }
+        catch (Exception error) when (IsDiskError(error))
+        {
+            return path;
+        }
+    }
+
+    private void QueueChanges()
+    {
+        if (!_isChanged || _folder == null)
+            return;
+        _isChanged = false;
+        lock (_gate)
+        {
+            // A slow disk skips states; it never queues them up.
+            _queued.Clear();
+            _queued.AddRange(_values);
+            _hasQueued = true;
+            Monitor.Pulse(_gate);
+        }
+        if (_writer != null)
+            return;
+        _writer = new Thread(WriteUntilClosed) { IsBackground = true, Name = "Preferences" };
+        _writer.Start();
+    }
+
+    private void ReportFailure()
+    {
+        if (Interlocked.Exchange(ref _failure, null) is not { } failure)
+            return;
+        Log.Error($"The game could not be saved in {_folder}: {failure.Message}");
+        WriteFailed?.Invoke(failure);
+    }
+
+    private void WriteUntilClosed()
+    {
+        string path = Path.Combine(_folder!, FileName);
+        string backup = Path.Combine(_folder!, BackupName);
+        var bytes = new ArrayBufferWriter<byte>();
+        var style = new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+        using var json = new Utf8JsonWriter(bytes, style);
+        List<KeyValuePair<string, string>> entries = [];
+        while (TakeQueued(entries))
+        {
+            bytes.ResetWrittenCount();
+            json.Reset();
+            json.WriteStartObject();
+            foreach ((string key, string value) in entries)
+                json.WriteString(key, value);
+            json.WriteEndObject();
+            json.Flush();
+            try
+            {
+                AtomicFile.Write(path, bytes.WrittenSpan, keepOldAs: backup);
+            }
+            catch (Exception error) when (IsDiskError(error))
+            {
+                Volatile.Write(ref _failure, error);
+            }
+        }
+    }
+
+    private bool TakeQueued(List<KeyValuePair<string, string>> entries)
+    {
+        lock (_gate)
+        {
+            while (!_hasQueued && !_isClosing)
+                Monitor.Wait(_gate);
+            if (!_hasQueued)
+                return false;
+            entries.Clear();
+            entries.AddRange(_queued);
+            _hasQueued = false;
+            return true;
+        }
+    }
+
+    private static bool IsDiskError(Exception error) => error is IOException or UnauthorizedAccessException;
+}

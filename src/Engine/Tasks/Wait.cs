@@ -1,0 +1,28 @@
+namespace Tolvern.Engine;
+
+/// <summary>Something a task can yield; it is resumed in the first later frame in which the wait is done.</summary>
+public interface IWait
+{
+    bool IsDone { get; }
+}
+
+/// <summary>The waits of a task, besides null (one frame), another task and any <see cref="IWait"/>.</summary>
+public static class Wait
+{
+    /// <summary>Resumes after this frame's late step.</summary>
+    public static readonly object EndOfFrame = new();
+
+    /// <summary>Game time, counted from the yield: one wait can be kept and yielded again.</summary>
+    public static Duration Seconds(float seconds) => new(seconds, false);
+
+    public static Duration RealSeconds(float seconds) => new(seconds, true);
+
+    public static IWait Until(Func<bool> condition) => new Condition(condition);
+
+    public sealed record Duration(float Length, bool IsReal);
+
+    private sealed class Condition(Func<bool> holds) : IWait
+    {
+        public bool IsDone => holds();
+    }
+}

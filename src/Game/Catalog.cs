@@ -1,0 +1,26 @@
+namespace Tolvern;
+
+/// <summary>Tells the engine about every scene, template and kind of asset in the game.</summary>
+internal static class Catalog
+{
+    public static void Register()
+    {
+        // Shared assets
+
+        // Start-up and overlays
+
+        // Lobby
+
+        // Shops and quests
+
+        // Stage and effects
+
+        // Player
+
+        // Enemies
+
+        // Battle
+
+        // Tutorial
+    }
+}

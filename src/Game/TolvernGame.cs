@@ -1,0 +1,13 @@
+namespace Tolvern;
+
+/// <summary>Where a host hands over to the game.</summary>
+public static class TolvernGame
+{
+    /// <summary>Starts the game in the current world; the host then steps that world.</summary>
+    public static void Start(GameSettings settings)
+    {
+        GameSettings.current = settings;
+        Catalog.Register();
+        Scenes.Load("Opening");
+    }
+}
