@@ -29,6 +29,7 @@ public sealed class Host
     public Func<DateTime> Clock { get; set; } = () => DateTime.Now;
 
     public IGraphicsDevice? Graphics { get; init; }
+    public IAudioDevice? Audio { get; init; }
     public Action<Uri>? OpenLink { get; set; }
     public Action? Vibrate { get; set; }
 

@@ -6,6 +6,7 @@ internal static class Catalog
     public static void Register()
     {
         // Shared assets
+        Resources.RegisterReader(AudioClip.Read);
 
         // Start-up and overlays
 
