@@ -1,0 +1,38 @@
+namespace Tolvern;
+
+/// <summary>Which boosters a run uses by itself.</summary>
+public sealed class IngameUseItemInfo
+{
+    public List<UseItemSet> _useItemSetList = [];
+
+    /// <summary>A booster's switch; one never touched is added, off.</summary>
+    public UseItemSet GetInfo(int index)
+    {
+        foreach (UseItemSet set in _useItemSetList)
+        {
+            if (set._index == index)
+            {
+                return set;
+            }
+        }
+
+        var added = new UseItemSet { _index = index };
+        _useItemSetList.Add(added);
+        return added;
+    }
+
+    public void SetActive(int index, bool isActive)
+    {
+        GetInfo(index)._isActive = isActive;
+        Player.GetInstance().SetDirty();
+    }
+
+    public bool GetActive(int index) => GetInfo(index)._isActive;
+
+    /// <summary>One booster's switch.</summary>
+    public sealed class UseItemSet
+    {
+        public int _index;
+        public bool _isActive;
+    }
+}

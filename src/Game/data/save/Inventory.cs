@@ -1,0 +1,69 @@
+namespace Tolvern;
+
+/// <summary>How many of one booster the player owns.</summary>
+public sealed class ItemInfo
+{
+    public int _index;
+    public int _count;
+
+    public int index => _index;
+
+    public ItemEff itemEff => TableMgr.itemTable.Get(_index)?.itm_eff ?? ItemEff.None;
+
+    /// <summary>Seconds that one unit lasts.</summary>
+    public float duration => TableMgr.itemTable.Get(_index)?.itm_effv1 ?? 0;
+}
+
+/// <summary>The boosters owned.</summary>
+public sealed class Inventory
+{
+    public List<ItemInfo> _itemList = [];
+
+    public void AddItem(int index, int addCount) => GetOrAdd(index)._count += addCount;
+
+    public void SetItemCount(int index, int count) => GetOrAdd(index)._count = count;
+
+    /// <summary>Spends one unit, unless boosters are free; false when there is none to spend.</summary>
+    public bool Use(int index)
+    {
+        if (Player.GetInstance()._isBuffFree)
+        {
+            return true;
+        }
+
+        if (GetItemInfo(index) is not { _count: > 0 } item)
+        {
+            return false;
+        }
+
+        item._count--;
+        return true;
+    }
+
+    public int GetCount(int index) => Math.Max(0, GetItemInfo(index)?._count ?? 0);
+
+    public ItemInfo? GetItemInfo(int index)
+    {
+        foreach (ItemInfo item in _itemList)
+        {
+            if (item._index == index)
+            {
+                return item;
+            }
+        }
+
+        return null;
+    }
+
+    private ItemInfo GetOrAdd(int index)
+    {
+        ItemInfo? item = GetItemInfo(index);
+        if (item == null)
+        {
+            item = new ItemInfo { _index = index };
+            _itemList.Add(item);
+        }
+
+        return item;
+    }
+}

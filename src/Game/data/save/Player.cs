@@ -1,0 +1,179 @@
+using System.Text.Json;
+
+namespace Tolvern;
+
+/// <summary>
+/// The player's lasting progress. The public fields, in this order, are the saved JSON; change them through
+/// <see cref="Model"/> wherever it has a value for them.
+/// </summary>
+public sealed class Player
+{
+    public const string PLAYER_DATA_KEY = "PLAYER_DATA_REF";
+
+    private const int START_BOOSTER_COUNT = 25;
+
+    private static readonly int[] _startBoosters = [20001, 20002];
+    private static readonly JsonSerializerOptions _json = new()
+    {
+        IncludeFields = true,
+        IgnoreReadOnlyProperties = true,
+    };
+
+    private static Player? _instance;
+
+    public int _equipWeapon;
+    public int _playerLevel = 1;
+    public int _maxKill;
+    public List<int> _clearContinuousQuestList = [];
+    public DailyQuestInfo _dailyQuestInfo = new();
+    public QuestVariable _questVariable = new();
+    public WeaponInfoList _weaponInfoList = new();
+    public int _gold;
+    public OptionInfo _optionInfo = new();
+    public int _gameStartCounter;
+    public Inventory _inventory = new();
+    public AdsRewardInfoList _adsRewardInfo = new();
+    public AcvTargetInfo _acvTargetInfo = new();
+    public PurchaseInfo _purchaseInfo = new();
+    public bool _isNoAds;
+    public bool _isCompleteTutorial;
+    public int _maxFloor;
+    public IngameUseItemInfo _ingameUseItemInfo = new();
+    public int _spendGold;
+    public int _maxHellKill;
+    public int _maxHellFloor;
+    public int _accumKillNormal;
+    public int _accumKillHell;
+    public long _lastModifiedDateTicks;
+    public bool _isBuffFree;
+    public bool _isSkipAdsAll;
+    public ReviewInfo _reviewInfo = new();
+
+    private bool _isDirty;
+
+    /// <summary>The loaded state. Start-up loads it before anything else can ask.</summary>
+    public static Player GetInstance() => _instance!;
+
+    /// <summary>Loads the stored state, or starts a new one, and builds the model on it.</summary>
+    public static void Load()
+    {
+        _instance = (CheckedPrefs.HasKey(PLAYER_DATA_KEY) ? ReadStored() : null) ?? Create();
+        Model.Init(_instance);
+    }
+
+    /// <summary>A new game's state.</summary>
+    public static Player Create()
+    {
+        var player = new Player
+        {
+            _equipWeapon = TableMgr.playerInitTable.Get(PLAYER_INIT.P_START_EQUIP)!.value_1,
+            _gold = TableMgr.playerInitTable.Get(PLAYER_INIT.P_START_GOLD)!.value_1,
+        };
+        player._weaponInfoList.Add(TableMgr.weaponTable.Get(player._equipWeapon)!.group, 1);
+        foreach (int booster in _startBoosters)
+        {
+            player._inventory.AddItem(booster, START_BOOSTER_COUNT);
+        }
+
+        return player;
+    }
+
+    /// <summary>Replaces the state. Null starts over, and wipes every preference with it.</summary>
+    public static void ResetInstance(Player? player)
+    {
+        if (player == null)
+        {
+            Prefs.DeleteAll();
+        }
+
+        _instance = player ?? Create();
+        Model.Init(_instance);
+        TableMgr.Reload();
+    }
+
+    /// <summary>Parses a saved state; throws <see cref="JsonException"/> when the text is not one.</summary>
+    public static Player FromJson(string json)
+    {
+        Player player = JsonSerializer.Deserialize<Player>(json, _json) ?? throw new JsonException("No saved state.");
+        player.RestoreMissingRecords();
+        return player;
+    }
+
+    public string ToJson() => JsonSerializer.Serialize(this, _json);
+
+    /// <summary>Has the state written at the end of the frame.</summary>
+    public void SetDirty() => _isDirty = true;
+
+    /// <summary>Writes a changed state. Rather than play on unsaved, a failed write ends the game.</summary>
+    public void Save()
+    {
+        if (!_isDirty)
+        {
+            return;
+        }
+
+        _isDirty = false;
+        try
+        {
+            CheckedPrefs.SetString(PLAYER_DATA_KEY, ToJson());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Error($"Msg: {e.Message}\nStackTrace: {e.StackTrace}");
+            App.Quit();
+        }
+    }
+
+    /// <summary>The stored state; a damaged one is set aside for a person to recover, and gives null.</summary>
+    private static Player? ReadStored()
+    {
+        string json = CheckedPrefs.GetString(PLAYER_DATA_KEY);
+        string problem = "fails its checksum";
+        if (json.Length > 0)
+        {
+            try
+            {
+                return FromJson(json);
+            }
+            catch (JsonException e)
+            {
+                Log.Info($"Msg: {e.Message}\nStackTrace: {e.StackTrace}");
+                problem = "cannot be read";
+            }
+        }
+
+        string keptAs = CheckedPrefs.SetAside(PLAYER_DATA_KEY);
+        Log.Error($"[Player::Load] The saved game {problem}. It is kept in the preferences as {keptAs}.");
+        return null;
+    }
+
+    /// <summary>JSON may say null where a record belongs.</summary>
+    private void RestoreMissingRecords()
+    {
+        _clearContinuousQuestList ??= [];
+        _dailyQuestInfo ??= new();
+        _dailyQuestInfo._clearList ??= [];
+        _dailyQuestInfo._questVariable ??= new();
+        _questVariable ??= new();
+        _weaponInfoList ??= new();
+        _weaponInfoList._weaponList ??= [];
+        _optionInfo ??= new();
+        _inventory ??= new();
+        _inventory._itemList ??= [];
+        _adsRewardInfo ??= new();
+        _adsRewardInfo._adsRewardDataList ??= [];
+        _acvTargetInfo ??= new();
+        _purchaseInfo ??= new();
+        _purchaseInfo._purchasedNonConsumableList ??= [];
+        _ingameUseItemInfo ??= new();
+        _ingameUseItemInfo._useItemSetList ??= [];
+        _reviewInfo ??= new();
+    }
+
+    /// <summary>Whether the player has come far enough to be asked for a review, and has been asked.</summary>
+    public sealed class ReviewInfo
+    {
+        public bool _isTrigger;
+        public bool _isRequestReview;
+    }
+}

@@ -1,0 +1,120 @@
+using System.Reflection;
+using System.Xml;
+
+namespace Tolvern;
+
+/// <summary>
+/// Reads an XML table into records. An <c>index</c> element starts a record, and each element after it fills the
+/// field of its name; nesting and attributes mean nothing.
+/// </summary>
+public abstract class TableBase<TValue>
+    where TValue : class, new()
+{
+    private const string INDEX = "index";
+
+    private static readonly Dictionary<string, FieldInfo> _fields = typeof(TValue)
+        .GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+        .ToDictionary(field => field.Name);
+
+    /// <summary>Adds the file's records. A field value that does not convert throws.</summary>
+    public virtual void LoadTable(TextAsset? textAsset)
+    {
+        if (textAsset == null)
+        {
+            return;
+        }
+
+        TValue? record = null;
+        string indexText = "";
+        foreach ((string name, string value) in ReadValues(textAsset))
+        {
+            if (name.Equals(INDEX, StringComparison.OrdinalIgnoreCase))
+            {
+                HandOver(textAsset, indexText, record);
+                indexText = value;
+                record = new TValue();
+                SetIndex(textAsset, indexText, record);
+            }
+            else if (FindField(name) is { } field)
+            {
+                TableValue.SetFieldValue(
+                    field,
+                    record ?? throw new InvalidDataException($"File: {textAsset.name} {name} comes before any index."),
+                    value);
+            }
+            else
+            {
+                Log.Error($"File: {textAsset.name} FieldName: {name} cannot find field!");
+            }
+        }
+
+        HandOver(textAsset, indexText, record);
+        OnLoadComplete();
+    }
+
+    public abstract void Unload();
+
+    protected abstract void AddData(FieldInfo indexField, TValue data);
+
+    protected virtual void OnLoadComplete()
+    {
+    }
+
+    /// <summary>Every element that opens with text, in document order.</summary>
+    private static IEnumerable<(string Name, string Value)> ReadValues(TextAsset textAsset)
+    {
+        if (System.Text.Encoding.UTF8.GetString(textAsset.bytes).AsSpan().TrimStart('\uFEFF').IsWhiteSpace())
+        {
+            yield break;
+        }
+
+        var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
+        using var reader = XmlReader.Create(new MemoryStream(textAsset.bytes), settings);
+        string? opened = null;
+        while (reader.Read())
+        {
+            if (opened != null && reader.NodeType == XmlNodeType.Text && !string.IsNullOrWhiteSpace(reader.Value))
+            {
+                yield return (opened, reader.Value);
+            }
+
+            opened = reader.NodeType == XmlNodeType.Element && !reader.IsEmptyElement ? reader.Name : null;
+        }
+    }
+
+    /// <summary>The items of a list are written as name-1, name-2 and so on.</summary>
+    private static FieldInfo? FindField(string name) => _fields.Find(name) ?? _fields.Find(name.Split('-')[0]);
+
+    private static void SetIndex(TextAsset textAsset, string indexText, TValue record)
+    {
+        try
+        {
+            TableValue.SetFieldValue(_fields[INDEX], record, indexText);
+        }
+        catch (Exception e) when (e is FormatException or OverflowException or ArgumentException)
+        {
+            LogIndexError(textAsset, indexText, e);
+        }
+    }
+
+    private static void LogIndexError(TextAsset textAsset, string indexText, Exception e) =>
+        Log.Error($"File: {textAsset.name} Index : {indexText}\n Message: {e.Message}\n{e.StackTrace}");
+
+    /// <summary>A row that the table refuses, such as a repeated key, is lost alone.</summary>
+    private void HandOver(TextAsset textAsset, string indexText, TValue? record)
+    {
+        if (record == null)
+        {
+            return;
+        }
+
+        try
+        {
+            AddData(_fields[INDEX], record);
+        }
+        catch (ArgumentException e)
+        {
+            LogIndexError(textAsset, indexText, e);
+        }
+    }
+}
