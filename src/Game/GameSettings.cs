@@ -5,6 +5,12 @@ public sealed record GameSettings
 {
     public static GameSettings current { get; set; } = new();
 
+    /// <summary>Goes into the saved game's checksum. Changing it, or a salt, makes older saves fail their check.</summary>
+    public string checksumKey { get; init; } = "t7Lq2VnXe94BkRw0HsZd";
+
+    public string[] checksumSalts { get; init; } =
+        ["m3Kd8QzPa51WvT", "Yh62nRcE0uJ", "b9XfT4sLw27GqNe", "Uo5Ai1Dk8ZrC3yM", "e6PjV0gS7xHt4"];
+
     /// <summary>The promotion server's base address. While it is empty, nothing is fetched.</summary>
     public string promotionServer { get; init; } = "";
 

@@ -54,6 +54,12 @@ internal sealed class PrefsStore : IDisposable
         _isChanged = true;
     }
 
+    public void Clear()
+    {
+        _values.Clear();
+        _isChanged = true;
+    }
+
     /// <summary>Hands the frame's changes to the writer, and reports a write that has failed since the last frame.</summary>
     public void EndFrame()
     {

@@ -104,7 +104,7 @@ public sealed class Player
     /// <summary>Has the state written at the end of the frame.</summary>
     public void SetDirty() => _isDirty = true;
 
-    /// <summary>Writes a changed state. Rather than play on unsaved, a failed write ends the game.</summary>
+    /// <summary>Writes a changed state. One that can't be written leaves the stored text alone, and ends the game.</summary>
     public void Save()
     {
         if (!_isDirty)
@@ -117,7 +117,7 @@ public sealed class Player
         {
             CheckedPrefs.SetString(PLAYER_DATA_KEY, ToJson());
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception e) when (e is ArgumentException or JsonException)
         {
             Log.Error($"Msg: {e.Message}\nStackTrace: {e.StackTrace}");
             App.Quit();

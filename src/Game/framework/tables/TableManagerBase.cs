@@ -17,13 +17,13 @@ public abstract class TableManagerBase
     public static TextAsset? LoadTextAsset(string fileName)
     {
         string path = $"Table/{fileName}.xml";
-        if (!Content.Exists(path))
+        if (Content.ReadBytes(path) is not { } bytes)
         {
             Log.Error($"[Table::missing file] path: {path}");
             return null;
         }
 
-        return new TextAsset(fileName, Content.ReadBytes(path));
+        return new TextAsset(fileName, bytes);
     }
 
     public static TextAsset? LoadLanguageTextAsset(string fileName, SystemLanguage language) =>
