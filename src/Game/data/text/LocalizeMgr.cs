@@ -1,0 +1,22 @@
+namespace Tolvern;
+
+/// <summary>Gives the texts of the chosen language, each with its font.</summary>
+public static partial class LocalizeMgr
+{
+    /// <summary>The display font has Latin letters only, so every other language uses its own.</summary>
+    public static Font defaultFont => TableMgr.GetLanguage() == SystemLanguage.English ? Font.akaposse : Font.notosans;
+
+    public static Font GetFont(Localize localize) => TableMgr.descTable.Get(localize)?.font ?? defaultFont;
+
+    /// <summary>The key's text, or its name when the language lacks it.</summary>
+    public static string GetString(Localize localize) => TableMgr.descTable.Get(localize)?.desc ?? localize.ToString();
+
+    public static bool TryGetTextInfo(Localize localize, out string desc, out Font font, out bool isRichText)
+    {
+        DescData? row = TableMgr.descTable.Get(localize);
+        desc = row?.desc ?? localize.ToString();
+        font = row?.font ?? Font.notosans;
+        isRichText = row?.isRichText ?? false;
+        return row != null;
+    }
+}
