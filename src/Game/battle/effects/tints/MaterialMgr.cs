@@ -1,0 +1,46 @@
+namespace Tolvern;
+
+/// <summary>Holds the one shared material of each kind, for the life of the application.</summary>
+public sealed class MaterialMgr : Component
+{
+    private static readonly Dictionary<MaterialType, Material> _materialDic = [];
+
+    internal List<MaterialSet?>? _meterialSetList;
+
+    /// <summary>Makes the manager with an untinted material of every kind. It must exist before any figure.</summary>
+    public static MaterialMgr Build() => new Node(nameof(MaterialMgr)).Add(new MaterialMgr
+    {
+        _meterialSetList =
+        [
+            new(MaterialType.NPC, new Material()),
+            new(MaterialType.NPC_ADDITIVE, new Material()),
+            new(MaterialType.CHARACTER, new Material()),
+            new(MaterialType.CHARACTER_UI, new Material()),
+            new(MaterialType.CHARACTER_ADDITIVE, new Material()),
+        ],
+    });
+
+    public static Material? Get(MaterialType type)
+    {
+        if (!_materialDic.TryGetValue(type, out Material? material))
+            Log.Error($"[Material::not found material type] type: {type}");
+        return material;
+    }
+
+    public void RemoveInvalidMaterialSet() =>
+        _meterialSetList?.RemoveAll(set => set?._material == null || set._type == MaterialType.None);
+
+    protected override void OnCreate()
+    {
+        Node.KeepAcrossScenes();
+        _materialDic.Clear();
+        foreach (MaterialSet? set in _meterialSetList ?? [])
+        {
+            if (set?._material != null)
+                _materialDic.TryAdd(set._type, set._material);
+        }
+        _meterialSetList = null;
+    }
+
+    internal sealed record MaterialSet(MaterialType _type, Material? _material);
+}
