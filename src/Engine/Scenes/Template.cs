@@ -14,6 +14,9 @@ public class Template(string name, Func<Node> build)
         node.SetParent(parent, keepWorld: false);
         return node;
     }
+
+    /// <summary>This template as one of <typeparamref name="TRoot"/>; null when it is known by no such component.</summary>
+    public virtual Template<TRoot>? Typed<TRoot>() where TRoot : Component => null;
 }
 
 /// <summary>A template known by the component on its root.</summary>
@@ -23,4 +26,7 @@ public sealed class Template<T>(string name, Func<T> build) : Template(name, () 
 
     /// <summary>The same template, known by a base class of its component.</summary>
     public Template<TBase> As<TBase>() where TBase : Component => new(Name, () => (TBase)(Component)build());
+
+    public override Template<TRoot>? Typed<TRoot>() =>
+        this as Template<TRoot> ?? (typeof(T).IsAssignableTo(typeof(TRoot)) ? As<TRoot>() : null);
 }
