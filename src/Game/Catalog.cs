@@ -15,6 +15,8 @@ internal static class Catalog
         // Shops and quests
 
         // Stage and effects
+        EffectTemplates.Register();
+        SceneryTemplates.Register();
 
         // Player
 

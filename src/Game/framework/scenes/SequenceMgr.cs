@@ -12,7 +12,7 @@ public static class SequenceMgr
 {
     public static void CHANGE_GAME_STATE(GameState gameState, object? param = null)
     {
-        // PENDING EffectMgr.Clear();
+        EffectMgr.Clear();
         AtlasMgr.UnloadAll();
         switch (gameState)
         {

@@ -1,0 +1,80 @@
+namespace Tolvern.Tests;
+
+public class EffectPoolTests
+{
+    private const Effect Kind = Effect.fx_slash_02;
+
+    [Fact]
+    public void AFullPoolEndsItsOldestEffectAndNeverGrows() => FreshWorld.Run(() =>
+    {
+        Register(() => WithParticles().Add<ParticleFX>());
+        EffectMgr.AddEffect(Kind, 2);
+        EffectMgr.AddEffect(Kind, 9);
+        EffectPoolItem first = Play();
+        EffectPoolItem second = Play();
+        Assert.Same(first, Play());
+        Assert.True(first.isPlaying && second.isPlaying);
+
+        FreshWorld.StepFor(0.6f);
+        Assert.False(first.Node.ActiveSelf || second.Node.ActiveSelf);
+        Assert.Equal(0, first.pool!.usedCount);
+
+        EffectMgr.Clear();
+        FreshWorld.Step();
+        Assert.False(first.Exists());
+        Assert.Equal(3, Play().pool!.poolSize);
+    });
+
+    [Fact]
+    public void AMissingTemplateIsReportedOnce() => FreshWorld.Run(() =>
+    {
+        Assert.Null(EffectMgr.Play(Kind, default));
+        Assert.Null(EffectMgr.Take(Kind));
+        Assert.Single(FreshWorld.TakeErrors());
+    });
+
+    [Fact]
+    public void AReusedTimedEffectGetsItsWholeTime() => FreshWorld.Run(() =>
+    {
+        Register(() => WithParticles().Add(new ParticleFXTimer { _duration = 1 }));
+        EffectMgr.AddEffect(Kind, 1);
+        Play();
+        FreshWorld.StepFor(0.8f);
+        EffectPoolItem again = Play();
+        FreshWorld.StepFor(0.8f);
+        Assert.True(again.Node.ActiveSelf);
+        FreshWorld.StepFor(0.3f);
+        Assert.False(again.Node.ActiveSelf);
+    });
+
+    [Fact]
+    public void AVehicleFliesAlongItsOwnAxisAtItsSpeed() => FreshWorld.Run(() =>
+    {
+        Register(() => WithParticles().Add(new ParticleFXVehicle { _direction = new Vector2(2, 0) }));
+        EffectPoolItem shot = EffectMgr.Play(Kind, default, 90)!;
+        FreshWorld.StepFor(1);
+        Assert.Equal(0, shot.Node.Position.X, 0.01f);
+        Assert.Equal(10, shot.Node.Position.Y, 0.01f);
+    });
+
+    [Fact]
+    public void APooledPlayerReportsItsStopBeforeItGoesBack() => FreshWorld.Run(() =>
+    {
+        var template = new Template<ParticlePlayer>("Player", () => WithParticles().Add<ParticlePlayerInPool>());
+        var pool = new MonoPool<ParticlePlayer>(template, 1);
+        ParticlePlayer player = pool.Take();
+        int takenAtStop = -1;
+        player.SetOnDisable(_ => takenAtStop = pool.usedCount);
+        player.Play();
+        player.Stop();
+        Assert.Equal((1, 0), (takenAtStop, pool.usedCount));
+    });
+
+    private static EffectPoolItem Play() => EffectMgr.Play(Kind, default)!;
+
+    private static void Register(Func<EffectPoolItem> build) =>
+        Resources.RegisterIn("Effect", new Template<EffectPoolItem>(Kind.ToString(), build));
+
+    private static Node WithParticles() =>
+        new Node("Effect").Add(new ParticleSystem(new Emitter { Sprites = [Sprite.White], Life = 0.5f })).Node;
+}
