@@ -25,6 +25,9 @@ internal static class Backdrop
 
     public static void Drift(this Node picture, float speed) => picture.Add(new Drifter { Speed = speed });
 
+    public static void Sway(this Node picture, float degrees, float period) =>
+        picture.Add(new Swayer { Degrees = degrees, Period = period });
+
     /// <summary>A node whose pictures are drawn together, in a layer.</summary>
     public static Node Group(string name, Node? parent, int layer, int order = 0) =>
         new Node(name, parent).Add(new SortingGroup { SortingLayer = layer, SortingOrder = order }).Node;

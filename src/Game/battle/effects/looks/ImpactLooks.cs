@@ -40,7 +40,10 @@ internal static class ImpactLooks
         Fx.Sparks(Color.White, 7, 14) with { Direction = (110, 250) },
         Fx.Flipbook("hit", 4, 0.18f) with { Size = (0.8f, 1), Rotation = (130, 230), Y = (-0.35f, 0.35f) });
 
-    public static EffectPoolItem Explosion() => Fx.OneShot(
+    public static EffectPoolItem Explosion() => Fx.OneShot(Blast());
+
+    public static Emitter[] Blast() =>
+    [
         Fx.Glow(Fx.Ember, 3, 0.35f),
         Fx.Smoke(Fx.Soot, 7, 1.25f) with { Delay = 0.08f, Life = (0.55f, 0.85f), Direction = (-10, 190) },
         Fx.Ring(Fx.Paper, 1.7f, 0.3f),
@@ -48,7 +51,8 @@ internal static class ImpactLooks
         Fx.Debris(6, "shard") with { Direction = (20, 160), Speed = (6, 11), Color = Fx.Soot },
         Fx.Sparks(Fx.Flare, 14, 24),
         Fx.Motes(Fx.Ember, 12, 9),
-        Fx.Flipbook("hit", 4, 0.2f) with { Size = 1.9f, Rotation = (0, 360) });
+        Fx.Flipbook("hit", 4, 0.2f) with { Size = 1.9f, Rotation = (0, 360) },
+    ];
 
     public static EffectPoolItem BombFire()
     {
