@@ -16,4 +16,21 @@ public sealed record GameSettings
 
     /// <summary>Names the game's store page. While it is empty, no page is opened.</summary>
     public string packageIdentifier { get; init; } = "";
+
+    /// <summary>Where the games service keeps its saved game and records; empty for the player's own folder.</summary>
+    public string cloudFolder { get; init; } = "";
+
+    /// <summary>Achievement and leaderboard identifiers by member name, in place of the members' defaults.</summary>
+    public Dictionary<string, string> aosIds { get; init; } = [];
+
+    public Dictionary<string, string> iosIds { get; init; } = [];
+
+    public AdUnits adUnits { get; init; } = new("banner", "interstitial", "rewarded");
+    public AdUnits adTestUnits { get; init; } = new("test-banner", "test-interstitial", "test-rewarded");
+    public string[] adTestDevices { get; init; } = ["test-device-1", "test-device-2"];
+
+    /// <summary>Uses the test units, shows errors on the screen and lets the lobby's gold button add gold.</summary>
+    public bool adTestMode { get; init; }
 }
+
+public sealed record AdUnits(string bannerID, string forwardID, string rewardID);

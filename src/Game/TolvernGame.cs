@@ -4,9 +4,10 @@ namespace Tolvern;
 public static class TolvernGame
 {
     /// <summary>Starts the game in the current world; the host then steps that world.</summary>
-    public static void Start(GameSettings settings)
+    public static void Start(GameSettings settings, PlatformServices? services = null)
     {
         GameSettings.current = settings;
+        PlatformServices.current = services ?? new PlatformServices();
         Catalog.Register();
         Scenes.Load("Opening");
     }

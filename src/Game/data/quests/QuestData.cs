@@ -52,7 +52,7 @@ public sealed class QuestData
     public string acv_id = "";
     public string acv_id_ios = "";
 
-    // PENDING public string GetAcvID() => PlatformMgr.platformType == PlatformType.Android ? acv_id : acv_id_ios;
+    public string GetAcvID() => PlatformMgr.platformType == PlatformType.Android ? acv_id : acv_id_ios;
 }
 
 /// <summary>Tests a <see cref="QuestType"/> as a set.</summary>

@@ -47,5 +47,5 @@ public sealed class ItemStoreData
 
     public bool isConsumable => is_consumable == 1;
 
-    // PENDING public string price_text => PlatformMgr.isAndroid ? price_text_aos : price_text_ios;
+    public string price_text => PlatformMgr.isAndroid ? price_text_aos : price_text_ios;
 }

@@ -64,9 +64,9 @@ public static class Model
         Mirror(_maxHellKill, player._maxHellKill, value => StoreMaxHellKill(player, value));
         Mirror(_maxHellFloor, player._maxHellFloor, value => player._maxHellFloor = value);
         Mirror(_accumKillNormal, player._accumKillNormal, value =>
-            RaiseTotal(ref player._accumKillNormal, value/* PENDING , LB.LBType.KILL_ZOMBIE_ACCUM */));
+            RaiseTotal(ref player._accumKillNormal, value, LB.LBType.KILL_ZOMBIE_ACCUM));
         Mirror(_accumKillHell, player._accumKillHell, value =>
-            RaiseTotal(ref player._accumKillHell, value/* PENDING , LB.LBType.KILL_ZOMBIE_HELL_ACCUM */));
+            RaiseTotal(ref player._accumKillHell, value, LB.LBType.KILL_ZOMBIE_HELL_ACCUM));
 
         _dailyQuestInfo.Value.Check();
 
@@ -113,7 +113,7 @@ public static class Model
         if (change > 0)
         {
             _acvTargetInfo.Value._goldRichValue += change;
-            // PENDING Acv.Mgr.Report(Acv.AcvType.GOLD_RICH, _acvTargetInfo.Value._goldRichValue);
+            Acv.Mgr.Report(Acv.AcvType.GOLD_RICH, _acvTargetInfo.Value._goldRichValue);
             SetQuestVariable(QuestObjective.qst_EarnGold, change);
         }
         else if (change < 0)
@@ -127,19 +127,19 @@ public static class Model
         player._isNoAds = isNoAds;
         if (isNoAds)
         {
-            // PENDING Admob.Mgr.HideBanner();
+            Admob.Mgr.HideBanner();
         }
     }
 
     private static void StoreMaxHellKill(Player player, int kills)
     {
-        // PENDING LB.Mgr.Report(LB.LBType.KILL_ZOMBIE_HELL_BEST, Math.Max(player._maxHellKill, kills));
+        LB.Mgr.Report(LB.LBType.KILL_ZOMBIE_HELL_BEST, Math.Max(player._maxHellKill, kills));
         player._maxHellKill = kills;
     }
 
-    private static void RaiseTotal(ref int stored, int value/* PENDING , LB.LBType leaderboard */)
+    private static void RaiseTotal(ref int stored, int value, LB.LBType leaderboard)
     {
         stored = Math.Max(stored, value);
-        // PENDING LB.Mgr.Report(leaderboard, stored);
+        LB.Mgr.Report(leaderboard, stored);
     }
 }

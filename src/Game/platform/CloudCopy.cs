@@ -1,0 +1,46 @@
+using System.Globalization;
+using System.Text.Json;
+using Tolvern.KX;
+using Tolvern.KX.UI;
+
+namespace Tolvern;
+
+/// <summary>What the platforms share about their copy of the saved state: its key, its check and its dialogs.</summary>
+internal static class CloudCopy
+{
+    public const string TOLVERN_APP_KEY = "TOLVERN_APP_DATA";
+
+    /// <summary>Throws for a text that is no saved state, such as "{}", which would otherwise load as a blank one.</summary>
+    public static Player Parse(string json)
+    {
+        Player player = Player.FromJson(json);
+        bool isPlayable = TableMgr.weaponTable.Get(player._equipWeapon) != null
+            && TableMgr.playerUpgradeTable.FindByLevel(player._playerLevel) != null
+            && player._gold >= 0;
+        return isPlayable ? player : throw new JsonException("The copy holds no valid saved state.");
+    }
+
+    /// <summary>Ends the wait with a message.</summary>
+    public static void Tell(Localize title, Localize text, object? detail = null) =>
+        EndWait(dialog => dialog.ShowOne(Text(title), Text(text, detail), Text(Localize.CONFIRM), null));
+
+    /// <summary>Ends the wait with a question.</summary>
+    public static void Ask(Localize title, Localize text, object? detail, Action onYes) =>
+        EndWait(dialog => dialog.ShowTwo(
+            Text(title), Text(text, detail), Text(Localize.YES), Text(Localize.NO), onYes, null));
+
+    private static void EndWait(Action<CommonUI> show) => SceneUIMgr.Load<CommonUI>(SceneNames.CommonUI, dialog =>
+    {
+        Preload.Hide();
+        if (dialog != null)
+            show(dialog);
+    });
+
+    private static string Text(Localize key, object? detail = null)
+    {
+        // The system's own date format may use letters that the game's fonts don't have.
+        if (detail is DateTime time)
+            detail = time.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+        return string.Format(CultureInfo.InvariantCulture, LocalizeMgr.GetString(key), detail);
+    }
+}

@@ -1,0 +1,34 @@
+using System.Reflection;
+
+namespace Tolvern;
+
+/// <summary>An achievement's or leaderboard's default identifiers; the settings may replace them by member name.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class PlatformIDAttribute(string aos, string ios) : Attribute
+{
+    public readonly string _aosID = aos;
+    public readonly string _iosID = ios;
+}
+
+/// <summary>Looks up and remembers the identifiers of one enumeration's members on one platform.</summary>
+internal sealed class PlatformIDContainer<T>(PlatformType platform) where T : struct, Enum
+{
+    private readonly Dictionary<T, string> _cache = [];
+
+    /// <summary>Logs, every time, a member without an identifier, and answers the empty string for it.</summary>
+    public string Get(T member)
+    {
+        if (_cache.TryGetValue(member, out string? id))
+            return id;
+
+        string name = member.ToString();
+        var defaults = typeof(T).GetField(name)?.GetCustomAttribute<PlatformIDAttribute>();
+        id = platform == PlatformType.IOS
+            ? GameSettings.current.iosIds.GetValueOrDefault(name) ?? defaults?._iosID
+            : GameSettings.current.aosIds.GetValueOrDefault(name) ?? defaults?._aosID;
+        if (!string.IsNullOrEmpty(id))
+            return _cache[member] = id;
+        Log.Error($"해당 업적에 속성이 없습니다. type: {name}");
+        return "";
+    }
+}
