@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using Tolvern.KX;
-using Tolvern.KX.UI;
 
 namespace Tolvern;
 
@@ -20,21 +18,10 @@ internal static class CloudCopy
         return isPlayable ? player : throw new JsonException("The copy holds no valid saved state.");
     }
 
-    /// <summary>Ends the wait with a message.</summary>
-    public static void Tell(Localize title, Localize text, object? detail = null) =>
-        EndWait(dialog => dialog.ShowOne(Text(title), Text(text, detail), Text(Localize.CONFIRM), null));
+    // PENDING the dialogs
+    public static void Tell(Localize title, Localize text, object? detail = null) => Log.Error(Text(text, detail));
 
-    /// <summary>Ends the wait with a question.</summary>
-    public static void Ask(Localize title, Localize text, object? detail, Action onYes) =>
-        EndWait(dialog => dialog.ShowTwo(
-            Text(title), Text(text, detail), Text(Localize.YES), Text(Localize.NO), onYes, null));
-
-    private static void EndWait(Action<CommonUI> show) => SceneUIMgr.Load<CommonUI>(SceneNames.CommonUI, dialog =>
-    {
-        Preload.Hide();
-        if (dialog != null)
-            show(dialog);
-    });
+    public static void Ask(Localize title, Localize text, object? detail, Action onYes) => Log.Error(Text(text, detail));
 
     private static string Text(Localize key, object? detail = null)
     {

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Tolvern.KX;
-using Tolvern.KX.UI;
+// PENDING using Tolvern.KX.UI;
 
 namespace Tolvern;
 

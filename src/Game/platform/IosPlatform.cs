@@ -64,7 +64,7 @@ public sealed class IosPlatform : IPlatformInterface
             PlatformMgr.SignIn();
             return false;
         }
-        Preload.Show();
+        // PENDING Preload.Show();
         return true;
     }
 
