@@ -79,7 +79,7 @@ internal static class LobbyScenery
         view.Picture(Art + "pampas", -6.8f, -3.15f, 0.7f).Sway(4, 3.4f);
         view.Picture(Art + "cliff");
         view.Picture(Art + "paper_lantern", -7.6f, 3.9f, 0.85f).Sway(4, 3.3f);
-        view.Picture(Art + "paper_lantern", -4.75f, 4.35f, 0.65f).Sway(5, 2.8f);
+        view.Picture(Art + "paper_lantern", -5.9f, 3.55f, 0.62f).Sway(5, 2.8f);
         view.Picture(Art + "bough", -9, 3.9f).Sway(0.5f, 5.2f);
     }
 }

@@ -83,7 +83,7 @@ internal static class Fx
         Sprites = Series("puff", 3),
         Burst = count,
         Life = (0.35f, 0.6f),
-        Speed = (2 * size, 5 * size),
+        Speed = (3 * size, 7 * size),
         Drag = 6,
         Gravity = -3,
         Size = (size * 0.6f, size),

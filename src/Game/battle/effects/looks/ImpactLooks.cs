@@ -47,7 +47,7 @@ internal static class ImpactLooks
         Fx.Glow(Fx.Ember, 3, 0.35f),
         Fx.Smoke(Fx.Soot, 7, 1.25f) with { Delay = 0.08f, Life = (0.55f, 0.85f), Direction = (-10, 190) },
         Fx.Ring(Fx.Paper, 1.7f, 0.3f),
-        Fx.Smoke(Color.White, 8, 1.3f) with { Sprites = Fx.Series("fire", 3), Life = (0.28f, 0.48f), Drag = 8 },
+        Fx.Smoke(Color.White, 8, 1.3f) with { Sprites = Fx.Series("fire", 3), Life = (0.28f, 0.48f), Speed = (4, 11) },
         Fx.Debris(6, "shard") with { Direction = (20, 160), Speed = (6, 11), Color = Fx.Soot },
         Fx.Sparks(Fx.Flare, 14, 24),
         Fx.Motes(Fx.Ember, 12, 9),

@@ -51,14 +51,14 @@ internal static class SoulLooks
         return Fx.Stage(gale).Add(new ParticleFXVehicle { _duration = 0.8f, _moveSpeed = 32 });
     }
 
-    /// <summary>The red sun that rises behind Brek as a super shot begins. It goes under the node at his feet.</summary>
+    /// <summary>The full moon that rises behind Brek as a super shot begins. It goes under the node at his feet.</summary>
     public static SpriteFX SkillBackdrop(Node parent)
     {
         var root = new Node("SkillBackdrop", parent) { LocalPosition = new Vector3(0.2f, 1.7f, 0) };
         root.SetActive(false);
         root.Add(new SortingGroup { SortingLayer = Fx.BackdropLayer });
         AddPicture(root, "rays", Fx.Soul);
-        AddPicture(root, "sun", Color.White);
+        AddPicture(root, "moon", Color.White);
         AddPicture(root, "ring", Color.White);
         root.Add(new Animator { Controller = AnimatorController.Load("skill_backdrop") });
         return root.Add<SpriteFX>();
