@@ -35,7 +35,7 @@ public class ParticleTests
     [InlineData(false, 10, 6)]
     [InlineData(false, 60, 6)]
     [InlineData(true, 30, 1)]
-    public void AParticleFollowsItsNodeUnlessItTrails(bool trails, int frameRate, float expectedX) => FreshWorld.Run(() =>
+    public void AParticleFollowsUnlessItTrails(bool trails, int frameRate, float expectedX) => FreshWorld.Run(() =>
     {
         Emitter thrown = Specks with { Life = 1, Direction = 0, Speed = 2, Gravity = 8, Trails = trails };
         ParticleSystem system = Start(new ParticleSystem(thrown));

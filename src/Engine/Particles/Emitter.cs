@@ -3,7 +3,9 @@ namespace Tolvern.Engine;
 /// <summary>One kind of particle: when it is born, how it moves and how it looks. In world units and degrees.</summary>
 public sealed record Emitter
 {
-    /// <summary>Each particle shows one of these, or runs through them all when <see cref="FrameRate"/> is set.</summary>
+    /// <summary>
+    /// Each particle shows one of these, or runs through them all when <see cref="FrameRate"/> is set.
+    /// </summary>
     public required Sprite[] Sprites { get; init; }
 
     /// <summary>Pictures a second; they repeat.</summary>

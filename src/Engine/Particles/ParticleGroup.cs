@@ -41,7 +41,9 @@ internal sealed class ParticleGroup(Emitter emitter)
         Count = alive;
     }
 
-    /// <summary>Adds the particles due by <paramref name="until"/>, as old as they would be <paramref name="now"/>.</summary>
+    /// <summary>
+    /// Adds the particles due by <paramref name="until"/>, as old as they would be <paramref name="now"/>.
+    /// </summary>
     public void Emit(Node node, double now, double until, float step)
     {
         Matrix3x2 space = node.WorldMatrix;

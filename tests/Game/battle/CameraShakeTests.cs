@@ -7,7 +7,13 @@ public class CameraShakeTests
     [InlineData(CameraShake.NoiseType.Sin)]
     public void RepeatedShakesDoNotStackAndTheViewComesToRest(CameraShake.NoiseType noise) => FreshWorld.Run(() =>
     {
-        CameraShakeMgr shaker = Shaker(new CameraShake { Noise = noise, MoveExtents = new(1), Speed = 9, Duration = 1 });
+        CameraShakeMgr shaker = Shaker(new CameraShake
+        {
+            Noise = noise,
+            MoveExtents = new(1),
+            Speed = 9,
+            Duration = 1,
+        });
         for (int i = 0; i < 20; i++)
             shaker.Play(ShakeInstance.PlayerHit);
 

@@ -70,6 +70,33 @@ public class EffectPoolTests
         Assert.Equal((1, 0), (takenAtStop, pool.usedCount));
     });
 
+    [Fact]
+    public void EveryEffectShowsSomethingAndThenEndsByItself() => FreshWorld.Run(() =>
+    {
+        EffectTemplates.Register();
+        List<EffectPoolItem> effects = [SoulLooks.SkillBackdrop(new Node("Feet"))];
+        effects.AddRange(Resources.Paths
+            .Where(path => path.StartsWith("Effect/") && path != $"Effect/{Effect.fx_soul}")
+            .Select(path => Resources.Load<Template<EffectPoolItem>>(path)!.Instantiate()));
+
+        // The second round is that of an item which comes out of its pool again.
+        for (int round = 0; round < 2; round++)
+        {
+            effects.ForEach(effect => effect.Play(default));
+            FreshWorld.Step(3);
+            Assert.All(effects, effect => Assert.True(effect.isPlaying && QuadsOf(effect) > 0, effect.Name));
+            FreshWorld.StepFor(2.5f);
+            Assert.All(effects, effect => Assert.False(effect.Node.ActiveSelf, effect.Name));
+        }
+    });
+
+    private static int QuadsOf(EffectPoolItem effect)
+    {
+        var list = new DrawList { View = Matrix3x2.CreateScale(0.1f) };
+        effect.Node.GetAllInChildren<Renderer>().ForEach(renderer => renderer.Draw(list));
+        return list.QuadCount;
+    }
+
     private static EffectPoolItem Play() => EffectMgr.Play(Kind, default)!;
 
     private static void Register(Func<EffectPoolItem> build) =>

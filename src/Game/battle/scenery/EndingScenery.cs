@@ -19,7 +19,12 @@ internal static class EndingScenery
         land.LocalScale = new Vector2(1.02f);
         land.Picture("Scenery/mountains");
 
-        var site = new Node("Site", land) { Tag = "EndingPlayer", LocalPosition = KeepFoot, LocalScale = new(KeepScale) };
+        var site = new Node("Site", land)
+        {
+            Tag = "EndingPlayer",
+            LocalPosition = KeepFoot,
+            LocalScale = new(KeepScale),
+        };
         site.Picture("Ending/ruin", 0, 0, 0.9f);
         List<AnimatorDispatcher.Set> cues = [Cue(Souls(site), "ending_souls", CollapseTime)];
         cues.Add(Cue(Keep(site), "ending_collapse", CollapseTime));
@@ -67,7 +72,13 @@ internal static class EndingScenery
             Life = (0.9f, 1.4f),
             FadeIn = 0.06f,
         };
-        Emitter rubble = Fx.Debris(10, "shard", "plate") with { Rate = 16, X = (-2, 2), Direction = (40, 140), Gravity = 12 };
+        Emitter rubble = Fx.Debris(10, "shard", "plate") with
+        {
+            Rate = 16,
+            X = (-2, 2),
+            Direction = (40, 140),
+            Gravity = 12,
+        };
         return Cued("Dust", site, new ParticleSystem(rubble, dust) { Duration = 2.1f });
     }
 

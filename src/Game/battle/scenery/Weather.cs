@@ -22,7 +22,13 @@ internal static class Weather
         FadeOut = 0.15f,
     };
 
-    public static Emitter Snow => Petals with { Sprites = Fx.Art("dot"), Rate = 6, Size = (0.2f, 0.5f), Direction = (235, 255) };
+    public static Emitter Snow => Petals with
+    {
+        Sprites = Fx.Art("dot"),
+        Rate = 6,
+        Size = (0.2f, 0.5f),
+        Direction = (235, 255),
+    };
 
     public static Emitter Fireflies(Color color) => new()
     {
@@ -56,5 +62,11 @@ internal static class Weather
     };
 
     public static ParticleSystem Add(Node parent, params Emitter[] emitters) => new Node("Weather", parent).Add(
-        new ParticleSystem(emitters) { Loops = true, Prewarms = true, PlayOnStart = true, SortingLayer = Backdrop.WeatherLayer });
+        new ParticleSystem(emitters)
+        {
+            Loops = true,
+            Prewarms = true,
+            PlayOnStart = true,
+            SortingLayer = Backdrop.WeatherLayer,
+        });
 }

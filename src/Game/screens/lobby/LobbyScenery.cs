@@ -1,6 +1,8 @@
 namespace Tolvern;
 
-/// <summary>The title picture: the castle on its rock above the clouds, seen from a ledge under a cherry tree.</summary>
+/// <summary>
+/// The title picture: the castle on its rock above the clouds, seen from a ledge under a cherry tree.
+/// </summary>
 internal static class LobbyScenery
 {
     /// <summary>Where Brek's feet go.</summary>
@@ -62,7 +64,12 @@ internal static class LobbyScenery
             ScaleEase = Ease.Linear,
             FadeOut = 0.25f,
         };
-        new Node("SkyLanterns", view).Add(new ParticleSystem(lanterns) { Loops = true, Prewarms = true, PlayOnStart = true });
+        new Node("SkyLanterns", view).Add(new ParticleSystem(lanterns)
+        {
+            Loops = true,
+            Prewarms = true,
+            PlayOnStart = true,
+        });
     }
 
     /// <summary>Four overlapping clouds that fill the drifter's whole round.</summary>

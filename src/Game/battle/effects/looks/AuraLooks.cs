@@ -1,6 +1,8 @@
 namespace Tolvern;
 
-/// <summary>What surrounds Brek while a booster works. Each goes under the node at his feet and starts out hidden.</summary>
+/// <summary>
+/// What surrounds Brek while a booster works. Each goes under the node at his feet and starts out hidden.
+/// </summary>
 internal static class AuraLooks
 {
     public static Node Damage(Node parent) => Aura(

@@ -19,7 +19,8 @@ internal static class Fx
     public static readonly Color Violet = Color.Hex(0xA58BFF);
     public static readonly Color Soot = Color.Hex(0x5A5270);
 
-    public static Sprite[] Art(params string[] names) => Array.ConvertAll(names, name => Sprites.Get("Effects/" + name));
+    public static Sprite[] Art(params string[] names) =>
+        Array.ConvertAll(names, name => Sprites.Get("Effects/" + name));
 
     /// <summary>The pictures "name_0", "name_1" and so on.</summary>
     public static Sprite[] Series(string name, int count) =>
@@ -145,5 +146,6 @@ internal static class Fx
         return root;
     }
 
-    public static EffectPoolItem OneShot(params Emitter[] emitters) => Stage(new ParticleSystem(emitters)).Add<ParticleFX>();
+    public static EffectPoolItem OneShot(params Emitter[] emitters) =>
+        Stage(new ParticleSystem(emitters)).Add<ParticleFX>();
 }

@@ -5,7 +5,13 @@ internal static class ImpactLooks
 {
     public static EffectPoolItem EnemyHit() => Fx.OneShot(
         Fx.Glow(Fx.Ember.WithAlpha(0.55f), 1.1f, 0.14f),
-        Fx.Debris(2, "shard") with { Direction = (10, 80), Size = (0.35f, 0.6f), Life = (0.3f, 0.45f), Color = Fx.Paper },
+        Fx.Debris(2, "shard") with
+        {
+            Direction = (10, 80),
+            Size = (0.35f, 0.6f),
+            Life = (0.3f, 0.45f),
+            Color = Fx.Paper,
+        },
         Fx.Sparks(Fx.Flare, 7, 15) with { Direction = (-55, 65) },
         Fx.Flipbook("hit", 4, 0.18f) with
         {

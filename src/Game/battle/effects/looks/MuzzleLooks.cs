@@ -42,7 +42,13 @@ internal static class MuzzleLooks
         Fx.Soul,
         0.8f,
         Tracer(Fx.Soul),
-        Fx.Motes(Fx.Soul, 4, 7) with { Sprites = Fx.Series("flame", 3), X = 0.6f, Direction = (-25, 30), Size = (0.2f, 0.35f) });
+        Fx.Motes(Fx.Soul, 4, 7) with
+        {
+            Sprites = Fx.Series("flame", 3),
+            X = 0.6f,
+            Direction = (-25, 30),
+            Size = (0.2f, 0.35f),
+        });
 
     private static EffectPoolItem Shot(string flash, Color light, float size, params Emitter[] extras) => Fx.OneShot(
     [

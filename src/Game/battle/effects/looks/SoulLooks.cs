@@ -20,7 +20,13 @@ internal static class SoulLooks
         return Fx.Stage(new ParticleSystem(
             Fx.Ring(Fx.Soul, 0.55f, 0.3f) with { Trails = true },
             tail,
-            Fx.Motes(Color.White, 0, 2) with { Sprites = Fx.Art("twinkle"), Rate = 12, Size = (0.15f, 0.3f), Trails = true },
+            Fx.Motes(Color.White, 0, 2) with
+            {
+                Sprites = Fx.Art("twinkle"),
+                Rate = 12,
+                Size = (0.15f, 0.3f),
+                Trails = true,
+            },
             Fx.Glow(Fx.Soul.WithAlpha(0.6f), 0.85f, LongestFlight) with { FadeOut = 0.1f },
             new Emitter { Sprites = Fx.Series("soul", 3), FrameRate = 12, Life = LongestFlight, Size = 0.72f })
         {
@@ -51,7 +57,9 @@ internal static class SoulLooks
         return Fx.Stage(gale).Add(new ParticleFXVehicle { _duration = 0.8f, _moveSpeed = 32 });
     }
 
-    /// <summary>The full moon that rises behind Brek as a super shot begins. It goes under the node at his feet.</summary>
+    /// <summary>
+    /// The full moon that rises behind Brek as a super shot begins. It goes under the node at his feet.
+    /// </summary>
     public static SpriteFX SkillBackdrop(Node parent)
     {
         var root = new Node("SkillBackdrop", parent) { LocalPosition = new Vector3(0.2f, 1.7f, 0) };

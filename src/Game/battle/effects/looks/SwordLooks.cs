@@ -61,11 +61,22 @@ internal static class SwordLooks
             ScaleEase = Ease.InQuad,
         };
         return Fx.OneShot(
-            Fx.Streak(Color.White, 2.4f, Strike) with { X = 5.6f, StartScale = new(0.1f, 0.3f), EndScale = new(1, 0.06f) },
+            Fx.Streak(Color.White, 2.4f, Strike) with
+            {
+                X = 5.6f,
+                StartScale = new(0.1f, 0.3f),
+                EndScale = new(1, 0.06f),
+            },
             Fx.Flipbook("slash", 4, 0.26f) with { Delay = Strike, X = 0.6f, Size = 1.35f },
             stroke,
             stroke with { Delay = Strike + 0.06f, Rotation = -10, Size = 0.85f },
-            Fx.Sparks(Fx.Vermilion, 22, 16) with { Sprites = Fx.Art("ink"), Delay = Strike, X = (1, 11), Size = (0.6f, 1.2f) },
+            Fx.Sparks(Fx.Vermilion, 22, 16) with
+            {
+                Sprites = Fx.Art("ink"),
+                Delay = Strike,
+                X = (1, 11),
+                Size = (0.6f, 1.2f),
+            },
             Fx.Debris(22, "petal") with
             {
                 Delay = Strike,

@@ -32,7 +32,9 @@ public sealed class MaterialCtrl : Component, IEnumerable<Renderer>
     public Material? currentMat { get; private set; }
     public bool isTweening => Tweens.IsTweening(Node);
 
-    /// <summary>Takes over the renderers that are on the figure now; call it again after adding or removing some.</summary>
+    /// <summary>
+    /// Takes over the renderers that are on the figure now; call it again after adding or removing some.
+    /// </summary>
     public void CollectRenderers()
     {
         rendererList.Clear();
@@ -41,7 +43,9 @@ public sealed class MaterialCtrl : Component, IEnumerable<Renderer>
         Show(currentMat);
     }
 
-    /// <summary>Switches to the figure's own copy of a kind. Coming from another material, the copy starts clean.</summary>
+    /// <summary>
+    /// Switches to the figure's own copy of a kind. Coming from another material, the copy starts clean.
+    /// </summary>
     public void SetExtra(MaterialType type)
     {
         _isExtra = true;
