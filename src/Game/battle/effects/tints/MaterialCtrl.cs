@@ -99,7 +99,8 @@ public sealed class MaterialCtrl : Component, IEnumerable<Renderer>
         {
             COLOR => _setColor,
             ADDITIVE => _setAdditive,
-            _ => static _ => { },
+            _ => static _ => { }
+            ,
         });
 
     /// <summary>Cancels every tween of the figure's node.</summary>
