@@ -27,22 +27,25 @@ internal sealed class LocalGamesService : IGamesService
     public string playerId => isAuthenticated ? _playerId : "";
 
     internal RecordBook records => _records;
+    internal SnapshotFolder snapshots => _snapshots;
 
     public void Initialize() => Log.Debug($"[Games::Initialize] folder: {_snapshots.Folder}");
 
     public void Authenticate(Action<bool> onResult)
     {
-        try
+        _later.Post(() =>
         {
-            _playerId = ReadOrMakePlayerId();
-            isAuthenticated = true;
-        }
-        catch (Exception error) when (IsDiskError(error))
-        {
-            Log.Warning($"The local player can't sign in: {error.Message}");
-        }
-        bool result = isAuthenticated;
-        _later.Post(() => onResult(result));
+            try
+            {
+                _playerId = ReadOrMakePlayerId();
+                isAuthenticated = true;
+            }
+            catch (Exception error) when (IsDiskError(error))
+            {
+                Log.Warning($"The local player can't sign in: {error.Message}");
+            }
+            onResult(isAuthenticated);
+        });
     }
 
     public void SignOut() => isAuthenticated = false;

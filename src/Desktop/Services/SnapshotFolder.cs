@@ -65,7 +65,7 @@ internal sealed partial class SnapshotFolder(string folder)
         if (!Directory.Exists(folder))
             return [];
         string main = PathOf(name);
-        return Directory.EnumerateFiles(folder, $"{name}.*{EXTENSION}")
+        return Directory.EnumerateFiles(folder, $"{name}*{EXTENSION}")
             .Where(path => path == main || Path.GetFileName(path).StartsWith(name + ".", StringComparison.Ordinal))
             .Order(StringComparer.Ordinal)
             .ToList();
