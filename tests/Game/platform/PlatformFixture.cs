@@ -43,6 +43,20 @@ internal static class PlatformFixture
         return dialog._desc.Text;
     }
 
+    /// <summary>Clicks the middle of the one live control of that name, as a mouse would.</summary>
+    public static void Click(string name)
+    {
+        if (!Scenes.FindAll<Camera>().Any())
+            new Node("Camera").Add<Camera>();
+        Button button = Assert.Single(Scenes.FindAll<Button>(), found => found.Name == name && found.Node.ActiveInHierarchy);
+        Vector2 point = button.RectNode.WorldRect.Center / new Vector2(19.2f, 10.8f) + new Vector2(0.5f);
+        Input.Post(new InputEvent(InputKind.PointerMove, point));
+        Input.Post(new InputEvent(InputKind.PointerDown, point));
+        FreshWorld.Step();
+        Input.Post(new InputEvent(InputKind.PointerUp, point));
+        FreshWorld.Step();
+    }
+
     public static string Text(Localize key, object? detail = null) =>
         string.Format(CultureInfo.InvariantCulture, LocalizeMgr.GetString(key), detail);
 }
