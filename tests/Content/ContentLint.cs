@@ -61,6 +61,7 @@ internal sealed class ContentLint
         CheckStartValues();
         CheckWeapons();
         CheckEnemies();
+        CheckDifficulties();
         CheckCombos();
         CheckQuests();
         CheckStore();
@@ -143,6 +144,31 @@ internal sealed class ContentLint
         {
             foreach (CrowdPatternData crowd in table.values.Where(crowd => TableMgr.npcSetTable.Get(crowd.set_index) == null))
                 Report(file, $"{crowd.index}", $"set {crowd.set_index} is not in NpcSetGroup");
+            for (int floor = 1; floor <= CommonEff.instance._BOSS_APPEAR_FLOOR; floor++)
+            {
+                if (!table.values.Any(crowd => crowd.min_floor <= floor && floor <= crowd.max_floor))
+                    Report(file, $"floor {floor}", "no crowd");
+            }
+        }
+    }
+
+    /// <summary>A set's enemies are looked up at the difficulty of the floor, and the mid-boss bit by bit.</summary>
+    private void CheckDifficulties()
+    {
+        StageDifficult[] difficulties =
+            [StageDifficult.easy, StageDifficult.normal, StageDifficult.hard, StageDifficult.nightmare, StageDifficult.hell];
+        foreach (NpcSetData set in TableMgr.npcSetTable.values)
+        {
+            foreach (NpcID id in set.npc.Distinct())
+            {
+                foreach (StageDifficult difficult in difficulties.Where(d => TableMgr.npcTable.GetNpcDataByDifficult(id, d) == null))
+                    Report("NPCDefine", $"{id}", $"no row for {difficult}, which set {set.index} needs");
+            }
+        }
+        foreach (StageDifficult difficult in difficulties)
+        {
+            if (TableMgr.npcTable.GetMidBoss(difficult) is not { } row || row.difficult != difficult)
+                Report("NPCDefine", $"mid_boss {difficult}", "not found as written: list the rows easiest first");
         }
     }
 
