@@ -56,6 +56,14 @@ public class BakedSoundTests(BakedAudio baked) : IClassFixture<BakedAudio>
     }
 
     [Fact]
+    public void EveryBakedSoundIsOneThatTheGameNames()
+    {
+        string[] written = [.. Directory.GetFiles(baked.OutputFolder, "*.wav", SearchOption.AllDirectories)
+            .Select(file => Path.ChangeExtension(Path.GetRelativePath(baked.OutputFolder, file), null))];
+        Assert.Empty(written.Except([.. MusicPaths, .. EffectPaths]));
+    }
+
+    [Fact]
     public void ThePiecesOfMusicAreAboutAsLoudAsEachOther()
     {
         double[] levels = [.. MusicPaths.Select(music => baked.Read(music)!.LoudnessDecibels())];
