@@ -31,6 +31,6 @@ internal sealed class LanguagesScenario : Scenario
         play.Expect(FontFace.Default == expected, "the language's default font");
     }
 
-    private static bool HasTexts(SystemLanguage language) =>
+    public static bool HasTexts(SystemLanguage language) =>
         Tolvern.Engine.Content.Has($"Table/CommonDesc_{TableManagerBase.GetTextTableName(language)}.xml");
 }

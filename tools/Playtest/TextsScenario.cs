@@ -33,7 +33,7 @@ internal sealed class TextsScenario : Scenario
         Label floor = AddLine(canvas, Lines.Length);
         Label names = AddLine(canvas, Lines.Length + 1);
 
-        foreach (SystemLanguage language in Languages)
+        foreach (SystemLanguage language in Languages.Where(LanguagesScenario.HasTexts))
         {
             Finish(LocalizeMgr.ChangeNotoSans(language));
             TableMgr.ChangeTextTable(language);
