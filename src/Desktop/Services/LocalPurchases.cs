@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Tolvern.Desktop.Services.StandInLayout;
 
 namespace Tolvern.Desktop.Services;
@@ -26,15 +27,17 @@ internal sealed class LocalPurchases : IPurchaseService
     {
         Canvas canvas = Overlay("PurchaseScreen");
         RectNode card = Card(canvas.Node, new Vector2(1000, 620));
-        Header(card, Say(Localize.PURCHASE_TITLE));
-        string contents = string.Join("\n", row.purchase_display_desc.Select(Say));
-        Line(card, "Contents", contents, 0.52f, 0.8f, 40, Indigo);
-        Line(card, "NoCharge", Say(Localize.PURCHASE_NO_CHARGE), 0.25f, 0.5f, 32, Ink);
+        Header(card, Localize.PURCHASE_TITLE);
+        // Each line names its reward's amount, which stands beside it in the row.
+        string contents = string.Join("\n", row.purchase_display_desc.Select((key, i) =>
+            string.Format(CultureInfo.InvariantCulture, Say(key), row.reward_value.At(i))));
+        Line(card, "Contents", contents, Font.notosans, 0.52f, 0.8f, 40, Indigo);
+        Line(card, "NoCharge", Localize.PURCHASE_NO_CHARGE, 0.25f, 0.5f, 32, Ink);
 
         bool isAnswered = false;
         var size = new Vector2(300, 96);
-        Button(card, "No", Say(Localize.NO), new Vector2(0.3f, 0.13f), size, Paper, () => Answer(false));
-        Button(card, "Yes", Say(Localize.YES), new Vector2(0.7f, 0.13f), size, Vermilion, () => Answer(true));
+        Button(card, "No", Localize.NO, new Vector2(0.3f, 0.13f), size, Paper, () => Answer(false));
+        Button(card, "Yes", Localize.YES, new Vector2(0.7f, 0.13f), size, Vermilion, () => Answer(true));
 
         void Answer(bool isTaken)
         {

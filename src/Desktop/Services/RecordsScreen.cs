@@ -38,7 +38,7 @@ internal static class RecordsScreen
         Canvas canvas = Overlay("RecordsScreen");
         float listHeight = rows * ROW_HEIGHT;
         RectNode card = Card(canvas.Node, new Vector2(1100, listHeight + 300));
-        Header(card, Say(title));
+        Header(card, title);
 
         RectNode list = Place(new RectNode("List", card), new Vector2(0.5f), new Vector2(0, 10), new Vector2(980, listHeight));
         for (int i = 0; i < rows; i++)
@@ -52,17 +52,17 @@ internal static class RecordsScreen
             fillRow(row, i);
         }
 
-        Button(card, "Close", Say(Localize.CONFIRM), new Vector2(0.5f, 0), new Vector2(320, 88), Vermilion, canvas.Node.Destroy)
+        Button(card, "Close", Localize.CONFIRM, new Vector2(0.5f, 0), new Vector2(320, 88), Vermilion, canvas.Node.Destroy)
             .RectNode.AnchoredPosition = new Vector2(0, 80);
     }
 
-    private static void Row(RectNode row, string name, string value, double? share)
+    private static void Row(RectNode row, Localize name, string value, double? share)
     {
         if (row.Parent!.Children.Count % 2 == 1)
             Stretch(new RectNode("Shade", row)).Add(new Image { Color = Slate.WithAlpha(0.12f) });
         Label left = Text(new RectNode("Name", row) { AnchorMin = new Vector2(0.02f, 0.3f), AnchorMax = new Vector2(0.74f, 1), SizeDelta = Vector2.Zero }, name, 34, Ink);
         left.Align = TextAlign.Left;
-        Label right = Text(new RectNode("Value", row) { AnchorMin = new Vector2(0.74f, 0.3f), AnchorMax = new Vector2(0.98f, 1), SizeDelta = Vector2.Zero }, value, 36, Indigo);
+        Label right = Text(new RectNode("Value", row) { AnchorMin = new Vector2(0.74f, 0.3f), AnchorMax = new Vector2(0.98f, 1), SizeDelta = Vector2.Zero }, value, NUMBERS, 36, Indigo);
         right.Align = TextAlign.Right;
         if (share is not { } filled)
             return;
@@ -81,6 +81,5 @@ internal static class RecordsScreen
         });
     }
 
-    private static string Name(string member) =>
-        Enum.TryParse($"RECORD_{member}", out Localize key) ? Say(key) : member;
+    private static Localize Name(string member) => Enum.Parse<Localize>($"RECORD_{member}");
 }

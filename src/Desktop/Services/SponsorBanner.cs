@@ -46,11 +46,12 @@ internal sealed class SponsorBanner(Later later) : IBanner
         strip.Pivot = new Vector2(0.5f, 1);
         strip.Add(new Image { Color = Ink });
         Stretch(new RectNode("Trim", strip), 3).Add(new Image { Color = Indigo });
-        Label title = Text(new RectNode("Title", strip) { AnchorMin = new Vector2(0.04f, 0), AnchorMax = new Vector2(0.7f, 1), SizeDelta = Vector2.Zero }, Say(Localize.SPONSOR_TITLE), 26, Gold);
+        Label title = Text(new RectNode("Title", strip) { AnchorMin = new Vector2(0.04f, 0), AnchorMax = new Vector2(0.6f, 1), SizeDelta = Vector2.Zero }, Localize.SPONSOR_TITLE, 26, Gold);
         title.Align = TextAlign.Left;
         title.Wrap = false;
-        Label note = Text(new RectNode("Note", strip) { AnchorMin = new Vector2(0.7f, 0), AnchorMax = new Vector2(0.96f, 1), SizeDelta = Vector2.Zero }, Say(Localize.SPONSOR_NOTE), 18, Paper);
+        Label note = Text(new RectNode("Note", strip) { AnchorMin = new Vector2(0.6f, 0), AnchorMax = new Vector2(0.96f, 1), SizeDelta = Vector2.Zero }, Localize.SPONSOR_NOTE, 18, Paper);
         note.Align = TextAlign.Right;
+        note.Wrap = false;
         return canvas.Node;
     }
 }

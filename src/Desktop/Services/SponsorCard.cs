@@ -41,13 +41,14 @@ internal sealed class SponsorCard : Component
             SizeDelta = new Vector2(0, 190),
         };
         ribbon.Add(new Image { Color = Ink.WithAlpha(0.86f) });
-        Label title = Text(new RectNode("Title", ribbon) { AnchorMin = new Vector2(0.04f, 0.45f), AnchorMax = new Vector2(0.7f, 0.95f), SizeDelta = Vector2.Zero }, Say(Localize.SPONSOR_TITLE), 60, Gold, outline: 0.4f);
+        Label title = Text(new RectNode("Title", ribbon) { AnchorMin = new Vector2(0.04f, 0.45f), AnchorMax = new Vector2(0.7f, 0.95f), SizeDelta = Vector2.Zero }, Localize.SPONSOR_TITLE, 60, Gold, outline: 0.4f);
         title.Align = TextAlign.Left;
-        Label line = Text(new RectNode("Line", ribbon) { AnchorMin = new Vector2(0.04f, 0.08f), AnchorMax = new Vector2(0.7f, 0.45f), SizeDelta = Vector2.Zero }, Say(Localize.SPONSOR_LINE), 36, Paper);
+        Label line = Text(new RectNode("Line", ribbon) { AnchorMin = new Vector2(0.04f, 0.08f), AnchorMax = new Vector2(0.7f, 0.45f), SizeDelta = Vector2.Zero }, Localize.SPONSOR_LINE, 36, Paper);
         line.Align = TextAlign.Left;
 
-        Label note = Text(Place(new RectNode("Note", root), new Vector2(0, 1), new Vector2(230, -40), new Vector2(420, 50)), Say(Localize.SPONSOR_NOTE), 28, Paper, outline: 0.3f);
-        note.Align = TextAlign.Left;
+        RectNode tag = Place(new RectNode("Note", root), new Vector2(0, 1), new Vector2(260, -90), new Vector2(440, 56));
+        tag.Add(new Image { Color = Ink.WithAlpha(0.86f) });
+        Text(Stretch(new RectNode("Text", tag), 8), Localize.SPONSOR_NOTE, 28, Paper);
 
         var card = new SponsorCard
         {
@@ -55,11 +56,12 @@ internal sealed class SponsorCard : Component
             _remaining = kind == Kind.Rewarded ? REWARDED_SECONDS : INTERSTITIAL_SECONDS,
             _onEarned = onEarned,
             _onClosed = onClosed,
-            _countdown = Text(Place(new RectNode("Countdown", ribbon), new Vector2(0.84f, 0.5f), Vector2.Zero, new Vector2(520, 120)), "", 48, Paper, outline: 0.4f),
+            _countdown = Text(Place(new RectNode("Countdown", ribbon), new Vector2(0.84f, 0.5f), Vector2.Zero, new Vector2(520, 120)), "", Font.notosans, 48, Paper, outline: 0.4f),
         };
-        card._close = Button(root, "Close", "", new Vector2(1, 1), new Vector2(120, 120), Vermilion, card.Close);
+        card._close = Button(root, "Close", Localize.CONFIRM, new Vector2(1, 1), new Vector2(120, 120), Vermilion, card.Close);
         card._close.RectNode.AnchoredPosition = new Vector2(-90, -90);
         card._closeLabel = card._close.Node.GetInChildren<Label>()!;
+        card._closeLabel.Font = LocalizeMgr.GetFontAsset(NUMBERS);
         root.Add(card);
         return card;
     }

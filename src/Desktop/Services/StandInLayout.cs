@@ -41,7 +41,7 @@ internal static class StandInLayout
     }
 
     /// <summary>A band of colour across the top of a card, holding a title.</summary>
-    public static Label Header(RectNode card, string title, float height = 96)
+    public static Label Header(RectNode card, Localize title, float height = 96)
     {
         RectNode band = new("Header", card)
         {
@@ -54,11 +54,16 @@ internal static class StandInLayout
         return Text(Stretch(new RectNode("Title", band), 12), title, 52, Paper, outline: 0.4f);
     }
 
-    public static Label Text(RectNode node, string text, float size, Color color, float outline = 0)
+    /// <summary>The key's text in the player's language, in its row's font.</summary>
+    public static Label Text(RectNode node, Localize key, float size, Color color, float outline = 0) =>
+        Text(node, LocalizeMgr.GetString(key), LocalizeMgr.GetFont(key), size, color, outline);
+
+    public static Label Text(RectNode node, string text, Font font, float size, Color color, float outline = 0)
     {
         return node.Add(new Label
         {
             Text = text,
+            Font = LocalizeMgr.GetFontAsset(font),
             FontSize = size,
             MinFontSize = size * 0.6f,
             Color = color,
@@ -69,7 +74,11 @@ internal static class StandInLayout
     }
 
     /// <summary>A text in a band across a card, from <paramref name="bottom"/> to <paramref name="top"/> as shares of its height.</summary>
-    public static Label Line(RectNode card, string name, string text, float bottom, float top, float size, Color color)
+    public static Label Line(RectNode card, string name, Localize key, float bottom, float top, float size, Color color) =>
+        Line(card, name, LocalizeMgr.GetString(key), LocalizeMgr.GetFont(key), bottom, top, size, color);
+
+    public static Label Line(
+        RectNode card, string name, string text, Font font, float bottom, float top, float size, Color color)
     {
         RectNode node = new(name, card)
         {
@@ -77,11 +86,11 @@ internal static class StandInLayout
             AnchorMax = new Vector2(0.94f, top),
             SizeDelta = Vector2.Zero,
         };
-        return Text(node, text, size, color);
+        return Text(node, text, font, size, color);
     }
 
     /// <summary>A labelled button whose centre sits at a share of its parent's width and height.</summary>
-    public static Button Button(Node parent, string name, string text, Vector2 anchor, Vector2 size, Color face, Action onClick)
+    public static Button Button(Node parent, string name, Localize text, Vector2 anchor, Vector2 size, Color face, Action onClick)
     {
         RectNode body = Place(new RectNode(name, parent), anchor, Vector2.Zero, size);
         RectNode edge = Stretch(new RectNode("Edge", body));
@@ -113,4 +122,7 @@ internal static class StandInLayout
 
     /// <summary>The key's text in the player's language.</summary>
     public static string Say(Localize key) => LocalizeMgr.GetString(key);
+
+    /// <summary>The display face, which numbers use in every language.</summary>
+    public const Font NUMBERS = Font.akaposse;
 }

@@ -24,7 +24,7 @@ public sealed class CommonUI : Component
         _onOneBtnDown = onOneBtnDown;
         (_onYes, _onNo) = (null, null);
         Open(title, desc, showsPair: false);
-        Caption(_oneBtn).Text = btn;
+        LocalizeMgr.SetTextAndFont(Caption(_oneBtn), btn, Font.notosans);
     }
 
     public void ShowTwo(string title, string desc, string yes, string no, Action? onYes, Action? onNo)
@@ -32,8 +32,8 @@ public sealed class CommonUI : Component
         (_onYes, _onNo) = (onYes, onNo);
         _onOneBtnDown = null;
         Open(title, desc, showsPair: true);
-        Caption(_yesBtn).Text = yes;
-        Caption(_noBtn).Text = no;
+        LocalizeMgr.SetTextAndFont(Caption(_yesBtn), yes, Font.notosans);
+        LocalizeMgr.SetTextAndFont(Caption(_noBtn), no, Font.notosans);
     }
 
     public void _OnClick_One() => Answer(_onOneBtnDown);
@@ -53,8 +53,8 @@ public sealed class CommonUI : Component
 
     private void Open(string title, string desc, bool showsPair)
     {
-        _title.Text = title;
-        _desc.Text = desc;
+        LocalizeMgr.SetTextAndFont(_title, title, Font.notosans);
+        LocalizeMgr.SetTextAndFont(_desc, desc, Font.notosans);
         _oneBtn.Node.SetActive(!showsPair);
         _yesBtn.Node.SetActive(showsPair);
         _noBtn.Node.SetActive(showsPair);
