@@ -23,14 +23,32 @@ internal sealed class LocalPurchases : IPurchaseService
         ShowConfirmation(row, () => onPurchased(kind));
     }
 
+    /// <summary>A line of the pack's contents, with the amount of the reward beside it in the row.</summary>
+    private static string RewardLine(ItemStoreData row, Localize line, int i)
+    {
+        string value = row.reward_value.At(i) ?? "";
+        object?[] details = row.reward_type.At(i) == StoreRewardType.item
+            && value.Split('#') is [var index, var count, ..]
+            && int.TryParse(index, CultureInfo.InvariantCulture, out int item)
+            && TableMgr.itemTable.Get(item) is { } booster
+                ? [Say(booster.name_txt), count]
+                : [value];
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, Say(line), details);
+        }
+        catch (FormatException)
+        {
+            return Say(line);
+        }
+    }
+
     private static void ShowConfirmation(ItemStoreData row, Action onTaken)
     {
         Canvas canvas = Overlay("PurchaseScreen");
         RectNode card = Card(canvas.Node, new Vector2(1000, 620));
         Header(card, Localize.PURCHASE_TITLE);
-        // Each line names its reward's amount, which stands beside it in the row.
-        string contents = string.Join("\n", row.purchase_display_desc.Select((key, i) =>
-            string.Format(CultureInfo.InvariantCulture, Say(key), row.reward_value.At(i))));
+        string contents = string.Join("\n", row.purchase_display_desc.Select((key, i) => RewardLine(row, key, i)));
         Line(card, "Contents", contents, Font.notosans, 0.52f, 0.8f, 40, Indigo);
         Line(card, "NoCharge", Localize.PURCHASE_NO_CHARGE, 0.25f, 0.5f, 32, Ink);
 
