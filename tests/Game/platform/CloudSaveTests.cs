@@ -107,6 +107,8 @@ public class CloudSaveTests
     [Fact]
     public void SignedOutNothingIsAskedAndAnEmptyCloudOffersNothingToLoad() => FreshWorld.Run(() => InGame(_ =>
     {
+        Assert.True(PlatformMgr.isAndroid && !PlatformMgr.isIphone && !PlatformMgr.isEditor);
+        Assert.False(PlatformMgr.isSign);
         PlatformMgr.Save();
         PlatformMgr.Load();
         FreshWorld.Step();

@@ -77,6 +77,18 @@ public class GamesServiceTests
         }));
 
     [Fact]
+    public void TheSavedGameGoesToTheChosenFolder() => FreshWorld.Run(() => InGame(folder =>
+    {
+        string chosen = Path.Combine(folder, "shared");
+        PlatformServices.current = DesktopServices.Create(folder, new GameSettings { cloudFolder = chosen });
+        SignIn();
+        games.CommitSnapshot(new SnapshotInfo(KEY, default, "", default), TimeSpan.FromHours(2), "d", [7], _ => { });
+
+        Assert.True(File.Exists(Path.Combine(chosen, $"{KEY}.snapshot")));
+        Assert.False(Directory.Exists(Path.Combine(folder, DesktopServices.CLOUD_FOLDER)));
+    }));
+
+    [Fact]
     public void RecordsKeepTheBestAndOutliveTheService() => FreshWorld.Run(() => InGame(folder =>
     {
         games.ReportProgress("early", 50);

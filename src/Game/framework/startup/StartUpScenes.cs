@@ -29,5 +29,6 @@ internal static class StartUpScenes
     {
         CameraMgrLayout.Build();
         FadeLayout.Build();
+        PlatformLayout.Build();
     }
 }
