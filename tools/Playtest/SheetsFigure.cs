@@ -1,0 +1,45 @@
+using System.Xml.Linq;
+
+namespace Tolvern.Playtest;
+
+/// <summary>Builds a figure of the cast as the sheets show it: the player with a gun in each hand.</summary>
+internal static class SheetsFigure
+{
+    public const string Player = "brek";
+    public const string FirstGun = "Gun_01";
+
+    // The sockets that the guns hang on, and the hands whose order they are drawn against.
+    private static readonly (string Socket, string Hand, int Offset)[] Holsters =
+    [
+        ("leftGunRoot", "handB", 1),
+        ("rightGunRoot", "handF", -1),
+    ];
+
+    public static Node Build(string name, Node parent, string gun = FirstGun)
+    {
+        Node figure = Rig.Build(name, parent);
+        if (name == Player)
+            Arm(figure, gun);
+        return figure;
+    }
+
+    /// <summary>A gun in each hand, the far one over its hand and the near one under its fingers.</summary>
+    public static void Arm(Node figure, string gun)
+    {
+        foreach ((string socket, string hand, int offset) in Holsters)
+        {
+            Node held = Rig.Build(gun, figure.Bone(socket));
+            int handOrder = figure.Bone(hand).Get<SpriteRenderer>()!.SortingOrder;
+            held.Get<SortingGroup>()!.SortingOrder = handOrder + offset;
+        }
+    }
+
+    /// <summary>The guns of the weapon table and their muzzle flashes, each gun once, in shop order.</summary>
+    public static List<(string Gun, string Muzzle)> Guns()
+    {
+        XElement table = XElement.Parse(Content.ReadText("Table/WeaponList.xml") ?? "<table/>");
+        return [.. table.Elements("row")
+            .Select(row => ((string)row.Element("rsc_prefab")!, (string)row.Element("rsc_muzzlefx")!))
+            .Distinct()];
+    }
+}
