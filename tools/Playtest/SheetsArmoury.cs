@@ -3,7 +3,7 @@ namespace Tolvern.Playtest;
 /// <summary>Every gun twice: large as on a shop card, flashing, and in Brek's hands.</summary>
 internal sealed class SheetsArmoury : IDisposable
 {
-    private const int Columns = 5;
+    private const int Columns = 4;
 
     private readonly Node _root = new("SheetsArmoury");
     private readonly List<(Node Muzzle, string Flash)> _muzzles = [];
@@ -13,15 +13,15 @@ internal sealed class SheetsArmoury : IDisposable
         SheetsBoard.Ground(_root);
         foreach ((int index, (string gun, string flash)) in SheetsFigure.Guns().Index())
         {
-            float x = -8.2f + index % Columns * 1.9f;
-            float y = 3.9f - index / Columns * 2.1f;
+            float x = -8.4f + index % Columns * 2.2f;
+            float y = 4.2f - index / Columns * 2.05f;
             Node card = Rig.Build(gun, _root);
             card.LocalPosition = new Vector3(x, y, 0);
             card.LocalScale = new Vector2(1.6f);
             _muzzles.Add((card.Bone("muzzle"), flash));
 
             Node figure = SheetsFigure.Build(SheetsFigure.Player, _root, gun);
-            figure.LocalPosition = new Vector3(1.2f + index % Columns * 1.75f, y - 0.95f, 0);
+            figure.LocalPosition = new Vector3(1.6f + index % Columns * 2.1f, y - 0.95f, 0);
             figure.LocalScale = new Vector2(0.62f);
         }
     }
@@ -33,7 +33,6 @@ internal sealed class SheetsArmoury : IDisposable
         {
             EffectPoolItem item = Resources.Load<Template>($"Effect/Muzzle/{flash}")!.Typed<EffectPoolItem>()!
                 .Instantiate(_root);
-            item.Node.LocalScale = new Vector2(1.6f);
             item.Play(muzzle.Position);
         }
     }

@@ -15,13 +15,20 @@ internal static class SheetsFigure
         ("rightGunRoot", "handF", -1),
     ];
 
+    /// <summary>
+    /// The figure under a node of its own, which the sheet places: the clips move the figure's root as the
+    /// battle's code would move what holds it.
+    /// </summary>
     public static Node Build(string name, Node parent, string gun = FirstGun)
     {
-        Node figure = Rig.Build(name, parent);
+        var stand = new Node($"{name} stand", parent);
+        Node figure = Rig.Build(name, stand);
         if (name == Player)
             Arm(figure, gun);
-        return figure;
+        return stand;
     }
+
+    public static Animator AnimatorOf(Node stand) => stand.Children[0].Get<Animator>()!;
 
     /// <summary>A gun in each hand, the far one over its hand and the near one under its fingers.</summary>
     public static void Arm(Node figure, string gun)

@@ -4,7 +4,7 @@ namespace Tolvern.Playtest;
 internal sealed class SheetsStage : IDisposable
 {
     // Where the floor's walkway is, in world units; the player stands at the left as in the battle.
-    private const float FloorY = -3.1f;
+    private const float FloorY = -3.9f;
     private const float FirstX = -6.4f;
     private const float Spacing = 2.6f;
 

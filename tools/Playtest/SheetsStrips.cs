@@ -6,12 +6,12 @@ namespace Tolvern.Playtest;
 /// <summary>A page of a figure's clips, one row of frames each, with a dot under each frame that fires events.</summary>
 internal sealed class SheetsStrips : IDisposable
 {
-    private const int RowsPerPage = 5;
+    private const int RowsPerPage = 3;
     private const int EvenFrames = 8;
-    private const int MostFrames = 12;
-    private const float CellWidth = 1.55f;
-    private const float RowHeight = 2.1f;
-    private const float Scale = 0.4f;
+    private const int MostFrames = 11;
+    private const float CellWidth = 1.72f;
+    private const float RowHeight = 3.5f;
+    private const float Scale = 0.72f;
 
     private readonly Node _root = new("SheetsStrips");
     private readonly List<(Animator Animator, string State, float Time)> _frames = [];
@@ -22,20 +22,20 @@ internal sealed class SheetsStrips : IDisposable
         SheetsBoard.Ground(_root);
         foreach ((int row, AnimatorState state) in states.Index())
         {
-            float y = 4.1f - row * RowHeight;
+            float y = 3.9f - row * RowHeight;
             _legend.Append(CultureInfo.InvariantCulture, $"\n  row {row + 1}: {state.Name} {state.Clip.Length} s");
             foreach (AnimationEvent e in state.Clip.Events)
                 _legend.Append(CultureInfo.InvariantCulture, $" | {e.Time} {e.FunctionName} {e.Argument}");
 
             foreach ((int column, float time) in Times(state.Clip).Index())
             {
-                float x = -8.8f + column * CellWidth;
+                float x = -8.7f + column * CellWidth;
                 Node frame = SheetsFigure.Build(figure, _root);
-                frame.LocalPosition = new Vector3(x, y - 0.85f, 0);
+                frame.LocalPosition = new Vector3(x, y - 1.45f, 0);
                 frame.LocalScale = new Vector2(Scale);
-                _frames.Add((frame.Get<Animator>()!, state.Name, time));
+                _frames.Add((SheetsFigure.AnimatorOf(frame), state.Name, time));
                 foreach (AnimationEvent e in state.Clip.Events.Where(e => MathF.Abs(e.Time - time) < 0.001f))
-                    SheetsBoard.Mark(_root, new Vector2(x, y - 0.97f), e);
+                    SheetsBoard.Mark(_root, new Vector2(x, y - 1.6f), e);
             }
         }
     }
