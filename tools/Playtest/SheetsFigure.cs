@@ -7,6 +7,7 @@ internal static class SheetsFigure
 {
     public const string Player = "brek";
     public const string FirstGun = "Gun_01";
+    public const string CounterFlare = "att_counter";
 
     // The sockets that the guns hang on, and the hands whose order they are drawn against.
     private static readonly (string Socket, string Hand, int Offset)[] Holsters =
@@ -29,6 +30,9 @@ internal static class SheetsFigure
     }
 
     public static Animator AnimatorOf(Node stand) => stand.Children[0].Get<Animator>()!;
+
+    /// <summary>The flare that the battle shows over the player while an enemy can be countered.</summary>
+    public static void ShowCounterFlare(Node stand) => Rig.Build(CounterFlare, stand.Children[0].Bone("attCounter"));
 
     /// <summary>A gun in each hand, the far one over its hand and the near one under its fingers.</summary>
     public static void Arm(Node figure, string gun)

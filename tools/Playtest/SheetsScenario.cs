@@ -12,6 +12,12 @@ internal sealed class SheetsScenario : Scenario
         "brek",
     ];
 
+    /// <summary>Animated things that are not figures of the stage, shown only as strips.</summary>
+    private static readonly string[] Props =
+    [
+        "att_counter",
+    ];
+
     private static readonly string[] Skies = ["easy", "normal", "hard", "nightmare", "hell", "boss"];
     private static readonly string[] Floors = ["Stage01", "Stage02", "Stage03"];
 
@@ -47,7 +53,7 @@ internal sealed class SheetsScenario : Scenario
             play.Shot("guns");
         }
 
-        foreach (string figure in Cast)
+        foreach (string figure in Cast.Concat(Props))
         {
             foreach ((int page, SheetsStrips strips) in SheetsStrips.Pages(figure).Index())
             {
