@@ -37,12 +37,10 @@ internal sealed class SheetsScenario : Scenario
         foreach (string figure in Cast)
         {
             using var stage = new SheetsStage(Skies[0], Floors[0], []);
-            Node closeUp = SheetsFigure.Build(figure, camera);
-            closeUp.LocalPosition = new Vector3(0, -4.6f, 0);
-            closeUp.LocalScale = new Vector2(2.6f);
+            using var closeUp = new SheetsCloseUp(figure);
             play.Wait(0.5f);
+            closeUp.Pose();
             play.Shot($"{figure}_close");
-            closeUp.DestroyNow();
         }
 
         using (var guns = new SheetsArmoury())
