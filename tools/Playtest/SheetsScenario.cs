@@ -16,6 +16,8 @@ internal sealed class SheetsScenario : Scenario
     private static readonly string[] Props =
     [
         "att_counter",
+        "buff_speed",
+        "buff_damage",
     ];
 
     private static readonly string[] Skies = ["easy", "normal", "hard", "nightmare", "hell", "boss"];

@@ -22,7 +22,7 @@ internal sealed class SheetsStage : IDisposable
             Node figure = SheetsFigure.Build(name, _root);
             figure.LocalPosition = new Vector3(FirstX + index * Spacing, FloorY, 0);
             if (name == SheetsFigure.Player)
-                SheetsFigure.ShowCounterFlare(figure);
+                SheetsFigure.ShowMarks(figure);
         }
     }
 
