@@ -1,4 +1,5 @@
 using Tolvern.Bake;
+using Tolvern.Bake.Audio;
 using Tolvern.Bake.Pictures;
 
 try
@@ -10,7 +11,7 @@ try
             return 0;
 
         case [string content, string output]:
-            IBakeStep[] steps = [new AtlasStep(), new CopyStep()];
+            IBakeStep[] steps = [new AtlasStep(), new AudioStep(), new CopyStep()];
             BakeResult result = new Baker(content, output).Run(steps);
             foreach (string error in result.Errors)
                 Console.Error.WriteLine(error);
