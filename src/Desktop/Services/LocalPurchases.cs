@@ -54,7 +54,8 @@ internal sealed class LocalPurchases : IPurchaseService
 
         bool isAnswered = false;
         var size = new Vector2(300, 96);
-        Button(card, "No", Localize.NO, new Vector2(0.3f, 0.13f), size, Paper, () => Answer(false));
+        Button(card, "No", Localize.NO, new Vector2(0.3f, 0.13f), size, Paper, () => Answer(false))
+            .Node.Add(new KeyBinding { Key = Key.Escape });
         Button(card, "Yes", Localize.YES, new Vector2(0.7f, 0.13f), size, Vermilion, () => Answer(true));
 
         void Answer(bool isTaken)

@@ -52,8 +52,9 @@ internal static class RecordsScreen
             fillRow(row, i);
         }
 
-        Button(card, "Close", Localize.CONFIRM, new Vector2(0.5f, 0), new Vector2(320, 88), Vermilion, canvas.Node.Destroy)
-            .RectNode.AnchoredPosition = new Vector2(0, 80);
+        Button close = Button(card, "Close", Localize.CONFIRM, new Vector2(0.5f, 0), new Vector2(320, 88), Vermilion, canvas.Node.Destroy);
+        close.RectNode.AnchoredPosition = new Vector2(0, 80);
+        close.Node.Add(new KeyBinding { Key = Key.Escape });
     }
 
     private static void Row(RectNode row, Localize name, string value, double? share)

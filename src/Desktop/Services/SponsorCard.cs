@@ -60,6 +60,7 @@ internal sealed class SponsorCard : Component
         };
         card._close = Button(root, "Close", Localize.CONFIRM, new Vector2(1, 1), new Vector2(120, 120), Vermilion, card.Close);
         card._close.RectNode.AnchoredPosition = new Vector2(-90, -90);
+        card._close.Node.Add(new KeyBinding { Key = Key.Escape });
         card._closeLabel = card._close.Node.GetInChildren<Label>()!;
         card._closeLabel.Font = LocalizeMgr.GetFontAsset(NUMBERS);
         root.Add(card);

@@ -57,6 +57,14 @@ internal static class PlatformFixture
         FreshWorld.Step();
     }
 
+    public static void Press(Key key)
+    {
+        Input.Post(new InputEvent(InputKind.KeyDown, Key: key));
+        FreshWorld.Step();
+        Input.Post(new InputEvent(InputKind.KeyUp, Key: key));
+        FreshWorld.Step();
+    }
+
     public static string Text(Localize key, object? detail = null) =>
         string.Format(CultureInfo.InvariantCulture, LocalizeMgr.GetString(key), detail);
 }

@@ -76,6 +76,7 @@ public class StoreRewardTests
 
     [Theory]
     [InlineData("No", 0)]
+    [InlineData("Escape", 0)]
     [InlineData("Yes", 1)]
     public void TheDesktopStoreAsksAndCompletesAPurchaseOnlyWhenTaken(string answer, int completions) =>
         FreshWorld.Run(() => InGame(_ =>
@@ -86,7 +87,10 @@ public class StoreRewardTests
             Label[] texts = [.. Scenes.FindAll<Label>().Where(label => label.Node.ActiveInHierarchy)];
             Assert.Contains(texts, label => label.Text == LocalizeMgr.GetString(Localize.PURCHASE_NO_CHARGE));
 
-            Click(answer);
+            if (answer == "Escape")
+                Press(Key.Escape);
+            else
+                Click(answer);
             Assert.Equal(completions, completed.Count);
             FreshWorld.Step();
             Assert.DoesNotContain(Scenes.FindAll<Button>(), button => button.Name is "Yes" or "No");
