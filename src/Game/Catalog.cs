@@ -23,6 +23,7 @@ internal static class Catalog
         // Enemies
 
         // Battle
+        BattleTemplates.Register();
 
         // Tutorial
     }

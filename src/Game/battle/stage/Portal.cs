@@ -6,6 +6,7 @@ namespace Tolvern;
 /// </summary>
 public sealed class Portal : Component, INpc
 {
+    public const string TEMPLATE = "portal";
     public const float ZOFFSET = 0.2f;
     public const float EFFECT_RAND_OFFSET = 0.05f;
 

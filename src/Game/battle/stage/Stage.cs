@@ -86,7 +86,11 @@ public sealed partial class Stage : Component
 
         playerCharacter?.Node.DestroyNow();
         playerCharacter = AssetMgr.GetInstantiated<PlayerCharacter>(AssetType.Player, PLAYER_TEMPLATE);
-        if (playerCharacter != null)
+        if (playerCharacter == null)
+        {
+            Log.Error($"[Stage::the player's template {PLAYER_TEMPLATE} is missing, so the battle has no player]");
+        }
+        else
         {
             playerCharacter.Node.SetParent(Node, keepWorld: false);
             playerCharacter.Node.Position = _playerSpawnPoint.Position;
@@ -98,9 +102,9 @@ public sealed partial class Stage : Component
         _stagePlayer?.Destroy();
         _stagePlayer = null;
 
-        if (portal == null && TableMgr.npcTable.Get(PORTAL_ROW) is { } row)
+        if (portal == null)
         {
-            _portal = AssetMgr.GetInstantiated<Portal>(AssetType.Npc, row.rsc_prefab.GetRandom() ?? "");
+            _portal = AssetMgr.GetInstantiated<Portal>(AssetType.Npc, PickPortalTemplate());
             _portal?.Init(_portalRoot ?? Node);
         }
     }
@@ -257,6 +261,18 @@ public sealed partial class Stage : Component
         {
             _instance = null;
         }
+    }
+
+    /// <summary>A portal row that names no template still gets the usual portal, so the floors can end.</summary>
+    private static string PickPortalTemplate()
+    {
+        if (TableMgr.npcTable.Get(PORTAL_ROW)?.rsc_prefab.GetRandom() is { Length: > 0 } name)
+        {
+            return name;
+        }
+
+        Log.Error($"[Stage::the portal's row {PORTAL_ROW} names no template, so \"{Portal.TEMPLATE}\" is used]");
+        return Portal.TEMPLATE;
     }
 
     private float minLaneY => _minSpawnRange?.Position.Y ?? npcSpawnPos.Y;

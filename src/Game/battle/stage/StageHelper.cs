@@ -5,8 +5,8 @@ public static class StageHelper
 {
     public static Stage? stage => Stage.GetInstance();
 
-    /// <summary>The tutorial runs as a run of its own kind.</summary>
-    public static bool isPlayingTutorial => LocalData.GetInstance().stagePlayerType == StagePlayerType.Tutorial;
+    /// <summary>While the tutorial plays, hits cost nothing and gold is not saved.</summary>
+    public static bool isPlayingTutorial => TutorialMgr.playingTutorial;
 
     private static bool isHell => LocalData.GetInstance().stagePlayerType == StagePlayerType.Hell;
 
