@@ -100,6 +100,11 @@ public abstract partial class StagePlayer : IStagePlayer
 
     public IReadOnlyList<NpcData> currentPattern => _currentPattern ?? [];
 
+    /// <summary>The registered enemies, the latest spawn last.</summary>
+    public IReadOnlyCollection<INpc> enemies => _enableNpcList ?? (IReadOnlyCollection<INpc>)[];
+
+    public IReadOnlyCollection<IHitable> hitables => _hitableObjectList ?? (IReadOnlyCollection<IHitable>)[];
+
     protected static bool isHell => LocalData.GetInstance().stagePlayerType == StagePlayerType.Hell;
 
     public virtual void StartGame()
