@@ -199,7 +199,22 @@ public sealed partial class Stage : Component
         }
     }
 
-    public void AddStageObject(IStageObject stageObject) => _stagePlayer?.AddStageObject(stageObject);
+    /// <summary>
+    /// Registers at once. An object switched off and on again within one frame stays registered: its queued removal
+    /// is dropped.
+    /// </summary>
+    public void AddStageObject(IStageObject stageObject)
+    {
+        for (int i = _shouldRemoveStageObjList.Count - 1; i >= 0; i--)
+        {
+            if (_shouldRemoveStageObjList[i] == stageObject)
+            {
+                _shouldRemoveStageObjList.RemoveAt(i);
+            }
+        }
+
+        _stagePlayer?.AddStageObject(stageObject);
+    }
 
     /// <summary>Queued until the late step, so that no registry changes while an attack walks it.</summary>
     public void RemoveStageObject(IStageObject? stageObject)
