@@ -9,8 +9,10 @@ internal static class Catalog
         Resources.RegisterReader(AudioClip.Read);
 
         // Start-up and overlays
+        StartUpScenes.Register();
 
         // Lobby
+        LobbyScene.Register();
 
         // Shops and quests
 
@@ -24,7 +26,9 @@ internal static class Catalog
 
         // Battle
         BattleTemplates.Register();
+        MainScene.Register();
 
         // Tutorial
+        Scenes.Register(nameof(KX.SceneNames.Tutorial), () => new Node("TutorialMgr").Add<TutorialMgr>());
     }
 }
