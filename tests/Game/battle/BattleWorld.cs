@@ -94,9 +94,6 @@ internal static class BattleWorld
             _maxSpawnRange = new Node("High", root) { Position = new Vector3(0, LaneY, 0) },
         });
         stage.Init();
-
-        // The portal's row names no template yet; the stage reports it and uses the usual portal.
-        FreshWorld.TakeErrors();
         return stage;
     }
 
