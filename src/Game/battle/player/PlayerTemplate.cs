@@ -23,7 +23,7 @@ internal static class PlayerTemplate
         var root = new Node(Stage.PLAYER_TEMPLATE);
         Node model = Rig.Build(RIG, root);
         model.Add<PlayerEventEmiiter>();
-        root.Add<MaterialCtrl>();
+        root.Add(new MaterialCtrl { _originalType = MaterialType.CHARACTER });
         root.Add<Twinkler>();
         Node? counterRoot = model.FindBone("attCounter");
         PlayerSocketContainer sockets = model.Add(new PlayerSocketContainer
