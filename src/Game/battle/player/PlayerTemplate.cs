@@ -28,7 +28,7 @@ internal static class PlayerTemplate
         Node? counterRoot = model.FindBone("attCounter");
         PlayerSocketContainer sockets = model.Add(new PlayerSocketContainer
         {
-            _attCounter = Hang(COUNTER_RIG, counterRoot)?.Get<Animator>(),
+            _attCounter = Hang(COUNTER_RIG, counterRoot)?.GetInChildren<Animator>(),
             _leftGunRoot = model.FindBone("leftGunRoot"),
             _rightGunRoot = model.FindBone("rightGunRoot"),
             _reloadRoot = model.FindBone("reloadRoot"),
