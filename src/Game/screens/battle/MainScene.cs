@@ -13,6 +13,7 @@ internal static class MainScene
     {
         var main = new Node("Main");
         main.Add<FadeInOnStart>();
+        main.Add(new FpsSync { _scene = FpsSync.Scene.Main });
         StageLayout.Build(main);
         main.Add<MainMgr>();
     }
