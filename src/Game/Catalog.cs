@@ -26,6 +26,7 @@ internal static class Catalog
 
         // Battle
         MainScene.Register();
+        BattleTemplates.Register();
 
         // Tutorial
         Scenes.Register(nameof(KX.SceneNames.Tutorial), () => new Node("TutorialMgr").Add<TutorialMgr>());
