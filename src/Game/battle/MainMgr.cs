@@ -46,6 +46,21 @@ public sealed class MainMgr : UIMgr<MainUIType>
         FadeUI.GetInstance()?.BlackFadeOut(1).OnComplete(() => KX.SequenceMgr.CHANGE_GAME_STATE(KX.GameState.Lobby));
     }
 
+    /// <summary>The enemy bars and the damage numbers stay open for the whole battle; every other screen starts closed.</summary>
+    protected override IEnumerator Init()
+    {
+        IEnumerator registering = base.Init();
+        while (registering.MoveNext())
+            yield return registering.Current;
+        foreach ((MainUIType type, UI<MainUIType> screen) in _uiContainer)
+        {
+            if (type is MainUIType.HpHud or MainUIType.DamageNoticeUI)
+                screen.Open();
+            else
+                screen._CloseImmudiate();
+        }
+    }
+
     protected override Dictionary<MainUIType, UI<MainUIType>> CreateContainer() => new(new MainUITypeComparer());
 
     protected override void OnCreate()

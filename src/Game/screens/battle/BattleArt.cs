@@ -8,8 +8,16 @@ internal static class BattleArt
     public static string Of(string sprite) => Atlas + sprite;
 
     /// <summary>A picture of the battle atlas, fitted into its rectangle.</summary>
-    public static Image Picture(RectNode parent, string sprite, Anchor anchor, Vector2 size, Vector2 offset = default) =>
-        Kit.Picture(parent, Of(sprite), anchor, size, offset);
+    public static Image Picture(RectNode parent, string sprite, Anchor anchor, Vector2 size, Vector2 offset = default)
+    {
+        Image image = Kit.Picture(parent, Of(sprite), anchor, size, offset);
+
+        // A plaque stretches to hold its text; every other picture keeps its shape.
+        image.PreserveAspect = sprite != Plaque;
+        return image;
+    }
+
+    public const string Plaque = "plaque";
 
     /// <summary>A picture that fills its parent, for layers of one control.</summary>
     public static Image Layer(RectNode parent, string sprite, float inset = 0)
