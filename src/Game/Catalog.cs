@@ -25,8 +25,8 @@ internal static class Catalog
         // Enemies
 
         // Battle
-        MainScene.Register();
         BattleTemplates.Register();
+        MainScene.Register();
 
         // Tutorial
         Scenes.Register(nameof(KX.SceneNames.Tutorial), () => new Node("TutorialMgr").Add<TutorialMgr>());

@@ -46,6 +46,9 @@ internal static class BattleWorld
         clip Damaged 0.4
           event 0.35 SendPlayerEvent HIT_END
         clip Dead 1
+        clip player_sprint_LP_Baked 0.4 loop
+        clip player_sprint_ED_Baked 0.3
+        clip Victory 1 loop
         clip player_shot_01 0.3
           event 0.1 SendPlayerEvent FIRE_L
           event 0.2 SendPlayerEvent FIRE_R
@@ -70,6 +73,7 @@ internal static class BattleWorld
         Player.ResetInstance(Player.Create());
         LocalData.GetInstance().stagePlayerType = kind;
         EffectTemplates.Register();
+        MaterialMgr.Build();
         Resources.RegisterIn("Effect", new Template<EffectPoolItem>(nameof(Effect.fx_soul), () => SoulLooks.Soul().Add<SoulFX>()));
         foreach ((string name, NpcAttackType attack) in NpcTemplate.Kinds)
         {
@@ -90,9 +94,6 @@ internal static class BattleWorld
             _maxSpawnRange = new Node("High", root) { Position = new Vector3(0, LaneY, 0) },
         });
         stage.Init();
-
-        // The portal's row names no template yet; the stage reports it and uses the usual portal.
-        FreshWorld.TakeErrors();
         return stage;
     }
 
@@ -103,6 +104,7 @@ internal static class BattleWorld
         stage.ReadyStage(floor);
         stage.StartGame();
         stage.playerCharacter?.SetState<PcBattleState>();
+        FreshWorld.Step();
         return stage;
     }
 
@@ -140,6 +142,9 @@ internal static class BattleWorld
     private static PlayerCharacter BuildPlayer()
     {
         var root = new Node(Stage.PLAYER_TEMPLATE);
+        new Node("Body", root).Add<SpriteRenderer>();
+        root.Add(new MaterialCtrl { _originalType = MaterialType.CHARACTER });
+        root.Add<Twinkler>();
         root.Add(new Animator { Controller = AnimatorController.Parse("player", PlayerClips) });
         root.Add<PlayerEventEmiiter>();
         PlayerSocketContainer sockets = root.Add<PlayerSocketContainer>();

@@ -21,6 +21,7 @@ public sealed partial class Stage : Component
     public Node? _maxSpawnRange;
 
     public CoinPool? _coinPool;
+    public StageGenerator? _stageGenerator;
 
     /// <summary>The HUD's soul counter, which freed souls fly to; the HUD sets it.</summary>
     public Node? soulTarget { get; set; }
@@ -88,7 +89,7 @@ public sealed partial class Stage : Component
         playerCharacter = AssetMgr.GetInstantiated<PlayerCharacter>(AssetType.Player, PLAYER_TEMPLATE);
         if (playerCharacter == null)
         {
-            Log.Error($"[Stage::the player's template {PLAYER_TEMPLATE} is missing, so the battle has no player]");
+            Log.Warning($"[Stage::the player's template {PLAYER_TEMPLATE} is missing, so the battle has no player]");
         }
         else
         {
@@ -119,6 +120,7 @@ public sealed partial class Stage : Component
         }
 
         StagePlayerType kind = LocalData.GetInstance().stagePlayerType;
+        _stageGenerator?.Generate(kind, floor);
         if (portal is { } gate && TableMgr.npcTable.Get(PORTAL_ROW) is { } row)
         {
             float hp = row.hp + row.hp_per_level * (floor + 1);
@@ -183,6 +185,16 @@ public sealed partial class Stage : Component
         }
     }
 
+    public void FadeOut(Color color, float time) => _stageGenerator?.FadeOut(color, time);
+
+    public void FadeIn(float time) => _stageGenerator?.FadeIn(time);
+
+    public void Colorize(Color color) => _stageGenerator?.Colorize(color);
+
+    public void ChangeSky(StageSkyType skyType) => _stageGenerator?.ChangeSky(skyType);
+
+    public void Decolor() => _stageGenerator?.Decolor();
+
     public void Pause() => _stagePlayer?.Pause();
 
     public void Resume() => _stagePlayer?.Resume();
@@ -199,7 +211,22 @@ public sealed partial class Stage : Component
         }
     }
 
-    public void AddStageObject(IStageObject stageObject) => _stagePlayer?.AddStageObject(stageObject);
+    /// <summary>
+    /// Registers at once. An object switched off and on again within one frame stays registered: its queued removal
+    /// is dropped.
+    /// </summary>
+    public void AddStageObject(IStageObject stageObject)
+    {
+        for (int i = _shouldRemoveStageObjList.Count - 1; i >= 0; i--)
+        {
+            if (_shouldRemoveStageObjList[i] == stageObject)
+            {
+                _shouldRemoveStageObjList.RemoveAt(i);
+            }
+        }
+
+        _stagePlayer?.AddStageObject(stageObject);
+    }
 
     /// <summary>Queued until the late step, so that no registry changes while an attack walks it.</summary>
     public void RemoveStageObject(IStageObject? stageObject)
@@ -271,7 +298,7 @@ public sealed partial class Stage : Component
             return name;
         }
 
-        Log.Error($"[Stage::the portal's row {PORTAL_ROW} names no template, so \"{Portal.TEMPLATE}\" is used]");
+        Log.Warning($"[Stage::the portal's row {PORTAL_ROW} names no template, so \"{Portal.TEMPLATE}\" is used]");
         return Portal.TEMPLATE;
     }
 

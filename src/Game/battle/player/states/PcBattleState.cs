@@ -107,6 +107,7 @@ public sealed class PcBattleState : PcStateBase
         if (_state > AttackState.NONE_HIT_PATTERN && stage is { } current)
         {
             current.Resume();
+            current.FadeIn(FADE_TIME);
         }
 
         _slashCoolTime.Cancel();
@@ -320,8 +321,10 @@ public sealed class PcBattleState : PcStateBase
         _processSuperSlash = false;
         machine.attackCounterAnimator?.CrossFade(ATT_COUNTER_ANIMATION_NODE);
         state = AttackState.SuperSlash;
+        Tolvern.Model.SetQuestVariable(QuestObjective.qst_SuperSlash);
         EffectMgr.Play(Effect.fx_superslash_01, machine.fxSuperSlashEffPos);
         EffectMgr.Play(Effect.fx_superslash_02, machine.fxSuperSlashEffPos);
+        current.FadeOut(BLACK_COLOR, FADE_TIME);
         current.Pause();
         CrossFade(SUPER_SWORD);
     }
@@ -351,6 +354,7 @@ public sealed class PcBattleState : PcStateBase
             machine.SetSuperState(SUPER_TIME_ON_COUNTER_SUCCESSED);
         }
 
+        stage?.FadeIn(FADE_TIME);
         BackToIdle();
     }
 
@@ -392,6 +396,8 @@ public sealed class PcBattleState : PcStateBase
         state = AttackState.SuperShot;
         int gauges = (int)(souls / CommonEff.SUPERSHOT_GAUGE);
         machine.animator?.CrossFadeInFixedTime(SKILL_ANIMATION[Math.Clamp(gauges - 1, 0, SKILL_ANIMATION.Length - 1)]);
+        Tolvern.Model.SetQuestVariable(QuestObjective.qst_SuperShot);
+        current.FadeOut(BLACK_COLOR, FADE_TIME);
         current.Pause();
         machine.OnSkillStart();
     }
@@ -428,6 +434,7 @@ public sealed class PcBattleState : PcStateBase
             return;
         }
 
+        stage?.FadeIn(FADE_TIME);
         state = AttackState.Idle;
         SelectNextState();
         machine.SetSuperState(SUPER_TIME_ON_COUNTER_SUCCESSED);
