@@ -47,7 +47,10 @@ internal sealed class BattleScreensScenario : Scenario
         play.Step(3);
         play.Expect(!Screen<PauseUI>(MainUIType.PauseUI).isOpen && Time.Scale == 1, "the clock back after the pause");
 
-        Show(play, Screen<FloorUI>(MainUIType.FloorUI), "battle-floor");
+        manager.StartTask(Screen<FloorUI>(MainUIType.FloorUI).Show(StagePlayerType.Ingame, 7));
+        play.Wait(0.7f);
+        play.Shot("battle-floor");
+        play.WaitUntil(() => !Screen<FloorUI>(MainUIType.FloorUI).Enabled, "the banner gone", 3);
         Model._maxFloor.Value = 12;
         Model._maxHellFloor.Value = 3;
         Show(play, Screen<StageSelectUI>(MainUIType.StageSelectUI), "battle-stage-select");
