@@ -322,6 +322,7 @@ public sealed class MainMgr : UIMgr<MainUIType>
         AcvTargetInfo counters = Model._acvTargetInfo.Value;
         counters._castleLeaderValue = Math.Max(counters._castleLeaderValue, floor);
         Acv.Mgr.Report(Acv.AcvType.CASTLE_LEADER, counters._castleLeaderValue);
+        Model._acvTargetInfo.ForceNotify();
     }
 
     private static void CountGameMaster()
