@@ -6,7 +6,7 @@ public sealed class UseItemInfo(int index, float remainTime)
     public readonly ItemData? _itemData = TableMgr.itemTable.Get(index);
     public float _remainTime = remainTime;
 
-    public int index => index;
+    public int index { get; } = index;
 }
 
 /// <summary>The boosters running in a run; at most one entry per item.</summary>
