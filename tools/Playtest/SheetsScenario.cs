@@ -10,6 +10,20 @@ internal sealed class SheetsScenario : Scenario
     private static readonly string[] Cast =
     [
         "brek",
+        "samurai1", "samurai2", "ninja", "ninja2", "shogun", "shogun2", "rifleman", "rifleman2",
+        "evnt_bomber", "evnt_ninja_low", "evnt_ninja_low_h", "evnt_ninja_high", "mid_boss", "final_boss",
+        "portal", "portal_burst", "npc_bomb", "boss_wave", "boss_fireball",
+    ];
+
+    /// <summary>Who faces Brek on each sky's stage: the whole garrison across the six, each rank beside the other.</summary>
+    private static readonly string[][] LineUps =
+    [
+        ["brek", "samurai1", "samurai2", "ninja", "ninja2", "portal"],
+        ["brek", "shogun", "shogun2", "rifleman", "rifleman2"],
+        ["brek", "evnt_bomber", "evnt_ninja_low", "evnt_ninja_low_h", "evnt_ninja_high", "portal"],
+        ["brek", "samurai2", "mid_boss", "shogun2", "portal"],
+        ["brek", "ninja2", "rifleman2", "mid_boss"],
+        ["brek", "final_boss"],
     ];
 
     private static readonly string[] Skies = ["easy", "normal", "hard", "nightmare", "hell", "boss"];
@@ -23,7 +37,7 @@ internal sealed class SheetsScenario : Scenario
 
         foreach ((int index, string sky) in Skies.Index())
         {
-            using var stage = new SheetsStage(sky, Floors[index % Floors.Length], Cast);
+            using var stage = new SheetsStage(sky, Floors[index % Floors.Length], LineUps[index]);
             play.Wait(1.5f);
             play.Shot($"stage_{sky}");
         }
@@ -33,7 +47,7 @@ internal sealed class SheetsScenario : Scenario
             using var stage = new SheetsStage(Skies[0], Floors[0], []);
             Node closeUp = SheetsFigure.Build(figure, camera);
             closeUp.LocalPosition = new Vector3(0, -4.6f, 0);
-            closeUp.LocalScale = new Vector2(2.6f);
+            closeUp.LocalScale = new Vector2(2.6f * SheetsFigure.SizeOf(figure));
             play.Wait(0.5f);
             play.Shot($"{figure}_close");
             closeUp.DestroyNow();
