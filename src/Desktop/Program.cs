@@ -17,6 +17,7 @@ try
         DataFolder = profile.Folder,
         Language = SystemLocale.Language(),
         Graphics = window.Gpu,
+        Audio = RaylibAudio.Open(),
         OpenLink = LinkOpener.Open,
 #if DEBUG
         IsDebugBuild = true,

@@ -9,8 +9,10 @@ internal static class Catalog
         Resources.RegisterReader(AudioClip.Read);
 
         // Start-up and overlays
+        StartUpScenes.Register();
 
         // Lobby
+        LobbyScene.Register();
 
         // Shops and quests
 
@@ -23,7 +25,9 @@ internal static class Catalog
         // Enemies
 
         // Battle
+        MainScene.Register();
 
         // Tutorial
+        Scenes.Register(nameof(KX.SceneNames.Tutorial), () => new Node("TutorialMgr").Add<TutorialMgr>());
     }
 }

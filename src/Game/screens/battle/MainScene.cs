@@ -1,0 +1,15 @@
+namespace Tolvern;
+
+/// <summary>The battle's two scenes: the stage, and the screens over it.</summary>
+internal static class MainScene
+{
+    public static void Register()
+    {
+        Scenes.Register(nameof(KX.SceneNames.Main), BuildMain);
+        Scenes.Register(nameof(KX.SceneNames.MainUI), BuildMainUI);
+    }
+
+    private static void BuildMain() => new Node("Main").Add<FadeInOnStart>();
+
+    private static void BuildMainUI() => Canvas.Create("MainUI");
+}
