@@ -7,6 +7,7 @@ internal static class SheetsFigure
 {
     public const string Player = "brek";
     public const string FirstGun = "Gun_01";
+    public const string CounterFlare = "att_counter";
 
     // The sockets that the guns hang on, and the hands whose order they are drawn against.
     private static readonly (string Socket, string Hand, int Offset)[] Holsters =
@@ -46,6 +47,18 @@ internal static class SheetsFigure
     };
 
     public static Animator AnimatorOf(Node stand) => stand.Children[0].Get<Animator>()!;
+
+    /// <summary>
+    /// What the battle hangs on the player at times: the counter flare over his head, and the effects of the
+    /// attack-speed and attack-damage items, the flames behind him and the wind over his shadow.
+    /// </summary>
+    public static void ShowMarks(Node stand)
+    {
+        Node figure = stand.Children[0];
+        Rig.Build(CounterFlare, figure.Bone("attCounter"));
+        Rig.Build("buff_damage", figure.Bone("objAttDmgEff")).Get<SortingGroup>()!.SortingOrder = -1;
+        Rig.Build("buff_speed", figure.Bone("objAttSpdEff")).Get<SortingGroup>()!.SortingOrder = 1;
+    }
 
     /// <summary>A gun in each hand, the far one over its hand and the near one under its fingers.</summary>
     public static void Arm(Node figure, string gun)

@@ -26,6 +26,14 @@ internal sealed class SheetsScenario : Scenario
         ["brek", "final_boss"],
     ];
 
+    /// <summary>Animated things that are not figures of the stage, shown only as strips.</summary>
+    private static readonly string[] Props =
+    [
+        "att_counter",
+        "buff_speed",
+        "buff_damage",
+    ];
+
     private static readonly string[] Skies = ["easy", "normal", "hard", "nightmare", "hell", "boss"];
     private static readonly string[] Floors = ["Stage01", "Stage02", "Stage03"];
 
@@ -45,12 +53,10 @@ internal sealed class SheetsScenario : Scenario
         foreach (string figure in Cast)
         {
             using var stage = new SheetsStage(Skies[0], Floors[0], []);
-            Node closeUp = SheetsFigure.Build(figure, camera);
-            closeUp.LocalPosition = new Vector3(0, -4.6f, 0);
-            closeUp.LocalScale = new Vector2(2.6f * SheetsFigure.SizeOf(figure));
+            using var closeUp = new SheetsCloseUp(figure);
             play.Wait(0.5f);
+            closeUp.Pose();
             play.Shot($"{figure}_close");
-            closeUp.DestroyNow();
         }
 
         using (var guns = new SheetsArmoury())
@@ -61,7 +67,7 @@ internal sealed class SheetsScenario : Scenario
             play.Shot("guns");
         }
 
-        foreach (string figure in Cast)
+        foreach (string figure in Cast.Concat(Props))
         {
             foreach ((int page, SheetsStrips strips) in SheetsStrips.Pages(figure).Index())
             {

@@ -3,9 +3,9 @@ namespace Tolvern.Playtest;
 /// <summary>One sky over one floor of the castle, with the whole cast standing in a row on it.</summary>
 internal sealed class SheetsStage : IDisposable
 {
-    // Where the floor's walkway is, in world units; the player stands at the left as in the battle.
-    private const float FloorY = -3.9f;
-    private const float FirstX = -6.4f;
+    // The battle's spawn point: 2.5 in from the left edge of the view, on the walkway.
+    private const float FloorY = -2.87f;
+    private const float FirstX = -7.1f;
     private const float Spacing = 2.6f;
 
     private readonly Node _root = new("SheetsStage");
@@ -27,6 +27,8 @@ internal sealed class SheetsStage : IDisposable
             figure.LocalPosition = new Vector3(x, FloorY, 0);
             figure.LocalScale = new Vector2(name == SheetsFigure.Player ? 1 : -1, 1);
             x += (width + 1) * Spacing / 2;
+            if (name == SheetsFigure.Player)
+                SheetsFigure.ShowMarks(figure);
         }
     }
 

@@ -59,16 +59,19 @@ internal sealed class SheetsStrips : IDisposable
 
     public void Dispose() => _root.DestroyNow();
 
-    /// <summary>Evenly spread frames, and every frame that fires an event, as many as fit a row.</summary>
+    /// <summary>Evenly spread frames, then as many of the frames that fire events as still fit a row.</summary>
     private static IEnumerable<float> Times(AnimationClip clip)
     {
-        var times = new SortedSet<float>(clip.Events.Select(e => e.Time));
-        for (int i = 0; i < EvenFrames && times.Count < MostFrames; i++)
+        var times = new SortedSet<float>();
+        for (int i = 0; i < EvenFrames; i++)
+            times.Add(clip.Length * i / (EvenFrames - 1));
+        foreach (AnimationEvent e in clip.Events)
         {
-            float time = clip.Length * i / (EvenFrames - 1);
-            if (!times.Any(other => MathF.Abs(other - time) < clip.Length / (EvenFrames * 2f)))
-                times.Add(time);
+            if (times.Count == MostFrames)
+                break;
+            times.RemoveWhere(time => MathF.Abs(time - e.Time) < clip.Length / (EvenFrames * 3f));
+            times.Add(e.Time);
         }
-        return times.Take(MostFrames);
+        return times;
     }
 }

@@ -13,6 +13,7 @@ internal static class LobbyScene
     {
         var lobby = new Node("Lobby");
         lobby.Add<FadeInOnStart>();
+        lobby.Add(new FpsSync { _scene = FpsSync.Scene.Lobby });
         LobbyScenery.Build(lobby);
     }
 
