@@ -1,4 +1,5 @@
 using System.Globalization;
+using R3;
 using Tolvern.KX.UI;
 
 namespace Tolvern.Playtest;
@@ -12,6 +13,9 @@ internal sealed class RunScenario : Scenario
 {
     private const int START_GOLD = 3000;
     private const int BEST_FLOOR = 3;
+
+    /// <summary>About what a player who has climbed three floors has bought.</summary>
+    private const int PLAYER_LEVEL = 6;
     private const int PICKED_ITEM = 2;
     private const float FLOOR_LIMIT = 90;
 
@@ -28,6 +32,7 @@ internal sealed class RunScenario : Scenario
         Model._isCompleteTutorial.Value = true;
         Model._gold.Value = START_GOLD;
         Model._maxFloor.Value = BEST_FLOOR;
+        Model._playerLevel.Value = PLAYER_LEVEL;
         Model._inventory.Value.SetItemCount(BattleLayout.Boosters[0], 2);
         Model._inventory.Value.SetItemCount(BattleLayout.Boosters[1], 2);
         Model._inventory.ForceNotify();
@@ -93,13 +98,26 @@ internal sealed class RunScenario : Scenario
         play.Expect(Time.Scale == 1, $"the normal pace after death, not {Time.Scale}");
 
         Click(play, ButtonWithKey(result, Key.Enter));
-        play.WaitUntil(() => IsOpen(MainUIType.StageSelectUI) || stage._isPlaying && IsOpen(MainUIType.BattleUI), "the restart", 20);
+        play.WaitUntil(() => PreRunScreen() != null || IsOpen(MainUIType.StageSelectUI) || !IsOpen(MainUIType.ResultUI),
+            "the restart", 20);
+        if (PreRunScreen() is { } preRun)
+        {
+            play.Wait(0.5f);
+            play.Shot("run-pre-run");
+            Click(play, ButtonWithKey(preRun, Key.Enter));
+        }
+
+        play.WaitUntil(() => IsOpen(MainUIType.StageSelectUI) || stage._isPlaying && IsOpen(MainUIType.BattleUI), "the new run", 20);
         if (IsOpen(MainUIType.StageSelectUI))
             Click(play, ButtonWithKey(Screen<StageSelectUI>(MainUIType.StageSelectUI), Key.Escape));
         WaitForFight(play);
         play.Expect(stage.floor == 0 && stage.model._gold.Value == 0, "a new run from 1F with no gold");
         play.Expect(Time.Scale == 1, $"the normal pace after the restart, not {Time.Scale}");
         int goldBefore = Model._gold.Value;
+
+        // A shot still in flight may kill on the way home: the run's gold is its last.
+        int runGold = 0;
+        using IDisposable watch = stage.model._gold.Subscribe(gold => runGold = gold);
         bot.IsFighting = true;
         play.WaitUntil(() => stage.model._gold.Value > 0, "gold in the new run", FLOOR_LIMIT);
         play.Wait(2);
@@ -109,7 +127,6 @@ internal sealed class RunScenario : Scenario
         play.Step(2);
         play.Press(Key.Escape);
         PauseUI pause = OpenScreen<PauseUI>(play, MainUIType.PauseUI, 2);
-        int runGold = stage.model._gold.Value;
         Click(play, ButtonWithText(pause, Localize.PAUSE_GOHOME));
         play.WaitUntil(() => Scenes.Active.Name == nameof(KX.SceneNames.Lobby) && Scenes.Active.IsLoaded, "the lobby again", 20);
         play.Wait(1);
@@ -189,6 +206,10 @@ internal sealed class RunScenario : Scenario
         return $"{(stage?.floor ?? -1) + 1}F, {stage?.GetPlayer<GamePlayer>()?.state}, {alive} alive, hp {stage?.model._hp.Value},"
             + $" portal {stage?.model._portalHp.Value}, gold {stage?.model._gold.Value}, player {stage?.playerCharacter?.Node.Position}";
     }
+
+    /// <summary>The screen shown just before a run, which lives in a scene of its own, when it is open.</summary>
+    private static UIBase? PreRunScreen() => Scenes.FindAll<UIBase>()
+        .FirstOrDefault(screen => screen.GetType().Name == nameof(KX.SceneNames.GodBlessUI) && screen.isOpen);
 
     private static bool IsOpen(MainUIType type) => MainMgr.GetInstance()?.IsOpen(type) == true;
 

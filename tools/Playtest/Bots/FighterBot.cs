@@ -7,7 +7,7 @@ namespace Tolvern.Playtest;
 /// </summary>
 internal sealed class FighterBot
 {
-    private const float SLASH_REACH = 3.5f;
+    private const float SLASH_REACH = 2;
 
     private readonly Dictionary<Key, int> _keysUp = [];
     private bool _isHoldingFire;
