@@ -38,6 +38,7 @@ internal static class BattleLayout
         BattleArt.Layer(pauseBody, "icon_pause", 24);
         Kit.BindKey(pause, Key.Escape);
         pause.Clicked += hud._OnClick_Pause;
+        hud._pauseButton = pause.RectNode;
 
         AttackControls(panel, hud);
         List<Node> boosters = [];

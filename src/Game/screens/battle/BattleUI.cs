@@ -37,6 +37,7 @@ public sealed class BattleUI : UI<MainUIType>
     internal Node? _warningObj;
     internal Node? _gunBtnFXObj;
     internal Node? _gunBtnBody;
+    internal RectNode? _pauseButton;
 
     private PlayerCharacter? _registeredChar;
     private IDisposable? _slashSubscription;
@@ -182,7 +183,8 @@ public sealed class BattleUI : UI<MainUIType>
         HideKillCountWhenQuiet();
         UseSwitchedOnBoosters();
         FollowReload();
-        if (Input.WentDown(Key.Escape) && UIBackable.enableCount == 0)
+        // Not through a screen over the HUD, such as the offer after a death, whose own back key must be heard.
+        if (Input.WentDown(Key.Escape) && UIBackable.enableCount == 0 && _pauseButton != null && PointerRouter.CanReach(_pauseButton))
             _OnClick_Pause();
     }
 
