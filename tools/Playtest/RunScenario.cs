@@ -89,7 +89,8 @@ internal sealed class RunScenario : Scenario
         {
             play.Wait(0.5f);
             play.Shot("run-double-reward");
-            Click(play, ButtonWithKey(Screen<DoubleRewardUI>(MainUIType.DoubleRewardUI), Key.Escape));
+            // Its back key declines, as its button does.
+            play.Press(Key.Escape);
         }
 
         ResultUI result = OpenScreen<ResultUI>(play, MainUIType.ResultUI, 10);
