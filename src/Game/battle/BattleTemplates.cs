@@ -7,12 +7,14 @@ namespace Tolvern;
 internal static class BattleTemplates
 {
     public const string PORTAL_RIG = Portal.TEMPLATE;
+    public const string PORTAL_BURST_RIG = "portal_burst";
 
     public static void Register()
     {
         Resources.Register(CoinPool.COIN_PREFAB_PATH, new Template<Coin>("Coin", BuildCoin));
         Resources.RegisterIn("Effect", new Template<EffectPoolItem>(nameof(Effect.fx_soul), BuildSoul));
-        if (HasRig(Stage.PLAYER_TEMPLATE))
+        GunTemplate.Register();
+        if (PlayerTemplate.CanBuild)
         {
             Resources.RegisterIn("Player", new Template<PlayerCharacter>(Stage.PLAYER_TEMPLATE, PlayerTemplate.Build));
         }
@@ -31,7 +33,7 @@ internal static class BattleTemplates
         }
     }
 
-    private static bool HasRig(string name) => Content.Has($"rigs/{name}.rig");
+    private static bool HasRig(string name) => Rigs.Has(name);
 
     private static Coin BuildCoin()
     {
@@ -46,9 +48,18 @@ internal static class BattleTemplates
     {
         var root = new Node(PORTAL_RIG);
         Node model = Rig.Build(PORTAL_RIG, root);
+        SpriteFX? burst = null;
+        if (HasRig(PORTAL_BURST_RIG))
+        {
+            Node flash = Rig.Build(PORTAL_BURST_RIG, root);
+            burst = flash.Add<SpriteFX>();
+            flash.SetActive(false);
+        }
+
         return root.Add(new Portal
         {
             _animator = model.Get<Animator>(),
+            _portalEffExp = burst,
             _hpRoot = model.FindBone("hpRoot"),
             _hitRoot = model.FindBone("hitRoot"),
             _floorRoot = model.FindBone("floorRoot"),

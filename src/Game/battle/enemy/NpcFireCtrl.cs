@@ -131,3 +131,23 @@ public class NpcProjectile : Component, IHitable, ICounterable
         Node.Position = _startPos;
     }
 }
+
+/// <summary>A bullet drawn by particles, which play whenever it flies.</summary>
+public sealed class NpcParticleProjectile : NpcProjectile
+{
+    private readonly List<ParticleSystem> _particleArray = [];
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (_particleArray.Count == 0)
+        {
+            Node.GetAllInChildren(_particleArray, includeInactive: true);
+        }
+
+        foreach (ParticleSystem particles in _particleArray)
+        {
+            particles.Play();
+        }
+    }
+}

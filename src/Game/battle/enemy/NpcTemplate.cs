@@ -20,10 +20,15 @@ internal static class NpcTemplate
         ("evnt_ninja_high", NpcAttackType.JumpAttack),
     ];
 
+    public const string BULLET = "npc_bullet";
+    public const string BOMB = "npc_bomb";
+
+    /// <summary>Figures are drawn facing right; the enemies face the player on the left.</summary>
     public static Npc Build(string name, NpcAttackType attack)
     {
         var root = new Node(name);
         Node model = Rig.Build(name, root);
+        model.LocalScale = new Vector2(-1, 1);
         model.Add<NpcEventEmitter>();
         root.Add<MaterialCtrl>();
         root.Add(new NpcLifeEvent { _type = name == "mid_boss" ? NpcLifeEvent.Type.MidBoss : NpcLifeEvent.Type.Normal });
@@ -32,14 +37,40 @@ internal static class NpcTemplate
             _model = model,
             _attackType = attack,
             _hpBar = model.FindBone("hpBar"),
-            _hitEffRoot = model.FindBone("hitEffRoot"),
+            _hitEffRoot = model.FindBone("hitEff"),
             _shadow = model.FindBone("shadow"),
         };
         if (attack == NpcAttackType.JumpAttack)
         {
             npc._allowAttackMask = PlayerCharacter.Attack.SUPER_SLASH;
         }
+        else if (attack == NpcAttackType.Fire)
+        {
+            root.Add(new NpcFireCtrl { _fireRoot = model.FindBone("muzzle"), _srcProjectile = Bullet });
+        }
+        else if (attack == NpcAttackType.Throw && Content.Has($"rigs/{BOMB}.rig"))
+        {
+            root.Add(new NpcThrowCtrl { _throwStartRoot = model.FindBone("throwRoot"), _srcThrowObject = Bomb });
+        }
 
         return root.Add(npc);
     }
+
+    private static readonly Template<NpcProjectile> Bullet = new(BULLET, () =>
+    {
+        Node bullet = Fx.Stage(new ParticleSystem(
+            Fx.Glow(Fx.Ember, 0.45f, 60) with { FadeOut = 0 },
+            Fx.Motes(Fx.Flare, 0, 0.4f) with { Rate = 40, Life = 0.15f, Size = 0.6f, Trails = true })
+        {
+            Duration = 60,
+        });
+        return bullet.Add<NpcParticleProjectile>();
+    });
+
+    private static readonly Template<NpcThrowObject> Bomb = new(BOMB, () =>
+    {
+        var root = new Node(BOMB);
+        Node model = Rig.Build(BOMB, root);
+        return root.Add(new NpcThrowObject { _animator = model.Get<Animator>() });
+    });
 }

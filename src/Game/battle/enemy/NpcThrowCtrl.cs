@@ -50,6 +50,10 @@ public sealed class NpcThrowCtrl : Component
 /// <summary>The bomb: counterable only in the last counter timing of its flight.</summary>
 public sealed class NpcThrowObject : StageObject
 {
+    public const string CAN_COUNTER = "canCounter";
+
+    public Animator? _animator;
+
     private Npc? _npc;
     private State _state;
     private Vector3 _startPos;
@@ -145,6 +149,7 @@ public sealed class NpcThrowObject : StageObject
         Vector3 point = ParabolicHelper.GetPoint(_startPos, _endPos, _offset, ratio);
         Node.Position = point with { Z = Node.Position.Z };
         canCounter = (_npc?.attackDetectedTime ?? 0) >= _arriveTime - _elapsedTime;
+        _animator?.SetBool(CAN_COUNTER, canCounter);
     }
 
     protected override void OnDestroy()

@@ -95,6 +95,7 @@ public sealed class GamePlayer : StagePlayer
         }
 
         _portal = portal;
+        portal.SetBreakable(true);
         onPortalBreakable?.Invoke();
         AddStageObject(portal);
         _state = State.Portal;

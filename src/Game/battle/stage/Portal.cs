@@ -8,6 +8,7 @@ public sealed class Portal : Component, INpc
 {
     public const string TEMPLATE = "portal";
     public const float ZOFFSET = 0.2f;
+    public const string IS_BREAKABLE = "isBreakable";
     public const float EFFECT_RAND_OFFSET = 0.05f;
 
     public SpriteFX? _portalEffExp;
@@ -58,12 +59,16 @@ public sealed class Portal : Component, INpc
     {
         isComplete = false;
         isAlive = true;
+        SetBreakable(false);
         _hp = _currentHP = maxHP = hp;
         if (App.IsDebugBuild)
         {
             Log.Info($"[Portal::HP: {hp}]");
         }
     }
+
+    /// <summary>Shows that the crowd is beaten and the gate can be broken.</summary>
+    public void SetBreakable(bool isBreakable) => _animator?.SetBool(IS_BREAKABLE, isBreakable);
 
     public void Clear()
     {
