@@ -1,0 +1,58 @@
+namespace Tolvern.KX.HFSM;
+
+/// <summary>Fire gathers at the raised sword, is flung skyward, and falls on the player one ball after another.</summary>
+public sealed class BossAttackFireball : BossAttackBase
+{
+    public static readonly MinMax FIRST_DELAY = new(3, 5);
+    public static readonly MinMax NEXT_DELAY = new(1, 2);
+
+    public readonly List<BossFireball> fireballList = [];
+
+    public override float attackDetectTime => 0.4f;
+
+    public override void OnListenEvent(Npc.StateEventType type, Npc.StateEventArgs args)
+    {
+        if (type == Npc.StateEventType.SPAWN)
+        {
+            Gather();
+        }
+        else if (type == Npc.StateEventType.FIRE)
+        {
+            Fling();
+        }
+    }
+
+    private void Gather()
+    {
+        if (boss == null)
+        {
+            return;
+        }
+
+        for (int i = 0; i < boss.fireballSpawnCount; i++)
+        {
+            if (Stage.GetInstance() is not { playerCharacter: not null } || boss.newFireball is not { } fireball)
+            {
+                return;
+            }
+
+            fireball.Node.SetParentReset(boss.fireballSpawnRoot, doesScale: true);
+            fireball.Node.SetActive(true);
+            fireball.Play();
+            fireballList.Add(fireball);
+        }
+    }
+
+    private void Fling()
+    {
+        float delay = FIRST_DELAY.random;
+        foreach (BossFireball fireball in fireballList)
+        {
+            fireball.Node.SetParent(null);
+            fireball.Rise(delay);
+            delay += NEXT_DELAY.random;
+        }
+
+        fireballList.Clear();
+    }
+}
