@@ -7,7 +7,7 @@ namespace Tolvern;
 /// The battle manager: sets the battle up and runs the story of a run, floor after floor, to its end. The screens
 /// it opens on the way join it as the battle screens land; until then each screen's step is passed over.
 /// </summary>
-public sealed class MainMgr : Component
+public sealed partial class MainMgr : Component
 {
     public const float BGM_FADE_TIME = 0.3f;
     public const float END_DELAY = 1;

@@ -21,12 +21,15 @@ public sealed class NpcLifeEvent : Component
 
     public void OnDead(Npc npc)
     {
-        if (_type != Type.Boss)
+        if (_type != Type.Boss || npc is not Boss boss)
         {
             return;
         }
 
         npc.StopAllTasks();
+        Acv.Mgr.Report(Acv.AcvType.GAME_COMPLETE, 101);
+        KX.SoundMgr.PlaySfxIngame(KX.SfxIngameSound.sfx_boss_dead_01);
+        MainMgr.GetInstance()?.PlayEnding(boss);
         onBossDead?.Invoke(npc);
         Stage.GetInstance()?.SendGamePlayerEvent(
             StagePlayerEventType.FORCE_ATTACK, new StagePlayerEventArgs { float1 = 100000 });
