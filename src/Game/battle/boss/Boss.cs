@@ -51,6 +51,9 @@ public sealed class Boss : Npc
 
     public MinMax thunderAttackDelayMinMax => _thunderAttackDelayMinMax;
 
+    /// <summary>The state in which the boss fights, from its entrance to its death.</summary>
+    public NpcBossAttack? attackState => GetState<NpcAttackSelector>()?.GetAttackState<NpcBossAttack>();
+
     /// <summary>The projectiles in flight or gathered; they end with the boss's life.</summary>
     public int liveProjectileCount => (_swordWavePool?.usedCount ?? 0) + (_fireballPool?.usedCount ?? 0);
 
@@ -115,7 +118,7 @@ public sealed class Boss : Npc
     /// </summary>
     private void EndFight()
     {
-        GetState<NpcAttackSelector>()?.GetAttackState<NpcBossAttack>()?.ClearAttacks();
+        attackState?.ClearAttacks();
         BossAttackBase.ClearPatterns(this);
         PutAll(_swordWavePool);
         PutAll(_fireballPool);

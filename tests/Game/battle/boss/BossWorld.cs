@@ -42,8 +42,7 @@ internal static class BossWorld
 
     public static Boss SpawnBoss(this Stage stage) => (Boss)stage.Crowd().Spawn(TableMgr.npcTable.GetBoss()!)!;
 
-    public static NpcBossAttack Attack(this Boss boss) =>
-        boss.GetState<NpcAttackSelector>()!.GetAttackState<NpcBossAttack>()!;
+    public static NpcBossAttack Attack(this Boss boss) => boss.attackState!;
 
     /// <summary>Steps until the entrance has given the boss back its mask, or the time is up.</summary>
     public static bool AwaitsTheFight(this Boss boss, float seconds = 6)
