@@ -1,17 +1,36 @@
 using R3;
 using Tolvern.KX.HFSM;
+using Tolvern.KX.UI;
 
 namespace Tolvern;
 
+/// <summary>The battle screens, by which the battle manager registers them.</summary>
+public enum MainUIType
+{
+    None = 0,
+    BattleUI = 100,
+    HpHud = 200,
+    StageSelectUI = 300,
+    PauseUI = 400,
+    FloorUI = 500,
+    ResultUI = 600,
+    DamageNoticeUI = 700,
+    RestUI = 800,
+    DoubleRewardUI = 900,
+    DialogueUI = 1000,
+    HellSelectUI = 1100,
+}
+
 /// <summary>
-/// The battle manager: sets the battle up and runs the story of a run, floor after floor, to its end. The screens
-/// it opens on the way join it as the battle screens land; until then each screen's step is passed over.
+/// The battle manager: the registry of the battle screens, which are its direct children, and the story of a run,
+/// floor after floor, to its end. A step that needs a screen that is not registered is passed over.
 /// </summary>
-public sealed partial class MainMgr : Component
+public sealed partial class MainMgr : UIMgr<MainUIType>
 {
     public const float BGM_FADE_TIME = 0.3f;
     public const float END_DELAY = 1;
     public const float LOBBY_FADE_TIME = 1;
+    public const float START_FADE_TIME = 1;
     public const float REST_MOVE_TIME = 1;
     public const int REVIEW_FLOOR = 4;
 
@@ -71,8 +90,15 @@ public sealed partial class MainMgr : Component
             yield return null;
         }
 
+        Close(MainUIType.BattleUI);
         Stage stage = Stage.GetInstance()!;
         stage.ReadyStage(0);
+        if (FadeUI.GetInstance() is { Enabled: true } overlay)
+        {
+            yield return overlay.BlackFadeIn(START_FADE_TIME);
+            overlay.Enabled = false;
+        }
+
         yield return EnterThePlayer(stage);
         if (stage.startFloor > 0)
         {
@@ -82,14 +108,16 @@ public sealed partial class MainMgr : Component
             yield break;
         }
 
+        Open(MainUIType.BattleUI);
         stage.SetStartFloor(stage.floor);
         stage.StartGame();
         CountGameMaster();
     }
 
-    /// <summary>After a broken portal: the victory run, then on to the next floor.</summary>
+    /// <summary>After a broken portal: the victory run, the rest screen, then the next floor or the lobby.</summary>
     public IEnumerator RestStage(int floor)
     {
+        Close(MainUIType.BattleUI);
         if (Stage.GetInstance()?.playerCharacter is { } player)
         {
             player.SetState<PcRestState>(REST_MOVE_TIME);
@@ -100,7 +128,22 @@ public sealed partial class MainMgr : Component
             }
         }
 
-        StartTask(NextStage(floor));
+        // Without a rest screen the run goes straight on.
+        bool isNext = true;
+        if (_uiContainer.TryGetValue(MainUIType.RestUI, out UI<MainUIType>? restScreen))
+        {
+            yield return restScreen.CoOpen();
+            isNext = restScreen is not IRestChoice { _isNext: false };
+        }
+
+        if (isNext)
+        {
+            StartTask(NextStage(floor));
+        }
+        else
+        {
+            GoLobby();
+        }
     }
 
     /// <summary>The jump to the next floor, which is built behind the black-out at the top of the jump.</summary>
@@ -113,6 +156,7 @@ public sealed partial class MainMgr : Component
         }
 
         stage.Pause();
+        Close(MainUIType.BattleUI);
         _nextFloor = floor;
         player.SetState<PcStageChangeState>(_prepareNextFloor);
         while (player.IsState<PcStageChangeState>())
@@ -120,6 +164,8 @@ public sealed partial class MainMgr : Component
             yield return null;
         }
 
+        FadeUI.GetInstance()?.Enabled = false;
+        Open(MainUIType.BattleUI);
         stage.StartGame();
     }
 
@@ -130,6 +176,8 @@ public sealed partial class MainMgr : Component
         AddAccumulatedKills(stage);
         stage?.DoIdle(END_DELAY);
         yield return Wait.Seconds(END_DELAY);
+        Close(MainUIType.BattleUI);
+        Open(MainUIType.ResultUI);
         if (stage.Exists())
         {
             onRunEnded?.Invoke(stage);
@@ -153,15 +201,42 @@ public sealed partial class MainMgr : Component
     public void GoLobby()
     {
         Stage.GetInstance()?.DoIdle(0);
-        KX.SequenceMgr.CHANGE_GAME_STATE(KX.GameState.Lobby);
+        if (FadeUI.GetInstance() is { } overlay)
+        {
+            overlay.Enabled = true;
+            overlay.BlackFadeOut(LOBBY_FADE_TIME).OnComplete(static () => KX.SequenceMgr.CHANGE_GAME_STATE(KX.GameState.Lobby));
+        }
+        else
+        {
+            KX.SequenceMgr.CHANGE_GAME_STATE(KX.GameState.Lobby);
+        }
     }
+
+    /// <summary>Opens the screen of that kind, when it is registered.</summary>
+    public void Open(MainUIType type)
+    {
+        if (_uiContainer.TryGetValue(type, out UI<MainUIType>? screen))
+        {
+            screen.Open();
+        }
+    }
+
+    public void Close(MainUIType type)
+    {
+        if (_uiContainer.TryGetValue(type, out UI<MainUIType>? screen))
+        {
+            screen.Close();
+        }
+    }
+
+    protected override Dictionary<MainUIType, UI<MainUIType>> CreateContainer() => new(new MainUITypeComparer());
 
     protected override void OnCreate()
     {
         _instance = this;
         GamePlayer.onFloorCleared += _onFloorCleared;
         PcDeadState.onDead += _onPlayerDead;
-        StartTask(Init());
+        base.OnCreate();
     }
 
     protected override void OnDestroy()
@@ -210,6 +285,7 @@ public sealed partial class MainMgr : Component
         AcvTargetInfo counters = Model._acvTargetInfo.Value;
         counters._castleLeaderValue = Math.Max(counters._castleLeaderValue, floor);
         Acv.Mgr.Report(Acv.AcvType.CASTLE_LEADER, counters._castleLeaderValue);
+        Model._acvTargetInfo.ForceNotify();
     }
 
     private static void CountGameMaster()
@@ -234,8 +310,8 @@ public sealed partial class MainMgr : Component
         }
     }
 
-    /// <summary>The set-up of the battle: the effect pools, the stage and the best-kill record.</summary>
-    private IEnumerator Init()
+    /// <summary>The set-up of the battle: the effect pools, the screens, the stage and the best-kill record.</summary>
+    protected override IEnumerator Init()
     {
         EffectMgr.AddEffect(Effect.fx_slash_02, 2);
         EffectMgr.AddEffect(Effect.fx_npc_dead_01, 3);
@@ -247,8 +323,30 @@ public sealed partial class MainMgr : Component
         EffectMgr.AddEffect(Effect.skill_wind_projectile, 5);
         EffectMgr.AddEffect(Effect.fx_explosion, 2);
         EffectMgr.AddEffect(Effect.fx_boss_thunder, 1);
-        yield return null;
+        if (KX.SoundMgr.soundContainer != null)
+        {
+            KX.SoundMgr.PlayBgmFade(KX.BgmSound.bgm_stage_001, BGM_FADE_TIME);
+        }
+
+        // Loaded now, so that no sound is read from disk in the middle of a fight.
+        for (var sfx = KX.SfxIngameSound.None + 1; sfx <= KX.SfxIngameSound.sfx_brek_jump_landing; sfx++)
+        {
+            AssetMgr.Get(AssetType.SfxIngame, sfx.ToString());
+        }
+
+        yield return base.Init();
         Log.Info("[Main::Init]");
+        foreach ((MainUIType type, UI<MainUIType> screen) in _uiContainer)
+        {
+            if (type is MainUIType.HpHud or MainUIType.DamageNoticeUI)
+            {
+                screen.Open();
+            }
+            else
+            {
+                screen.Close(isImmudiate: true);
+            }
+        }
 
         while (Stage.GetInstance() is null)
         {
@@ -289,4 +387,18 @@ public sealed partial class MainMgr : Component
 
         return true;
     }
+}
+
+/// <summary>Compares the screens' keys by value, without boxing.</summary>
+public sealed class MainUITypeComparer : IEqualityComparer<MainUIType>
+{
+    public bool Equals(MainUIType x, MainUIType y) => x == y;
+
+    public int GetHashCode(MainUIType obj) => (int)obj;
+}
+
+/// <summary>The rest screen's answer: on to the next floor, or back to the lobby.</summary>
+public interface IRestChoice
+{
+    bool _isNext { get; }
 }

@@ -40,6 +40,7 @@ public sealed class BossAppearAction : BossAttackBase
 
     public IEnumerator CoIntroduceBoss()
     {
+        MainMgr.GetInstance()?.Close(MainUIType.BattleUI);
         Stage? stage = Stage.GetInstance();
         stage?.playerCharacter?.SetState<PcIdleState>();
         stage?.ChangeSky(StageSkyType.boss);
@@ -67,5 +68,6 @@ public sealed class BossAppearAction : BossAttackBase
 
         stage?.playerCharacter?.SetState<PcBattleState>();
         boss?.RevertAllowAttackMask();
+        MainMgr.GetInstance()?.Open(MainUIType.BattleUI);
     }
 }

@@ -36,6 +36,7 @@ public sealed partial class MainMgr
 
         player.SetState<PcIdleState>();
         stage.Colorize(Color.Black);
+        Close(MainUIType.BattleUI);
         yield return LingerOnTheBoss(boss);
         stage.FadeIn(ENDING_ZOOM_TIME / 2);
         stage.ChangeSky(StageSkyType.nightmare);

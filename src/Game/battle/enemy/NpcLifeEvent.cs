@@ -17,11 +17,30 @@ public sealed class NpcLifeEvent : Component
 
     public void OnAppear()
     {
+        switch (_type)
+        {
+            case Type.MidBoss:
+                KX.SoundMgr.PlaySfxIngame(KX.SfxIngameSound.sfx_mid_boss_appear_01);
+                break;
+            case Type.Boss:
+                KX.SoundMgr.PlaySfxIngame(KX.SfxIngameSound.sfx_boss_appear_01);
+                break;
+        }
     }
 
     public void OnDead(Npc npc)
     {
-        if (_type != Type.Boss || npc is not Boss boss)
+        switch (_type)
+        {
+            case Type.Normal:
+                KX.SoundMgr.PlaySfxIngame(KX.SfxIngameSound.sfx_npc_dead_01);
+                return;
+            case Type.MidBoss:
+                KX.SoundMgr.PlaySfxIngame(KX.SfxIngameSound.sfx_mid_boss_dead_01);
+                return;
+        }
+
+        if (npc is not Boss boss)
         {
             return;
         }

@@ -30,7 +30,7 @@ internal static class NpcTemplate
         Node model = Rig.Build(name, root);
         model.LocalScale = new Vector2(-1, 1);
         model.Add<NpcEventEmitter>();
-        root.Add<MaterialCtrl>();
+        root.Add(new MaterialCtrl { _originalType = MaterialType.NPC });
         root.Add(new NpcLifeEvent { _type = name == "mid_boss" ? NpcLifeEvent.Type.MidBoss : NpcLifeEvent.Type.Normal });
         var npc = new Npc
         {

@@ -23,12 +23,12 @@ internal static class PlayerTemplate
         var root = new Node(Stage.PLAYER_TEMPLATE);
         Node model = Rig.Build(RIG, root);
         model.Add<PlayerEventEmiiter>();
-        root.Add<MaterialCtrl>();
+        root.Add(new MaterialCtrl { _originalType = MaterialType.CHARACTER });
         root.Add<Twinkler>();
         Node? counterRoot = model.FindBone("attCounter");
         PlayerSocketContainer sockets = model.Add(new PlayerSocketContainer
         {
-            _attCounter = Hang(COUNTER_RIG, counterRoot)?.Get<Animator>(),
+            _attCounter = Hang(COUNTER_RIG, counterRoot)?.GetInChildren<Animator>(),
             _leftGunRoot = model.FindBone("leftGunRoot"),
             _rightGunRoot = model.FindBone("rightGunRoot"),
             _reloadRoot = model.FindBone("reloadRoot"),
