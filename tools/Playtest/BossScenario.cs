@@ -87,10 +87,21 @@ internal sealed class BossScenario : Scenario
         play.Wait(1.5f);
     }
 
-    /// <summary>Fires on, and counters what can be countered, shooting each pattern once as it shows.</summary>
+    /// <summary>
+    /// Counters what can be countered and shoots each pattern once as it shows. The fire is held at the edge of a
+    /// band of hit points until the patterns of that band have been seen, so that the fight shows them all.
+    /// </summary>
     private static HashSet<Type> Fight(Driver play, Boss boss, string run)
     {
         HashSet<Type> seen = [];
+        bool MayFire()
+        {
+            float ratio = boss.hp / boss.maxHP;
+            if (!seen.Contains(typeof(BossAttackWave)) || !seen.Contains(typeof(BossAttackSpawn)))
+                return ratio > 0.34f;
+            return ratio > 0.25f || (seen.Contains(typeof(BossAttackSpawnAndWave)) && seen.Contains(typeof(BossAttackFireball)));
+        }
+
         bool Shoot()
         {
             if (boss.attackState?.currentAttack is { } attack && attack is not BossAppearAction && seen.Add(attack.GetType()))
@@ -102,7 +113,7 @@ internal sealed class BossScenario : Scenario
             return !boss.isAlive;
         }
 
-        Hands(play, Shoot, counter: true, $"the boss of {run} to fall", 300);
+        Hands(play, Shoot, counter: true, $"the boss of {run} to fall", 300, MayFire);
         play.Wait(0.6f);
         play.Shot($"{run}_boss_down");
         return seen;
@@ -132,14 +143,16 @@ internal sealed class BossScenario : Scenario
     /// Holds the fire button and slashes whenever a counter window is open, until <paramref name="isDone"/>. The
     /// HUD's buttons call the same events.
     /// </summary>
-    private static void Hands(Driver play, Func<bool> isDone, bool counter, string what, float limit)
+    private static void Hands(Driver play, Func<bool> isDone, bool counter, string what, float limit, Func<bool>? mayFire = null)
     {
         PlayerCharacter player = Stage.GetInstance()!.playerCharacter!;
         play.WaitUntil(() =>
         {
             if (player.IsState<PcBattleState>())
             {
-                player.pressFire = true;
+                bool fire = mayFire?.Invoke() ?? true;
+                if (player.pressFire != fire)
+                    player.pressFire = fire;
                 if (counter && Stage.GetInstance()!.canCounter && player.data._canSlash.Value)
                     player.SendEvent(PlayerCharacter.Event.SLASH, null);
             }

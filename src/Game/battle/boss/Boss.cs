@@ -14,6 +14,7 @@ public sealed class Boss : Npc
     public BossStore? _bossStore;
     public BossSettings _settings = new();
 
+    private Node? _patternClock;
     private MonoPool<BossSwordWave>? _swordWavePool;
     private MonoPool<BossFireball>? _fireballPool;
     private readonly MinMax _thunderAttackDelayMinMax = new(2, 4);
@@ -56,6 +57,11 @@ public sealed class Boss : Npc
 
     /// <summary>The projectiles in flight or gathered; they end with the boss's life.</summary>
     public int liveProjectileCount => (_swordWavePool?.usedCount ?? 0) + (_fireballPool?.usedCount ?? 0);
+
+    /// <summary>
+    /// Owns the pause before the next pattern. It is not the boss's own node, whose tweens every hit's flash cancels.
+    /// </summary>
+    public Node patternClock => _patternClock ??= new Node("PatternClock", Node);
 
     public void RevertAllowAttackMask() => allowAttackMask = savedAllowAttackMask;
 

@@ -157,7 +157,7 @@ public abstract class BossAttackBase
             CrossFadeToIdle(0.05f);
             if (boss.Exists())
             {
-                _nextPick = Tweens.Delay(boss.Node, intervalMinMax.random, PickNext);
+                _nextPick = Tweens.Delay(boss.patternClock, intervalMinMax.random, PickNext);
             }
         }
         finally

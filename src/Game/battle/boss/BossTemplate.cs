@@ -51,7 +51,7 @@ internal static class BossTemplate
         Node model = Rig.Build(BOSS, root);
         model.LocalScale = new Vector2(-1, 1);
         model.Add<NpcEventEmitter>();
-        root.Add<MaterialCtrl>();
+        root.Add(new MaterialCtrl { _originalType = MaterialType.NPC });
         root.Add(new NpcLifeEvent { _type = NpcLifeEvent.Type.Boss });
         bool hasProjectiles = Content.Has($"rigs/{WAVE}.rig") && Content.Has($"rigs/{FIREBALL}.rig");
         BossStore store = root.Add(new BossStore

@@ -45,7 +45,9 @@ public class BossTests
         Assert.True(stage.playerCharacter.IsState<PcBattleState>());
         Assert.Equal((size, 0f), (CameraMgr.mainCamera.Size, CameraMgr.mainCameraPos.X));
 
-        // At full hit points every pattern is a wave, whose flight ends in one hit on the player.
+        // At full hit points every pattern is a wave, whose flight ends in one hit on the player. The flash of a
+        // hit in the pause before it must not lose the pause's end.
+        boss.OnDamaged(1, PlayerCharacter.Attack.GUN);
         int hp = stage.model._hp.Value;
         FreshWorld.StepFor(3);
         Assert.True(hp > stage.model._hp.Value);
