@@ -66,6 +66,8 @@ internal static class BossWorld
         var blade = new Node("blade", root) { LocalPosition = new Vector3(-1, 1, 0) };
         root.Add(new Animator { Controller = AnimatorController.Parse("boss", BossClips) });
         root.Add<NpcEventEmitter>();
+        new Node("Body", root).Add<SpriteRenderer>();
+        root.Add(new MaterialCtrl { _originalType = MaterialType.NPC });
         root.Add(new NpcLifeEvent { _type = NpcLifeEvent.Type.Boss });
         BossStore store = root.Add(new BossStore
         {
