@@ -32,7 +32,6 @@ internal sealed class BossScenario : Scenario
 
         StartRun(play, StagePlayerType.Hell);
         boss = ReachTheBoss(play, "hell");
-        play.Shot("hell_entrance");
         Fight(play, boss, "hell");
         WatchTheEnding(play, StagePlayerType.Hell, shots: false);
         play.Expect(Time.Scale == 1, $"the time scale back at 1, not {Time.Scale}");
@@ -70,8 +69,9 @@ internal sealed class BossScenario : Scenario
         play.WaitUntil(() => stage.floor == BOSS_FLOOR && stage.playerCharacter!.IsState<PcBattleState>(), $"the boss floor of {run}");
         Boss? boss = null;
         Hands(play, () => (boss = FindBoss(stage)) != null, counter: true, $"the boss of {run}", 240);
-        play.WaitUntil(() => boss!.attackState?.currentAttack is BossAppearAction { state: BossAppearAction.ActionState.Introduce }, "the entrance's close-up");
-        play.Wait(0.3f);
+        float wide = CameraMgr.mainCamera.Size;
+        play.WaitUntil(() => CameraMgr.mainCamera.Size < wide * 0.8f, "the entrance's close-up");
+        play.Shot(run == "the restart" ? "restart_entrance" : $"{run}_entrance");
         play.WaitUntil(() => boss!.allowAttackMask != PlayerCharacter.Attack.None, "the fight to begin", 20);
         return boss!;
     }
@@ -124,10 +124,11 @@ internal sealed class BossScenario : Scenario
         play.WaitUntil(() => LocalData.GetInstance().stagePlayerType == StagePlayerType.Ending, "the leap out of the castle", 30);
         play.WaitUntil(() => EndingPlayer.GetInstance() != null, "the Ending scene", 20);
         play.WaitUntil(() => Stage.GetInstance()?.playerCharacter?.IsState<PcEndingState>() == true, "the leap home");
-        play.Wait(1);
+        PcEndingState leap = Stage.GetInstance()!.playerCharacter!.GetState<PcEndingState>()!;
+        play.WaitUntil(() => leap.elapsedTime >= 1.75f, "the landing");
         if (shots)
             play.Shot("ending_leap");
-        play.Wait(2.5f);
+        play.Wait(1.5f);
         if (shots)
             play.Shot("ending_keep");
         play.WaitUntil(() => EndingPlayer.GetInstance()?._group?.Alpha >= 1, "the epilogue", 30);
