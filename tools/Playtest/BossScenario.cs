@@ -26,9 +26,12 @@ internal sealed class BossScenario : Scenario
 
         MainMgr.GetInstance()!.RestartStage();
         boss = ReachTheBoss(play, "the restart");
+        int accumulated = Model._accumKillNormal.Value;
         HashSet<Type> seen = Fight(play, boss, "normal");
         play.Expect(seen.Count == 4, $"every pattern, not only {string.Join(", ", seen.Select(type => type.Name))}");
+        int kills = Stage.GetInstance()!.model._killCount.Value;
         WatchTheEnding(play, StagePlayerType.Ingame);
+        play.Expect(Model._accumKillNormal.Value == accumulated + kills, $"the won run's {kills} kills kept");
 
         StartRun(play, StagePlayerType.Hell);
         boss = ReachTheBoss(play, "hell");

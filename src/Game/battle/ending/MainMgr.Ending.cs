@@ -41,6 +41,8 @@ public sealed partial class MainMgr
         stage.FadeIn(ENDING_ZOOM_TIME / 2);
         stage.ChangeSky(StageSkyType.nightmare);
 
+        // A won run keeps its kills like any other, the sweep after the boss's death included.
+        AddAccumulatedKills(stage);
         LocalData.GetInstance().stagePlayerType = StagePlayerType.Ending;
         yield return LeaveTheCastle(stage, player);
         yield return KX.SceneMgr.LoadSceneAsync(KX.SceneNames.Ending, LoadMode.Additive);
