@@ -114,7 +114,10 @@ public sealed class PcEndingState : PcStateBase
     /// <summary>The point of the curve home at <paramref name="ratio"/>, and a size that grows with it.</summary>
     public void SetPlayerTransform(float ratio)
     {
-        transform.Position = ParabolicHelper.GetPoint(playerStartPos, playerSpawnPos, OFFSET, ratio);
+        // The arc's arithmetic lands a hair beside the point; the landing itself is exact.
+        transform.Position = ratio >= 1
+            ? playerSpawnPos
+            : ParabolicHelper.GetPoint(playerStartPos, playerSpawnPos, OFFSET, ratio);
         transform.LocalScale = new Vector2(-ratio, ratio);
     }
 

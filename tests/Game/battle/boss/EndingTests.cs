@@ -1,0 +1,38 @@
+using Tolvern.KX.HFSM;
+
+namespace Tolvern.Tests;
+
+public class EndingTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void BrekLeapsHomeFromTheCastlesMarkGrowingAndFacingBack(bool hasGoal) => FreshWorld.Run(() =>
+    {
+        Stage stage = BattleWorld.Build();
+        PlayerCharacter player = stage.playerCharacter!;
+        var goal = new Node("Goal") { Tag = TutorialMgr.GOAL_TAG, Position = new Vector3(3.6f, 1.9f, 0) };
+        goal.SetActive(hasGoal);
+        player.SetState<PcEndingState>();
+        PcEndingState leap = player.GetState<PcEndingState>()!;
+        Assert.Equal(hasGoal ? goal.Position : new Vector3(0, KX.Screen.worldHalfSize.Y + PcStateBase.JUMP_TOP_OFFSET, 0), player.Node.Position);
+        if (!hasGoal)
+        {
+            Assert.Contains(FreshWorld.TakeErrors(), error => error.Contains(TutorialMgr.GOAL_TAG));
+        }
+
+        // The leap waits for the fade-in; then it takes two seconds.
+        FreshWorld.StepFor(0.5f);
+        Assert.Equal((PcEndingState.State.None, Vector2.Zero), (leap.state, player.Node.LocalScale));
+        leap.Start();
+        FreshWorld.Step(60);
+        Assert.Equal(PcEndingState.State.Jump, leap.state);
+        Assert.Equal(-0.5f, player.Node.LocalScale.X, 0.02f);
+        Assert.Equal(0.5f, player.Node.LocalScale.Y, 0.02f);
+
+        FreshWorld.StepFor(1.1f);
+        Assert.True(player.IsState<PcIdleState>());
+        Assert.Equal(stage.playerSpawnPos, player.Node.Position);
+        Assert.Equal(new Vector2(-1, 1), player.Node.LocalScale);
+    });
+}
