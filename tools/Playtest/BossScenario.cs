@@ -35,8 +35,15 @@ internal sealed class BossScenario : Scenario
 
         StartRun(play, StagePlayerType.Hell);
         boss = ReachTheBoss(play, "hell");
+        play.Expect(boss.level >= BOSS_FLOOR * 5 + CommonEff.BASE_HELL_LEVEL, $"hell's stronger boss, not level {boss.level}");
+        int hellAccumulated = Model._accumKillHell.Value;
         Fight(play, boss, "hell");
+        int hellKills = Stage.GetInstance()!.model._killCount.Value;
         WatchTheEnding(play, StagePlayerType.Hell, shots: false);
+        play.Expect(Model._maxHellFloor.Value == BOSS_FLOOR, $"hell's best floor {BOSS_FLOOR}, not {Model._maxHellFloor.Value}");
+        play.Expect(Model._maxHellKill.Value >= hellKills, "hell's best kills kept");
+        play.Expect(Model._accumKillHell.Value == hellAccumulated + hellKills, "the hell run's kills kept apart");
+        play.Expect(Model._accumKillNormal.Value == accumulated + kills, "no hell kill counted as a normal one");
         play.Expect(Time.Scale == 1, $"the time scale back at 1, not {Time.Scale}");
     }
 
