@@ -35,4 +35,37 @@ public class EndingTests
         Assert.Equal(stage.playerSpawnPos, player.Node.Position);
         Assert.Equal(new Vector2(-1, 1), player.Node.LocalScale);
     });
+
+    [Fact]
+    public void AnEndingSceneWithoutItsPartsIsReportedAndStillEndsInTheLobby() => FreshWorld.Run(() =>
+    {
+        Scenes.Register(nameof(KX.SceneNames.Ending), static () => _ = new Node("Ending"));
+        Scenes.Register(nameof(KX.SceneNames.Lobby), static () => _ = new Node("Lobby"));
+        Scenes.Register(nameof(KX.SceneNames.LobbyUI), static () => _ = new Node("LobbyUI"));
+        FadeLayout.Build().Node.KeepAcrossScenes();
+        Resources.Register($"Sound/BGM/{KX.BgmSound.bgm_ending_2}", new AudioClip("ending", 30));
+        new Node("Sound").Add<KX.SoundContainer>().Node.KeepAcrossScenes();
+        Stage stage = BossWorld.Play(StagePlayerType.Hell);
+        new Node("MainUI").Add<MainMgr>();
+        FreshWorld.StepFor(3);
+        Boss boss = stage.SpawnBoss();
+        Assert.True(boss.AwaitsTheFight());
+
+        int accumulated = Model._accumKillHell.Value;
+        boss.OnDamaged(1e6f, PlayerCharacter.Attack.SLASH);
+        int kills = stage.model._killCount.Value;
+        Assert.Equal(MainMgr.ENDING_SLOW_MOTION, Time.Scale);
+        for (int frame = 0; frame < 60 * 60 && Scenes.Active.Name != nameof(KX.SceneNames.Lobby); frame++)
+        {
+            FreshWorld.Step();
+        }
+
+        Assert.Equal(nameof(KX.SceneNames.Lobby), Scenes.Active.Name);
+        Assert.Equal((StagePlayerType.Hell, 1f), (LocalData.GetInstance().stagePlayerType, Time.Scale));
+        Assert.Equal(accumulated + kills, Model._accumKillHell.Value);
+        string[] errors = FreshWorld.TakeErrors();
+        Assert.Contains(errors, error => error.Contains(TutorialMgr.GOAL_TAG));
+        Assert.Contains(errors, error => error.Contains(MainMgr.ENDING_PLAYER_TAG));
+        Assert.Contains(errors, error => error.Contains("ending player"));
+    });
 }
