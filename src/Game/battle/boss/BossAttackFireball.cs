@@ -6,6 +6,9 @@ public sealed class BossAttackFireball : BossAttackBase
     public static readonly MinMax FIRST_DELAY = new(3, 5);
     public static readonly MinMax NEXT_DELAY = new(1, 2);
 
+    private const float GATHER_SPACING = 0.8f;
+    private const float GATHER_DROP = -0.9f;
+
     public readonly List<BossFireball> fireballList = [];
 
     public override float attackDetectTime => 0.4f;
@@ -36,7 +39,10 @@ public sealed class BossAttackFireball : BossAttackBase
                 return;
             }
 
+            // Side by side about the blade's tip, low enough to stay in view, so that the player can count them.
             fireball.Node.SetParentReset(boss.fireballSpawnRoot, doesScale: true);
+            float across = (i - (boss.fireballSpawnCount - 1) * 0.5f) * GATHER_SPACING;
+            fireball.Node.Position = boss.fireballSpawnRoot.Position + new Vector3(across, GATHER_DROP - MathF.Abs(across) * 0.5f, 0);
             fireball.Node.SetActive(true);
             fireball.Play();
             fireballList.Add(fireball);
