@@ -141,6 +141,36 @@ public class BossTests
     });
 
     [Fact]
+    public void AWaveHitsOnceOnArrivalUnlessItIsCutAndGoesBackToItsPool() => FreshWorld.Run(() =>
+    {
+        Stage stage = BossWorld.Play();
+        Boss boss = stage.SpawnBoss();
+        Assert.True(boss.AwaitsTheFight());
+        stage.Pause();
+        BossAttackWave attack = boss.Attack().GetAttack<BossAttackWave>(BossAttackType.Wave)!;
+        int hp = stage.model._hp.Value;
+        for (int i = 0; i < 5; i++)
+        {
+            attack.AttackSwordWave();
+            BossSwordWave wave = boss.GetInChildren<BossSwordWave>()!;
+            Assert.True(stage.canCounter);
+            wave.OnDamaged(1, PlayerCharacter.Attack.SUPER_SLASH);
+            FreshWorld.StepFor(0.5f);
+        }
+
+        Assert.Equal(hp, stage.model._hp.Value);
+        Assert.Equal((0, Boss.WAVE_POOL_SIZE), (boss.liveProjectileCount, boss.Node.SelfAndDescendants().Count(node => node.Get<BossSwordWave>() != null)));
+
+        // Paused, a wave trembles in place; once the stage plays on, it lands.
+        attack.AttackSwordWave();
+        FreshWorld.StepFor(1);
+        Assert.Equal((1, hp), (boss.liveProjectileCount, stage.model._hp.Value));
+        stage.Resume();
+        FreshWorld.StepFor(1);
+        Assert.Equal(hp - 1, stage.model._hp.Value);
+    });
+
+    [Fact]
     public void EventsSentAfterTheDeathChangeNothing() => FreshWorld.Run(() =>
     {
         Stage stage = BossWorld.Play();
