@@ -101,6 +101,38 @@ public class BattleHudTests
         Assert.Equal((30, false), (Model._accumKillNormal.Value, rest._isNext));
     });
 
+    [Fact]
+    public void TheExtraHeartBoughtDuringTheRestRestoresTheHeartsAndItsOfferGoesAFrameLater() => FreshWorld.Run(() =>
+    {
+        Stage stage = BattleWorld.Play();
+        stage.model._hp.Value = 1;
+        RestUI rest = Manager().Load<RestUI>(MainUIType.RestUI)!;
+        rest.Open();
+        Assert.True(rest._objPurchaseHP!.ActiveSelf);
+
+        Model._purchaseInfo.Value.Add(RestUI.ADD_HP_PRODUCT);
+        rest._OnPurchaseComplete();
+        Assert.Equal((CommonEff.PC_HP + 1, true), (stage.model._hp.Value, rest._objPurchaseHP.ActiveSelf));
+
+        FreshWorld.Step();
+        Assert.False(rest._objPurchaseHP.ActiveSelf);
+    });
+
+    [Theory]
+    [InlineData(3, 3)]
+    [InlineData(7, 5)]
+    [InlineData(0, 0)]
+    public void TheHeartsFollowTheHitPoints(int hp, int lit) => FreshWorld.Run(() =>
+    {
+        Stage stage = BattleWorld.Play();
+        Manager();
+        stage.model._hp.Value = hp;
+
+        HPTweener[] hearts = [.. MainMgr.GetInstance()!.Node.GetAllInChildren<HPTweener>(includeInactive: true)];
+        Assert.Equal(5, hearts.Length);
+        Assert.Equal(lit, hearts.Count(heart => heart.Enabled));
+    });
+
     /// <summary>The battle manager with its screens, registered as the battle scene does it.</summary>
     private static MainMgr Manager()
     {
