@@ -37,6 +37,7 @@ internal sealed class RunScenario : Scenario
         Model._inventory.Value.SetItemCount(BattleLayout.Boosters[1], 2);
         Model._inventory.ForceNotify();
         var bot = new FighterBot(play);
+        var ears = new Listener(play);
 
         // The pre-run screen's hand-over to the battle, until the lobby has a start button of its own.
         LocalData.GetInstance().stagePlayerType = StagePlayerType.Ingame;
@@ -78,6 +79,14 @@ internal sealed class RunScenario : Scenario
         play.Expect(bot.FiredSuperShot, "a super shot");
         play.Expect(bot.GainedSouls, "souls collected");
         play.Expect(BattleLayout.Boosters.All(booster => Model._inventory.Value.GetCount(booster) < 2), "both boosters used");
+        string[] sounds =
+        [
+            nameof(KX.BgmSound.bgm_stage_001), nameof(KX.SfxIngameSound.sfx_player_shot_01), nameof(KX.SfxIngameSound.sfx_player_reload_01),
+            nameof(KX.SfxIngameSound.sfx_player_slash_01), nameof(KX.SfxIngameSound.sfx_player_superslash),
+            nameof(KX.SfxIngameSound.sfx_player_skillshot_01), nameof(KX.SfxIngameSound.sfx_npc_dead_01), nameof(KX.SfxSound.sfx_get_gold),
+            nameof(KX.SfxIngameSound.sfx_mid_boss_appear_01),
+        ];
+        play.Expect(!ears.Missing(sounds).Any(), $"to hear {string.Join(", ", ears.Missing(sounds))}");
         BattleUI hud = MainMgr.GetInstance()!.Load<BattleUI>(MainUIType.BattleUI)!;
         play.WaitUntil(() => hud.gold == stage.model._gold.Value, "the coins to reach the HUD's counter", 5);
         play.Expect(stage.model._gold.Value > 0, "coins collected");
