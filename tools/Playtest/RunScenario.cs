@@ -164,11 +164,9 @@ internal sealed class RunScenario : Scenario
         play.Expect(stage.playerCharacter?.pressFire == false, "fire let go when the focus is lost");
         Input.Post(new InputEvent(InputKind.FocusGained));
         play.Step(2);
-        if (IsOpen(MainUIType.PauseUI))
-        {
-            play.Press(Key.Escape);
-            play.Step(2);
-        }
+        play.Expect(IsOpen(MainUIType.PauseUI) && Time.Scale == 0, "the game waiting paused when the focus came back");
+        play.Press(Key.Escape);
+        play.Step(2);
 
         play.Expect(!IsOpen(MainUIType.PauseUI) && Time.Scale == 1, "the fight going on after the focus came back");
     }
