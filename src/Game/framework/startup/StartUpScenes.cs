@@ -27,6 +27,7 @@ internal static class StartUpScenes
     /// <summary>What lives from the start-up to the end: cameras and overlays.</summary>
     private static void BuildWorldUI()
     {
+        new Node("SoundContainer").Add<KX.SoundContainer>();
         CameraMgrLayout.Build();
         FadeLayout.Build();
     }
