@@ -24,6 +24,8 @@ public sealed class GameStarter : Component
         Player.Load();
         AtlasMgr.Bind();
         TableMgr.LoadAll();
+        yield return LocalizeMgr.Init();
+        yield return LocalizeMgr.ChangeNotoSans(TableMgr.GetLanguage());
 
         yield return KX.SceneMgr.LoadSceneAsync(KX.SceneNames.WorldUI, LoadMode.Additive);
         if (!Model._isCompleteTutorial.Value)
