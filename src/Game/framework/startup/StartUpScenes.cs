@@ -29,6 +29,7 @@ internal static class StartUpScenes
     {
         new Node("SoundContainer").Add<KX.SoundContainer>();
         CameraMgrLayout.Build();
+        OverlayLayouts.Build();
         FadeLayout.Build();
     }
 }
