@@ -30,6 +30,7 @@ internal static class StartUpScenes
         new Node("SoundContainer").Add<KX.SoundContainer>();
         CameraMgrLayout.Build();
         OverlayLayouts.Build();
+        OverlayScreens.Build();
         FadeLayout.Build();
     }
 }
