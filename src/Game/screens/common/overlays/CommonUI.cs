@@ -72,6 +72,7 @@ public sealed class CommonUI : UI<KX.SceneNames>
     {
         if (!isOpen)
             return;
+        _onOneBtnDown = _onYes = _onNo = null;
         Close(false);
         answer?.Invoke();
     }

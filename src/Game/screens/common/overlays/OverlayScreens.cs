@@ -14,7 +14,7 @@ internal static class OverlayScreens
     private static readonly Vector2 ToastSize = new(1180, 120);
     private static readonly Vector2 NoticeCardSize = new(940, 150);
 
-    public static void Register() => Scenes.Register(nameof(KX.SceneNames.CommonUI), BuildDialog);
+    public static void Register() => Scenes.Register(nameof(KX.SceneNames.CommonUI), () => BuildDialog());
 
     /// <summary>Part of the scene that lives from the start-up on.</summary>
     public static void Build()
@@ -73,7 +73,7 @@ internal static class OverlayScreens
         canvas.Node.Add(new AchievementNoticeUI { _title = title });
     }
 
-    private static void BuildDialog()
+    internal static CommonUI BuildDialog()
     {
         RectNode root = Kit.Screen("CommonUI", DIALOG_ORDER);
         root.Add(new UIBackPanelLoader());
@@ -94,6 +94,6 @@ internal static class OverlayScreens
         (dialog._objYesBtn, dialog._yesText) = (yes.Node, ScreenParts.LabelOf(yes));
         (dialog._objNoBtn, dialog._noText) = (no.Node, ScreenParts.LabelOf(no));
         dialog._uiType = KX.SceneNames.CommonUI;
-        root.Add(dialog);
+        return root.Add(dialog);
     }
 }

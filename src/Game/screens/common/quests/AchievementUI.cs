@@ -13,7 +13,11 @@ public sealed class AchievementUI : UI<KX.SceneNames>, IRecycleAction
     internal Node _continuousTabOn = null!;
     internal Node _dailyTabOn = null!;
 
+    /// <summary>Long enough to swallow the second press of a double click.</summary>
+    private const float CLAIM_LOCK_TIME = 0.35f;
+
     private List<QuestData>? _questDataList;
+    private double _claimLockUntil = double.MinValue;
     private QuestType _questType = QuestType.continuous;
     private Action<QuestType>? _onClearable;
 
@@ -43,6 +47,18 @@ public sealed class AchievementUI : UI<KX.SceneNames>, IRecycleAction
     }
 
     public void Refresh() => SetList(_questType);
+
+    /// <summary>
+    /// A claim rebuilds the list, and another claimable quest may slide under the pointer; the second press of a
+    /// double click must not claim it.
+    /// </summary>
+    public bool TryTakeClaim()
+    {
+        if (Time.ExactUnscaledNow < _claimLockUntil)
+            return false;
+        _claimLockUntil = Time.ExactUnscaledNow + CLAIM_LOCK_TIME;
+        return true;
+    }
 
     public void _OnClick_Continuous() => SetList(QuestType.continuous);
 
@@ -129,7 +145,7 @@ public sealed class AcvListItem : UIComponent
     /// <summary>The quest is claimed once: a second press finds it cleared and pays nothing.</summary>
     public void _OnClick_Complete()
     {
-        if (_questData is not { } quest || !QuestMgr.IsClear(quest))
+        if (_questData is not { } quest || !QuestMgr.IsClear(quest) || _achievementUI?.TryTakeClaim() == false)
             return;
         _questData = null;
         QuestMgr.Complete(quest);

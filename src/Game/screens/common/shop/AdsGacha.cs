@@ -59,6 +59,11 @@ public sealed class AdsGacha : Component
     public static (int low, int high) GoldBounds(int spendGold)
     {
         TableMgr.devilHandTable.GetCurrentAndPrevData(spendGold, out DevilHandData? prev, out DevilHandData current);
+        return GoldBounds(prev, current);
+    }
+
+    public static (int low, int high) GoldBounds(DevilHandData? prev, DevilHandData? current)
+    {
         int low = prev != null ? prev.reward_gold / 2 + 1 : NO_BRACKET_GOLD;
         int high = current != null ? current.reward_gold / 2 + 1 : NO_BRACKET_GOLD;
         return (Math.Min(low, high), Math.Max(low, high));

@@ -108,8 +108,14 @@ public sealed class GunShopListItem : UIComponent
             LocalizeMgr.GetString(Localize.CONFIRM), null));
     }
 
-    public static void RefreshGunShopUI() =>
-        SceneUIMgr.Load<GunShopUI>(KX.SceneNames.GunShopUI, shop => shop?.Refresh(true));
+    /// <summary>The shop that holds the row, or the one the registry knows.</summary>
+    public void RefreshGunShopUI()
+    {
+        if (masterUI is GunShopUI shop)
+            shop.Refresh(true);
+        else
+            SceneUIMgr.Load<GunShopUI>(KX.SceneNames.GunShopUI, found => found?.Refresh(true));
+    }
 
     public override void OnUIDestroy() => _btnAdsReward?._onWatchCompleteHandler?.RemoveListener(OnWatchComplete);
 

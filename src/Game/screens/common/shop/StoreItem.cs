@@ -49,7 +49,7 @@ public sealed class StoreItem : UIComponent
         for (int i = 0; i < _descTextList.Count; i++)
         {
             if (_descTextList[i] is { } text)
-                Describe(text, row, i);
+                Describe(text, row, i, _iapID);
         }
         Refresh();
         _onRewarded ??= Refresh;
@@ -91,7 +91,7 @@ public sealed class StoreItem : UIComponent
     /// A card has more lines than most products have rewards; the spare ones stay hidden. A reward that the row gets
     /// wrong is logged and its line skipped, rather than shown with another product's words.
     /// </summary>
-    private void Describe(Label text, ItemStoreData row, int position)
+    internal static void Describe(Label text, ItemStoreData row, int position, IapID id)
     {
         text.Node.SetActive(false);
         if (position >= row.reward_type.Count)
@@ -117,6 +117,6 @@ public sealed class StoreItem : UIComponent
                 return;
         }
         text.Node.SetActive(false);
-        Log.Error($"StoreItem::Awake 유효하지 않은 store_item table data. id: {_iapID}, index: {position}");
+        Log.Error($"StoreItem::Awake 유효하지 않은 store_item table data. id: {id}, index: {position}");
     }
 }
