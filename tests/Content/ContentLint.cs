@@ -300,7 +300,12 @@ internal sealed class ContentLint
     }
 
     private static IEnumerable<string> TableFiles() =>
-        Directory.GetFiles(Tolvern.Engine.Content.FullPath("Table"), "*.xml").Select(Path.GetFileNameWithoutExtension)!;
+        BakedFiles("Table", "*.xml").Select(Path.GetFileNameWithoutExtension)!;
+
+    private static string[] BakedFiles(string folder, string pattern) =>
+        Directory.Exists(Tolvern.Engine.Content.FullPath(folder))
+            ? Directory.GetFiles(Tolvern.Engine.Content.FullPath(folder), pattern)
+            : [];
 
     /// <summary>What the tables name in the other kinds of content.</summary>
     private void CheckAssets()
@@ -316,12 +321,55 @@ internal sealed class ContentLint
             foreach (string prefab in npc.rsc_prefab)
                 CheckTemplate("NPCDefine", $"{npc.index}", npc.id == NpcID.final_boss ? "Npc/Boss" : "Npc", prefab);
         }
+        CheckIcons();
+        CheckComboClips();
         foreach ((Type sounds, string folder) in (ReadOnlySpan<(Type, string)>)
                  [(typeof(KX.BgmSound), "Sound/BGM"), (typeof(KX.SfxSound), "Sound/Sfx"),
                   (typeof(KX.SfxUISound), "Sound/Sfx/UI"), (typeof(KX.SfxIngameSound), "Sound/Sfx/in_game")])
         {
             foreach (string sound in Enum.GetNames(sounds).Where(name => name != "None"))
                 CheckSound(sounds.Name, sound, folder, sound);
+        }
+    }
+
+    /// <summary>The icons that the shop, the store and the prizes show, once any of them is drawn.</summary>
+    private void CheckIcons()
+    {
+        HashSet<string> sprites = [];
+        foreach (string atlas in BakedFiles("atlases", "*.atlas"))
+        {
+            if (Sprites.LoadAtlas(Path.GetFileNameWithoutExtension(atlas)) is { } loaded)
+                sprites.UnionWith(loaded.All.Select(sprite => sprite.Name));
+        }
+        (string File, string Name, string Icon)[] icons =
+        [
+            .. TableMgr.itemTable.values.Select(item => ("use_item", $"{item.index}", item.icon_rsc)),
+            .. TableMgr.itemStoreTable.values.SelectMany(row => row.icon_rsc.Select(icon => ("item_store", $"{row.index}", icon))),
+            .. TableMgr.adsRewardTable.values.SelectMany(row => row.reward_icon.Select(icon => ("AdsReward", $"{row.index}", icon))),
+        ];
+        icons = [.. icons.Where(icon => icon.Icon.Length > 0)];
+        if (!icons.Any(icon => sprites.Contains(icon.Icon)))
+            return;
+        foreach ((string file, string name, string icon) in icons.Where(icon => !sprites.Contains(icon.Icon)))
+            Report(file, name, $"icon {icon} is in no atlas");
+    }
+
+    /// <summary>The player's sword clips that the combos play, once the player's clips are made.</summary>
+    private void CheckComboClips()
+    {
+        HashSet<string> clips = [];
+        foreach (string file in BakedFiles("rigs", "*.clips"))
+        {
+            foreach (string line in File.ReadLines(file).Where(line => line.StartsWith("clip ", StringComparison.Ordinal)))
+                clips.Add(line.Split(' ')[1]);
+        }
+        string[] wanted = [.. TableMgr.comboTable.values.SelectMany(combo => combo.animation_clip).Where(clip => clip.Length > 0)];
+        if (!wanted.Any(clips.Contains))
+            return;
+        foreach (ComboData combo in TableMgr.comboTable.values)
+        {
+            foreach (string clip in combo.animation_clip.Where(clip => clip.Length > 0 && !clips.Contains(clip)))
+                Report("combo", $"{combo.index}", $"clip {clip} is not made");
         }
     }
 

@@ -7,6 +7,12 @@ internal sealed class BootScenario : Scenario
 
     public override void Play(Driver play)
     {
+        if (play.Options.Variant == "again")
+        {
+            PlayAgain(play);
+            return;
+        }
+
         play.Launch();
         play.WaitUntil(() => IsShowing(StartUpScenes.OPENING), "the opening scene");
         play.Wait(1.6f);
@@ -29,6 +35,19 @@ internal sealed class BootScenario : Scenario
             else
                 play.Expect(play.World.LiveNodes <= settled, $"no more than {settled} live objects, not {play.World.LiveNodes}");
         }
+
+        Model._isCompleteTutorial.Value = true;
+        play.Step();
+        play.Relaunch("again");
+    }
+
+    /// <summary>A later start, with the tutorial done: the saved state is read back and no tutorial is set up.</summary>
+    private static void PlayAgain(Driver play)
+    {
+        play.Launch();
+        play.WaitUntil(() => IsShowing(nameof(KX.SceneNames.Lobby)), "the lobby", 15);
+        play.Expect(Model._isCompleteTutorial.Value, "the saved state to remember the tutorial");
+        play.Expect(TutorialMgr.instance == null, "no tutorial manager");
     }
 
     private static void Change(Driver play, KX.GameState state, string scene)

@@ -62,6 +62,27 @@ public class LocalizeTests
         Directory.Delete(folder, recursive: true);
     });
 
+    [Theory]
+    [InlineData(SystemLanguage.Korean, "Korean", "총포상", Font.notosans)]
+    [InlineData(SystemLanguage.Chinese, "Chinese", "Gun shop", Font.notosans)]
+    [InlineData(SystemLanguage.Unknown, "Unknown", "Gun shop", Font.notosans)]
+    [InlineData(SystemLanguage.English, "English", "Gun shop", Font.akaposse)]
+    public void TheDeviceLanguageIsStoredAsItIsAndNarrowedToATable(
+        SystemLanguage device, string stored, string shown, Font defaultFont) => FreshWorld.Run(() =>
+    {
+        string folder = MakeContent(missingFace: null);
+        using (new World(new Host { ContentFolder = folder, Language = device }))
+        {
+            TableMgr.GetInstance();
+            TableMgr.ChangeTextTable(TableMgr.GetLanguage());
+            Assert.Equal(stored, Prefs.GetString(TableMgr.LANGUAGE_KEY));
+            Assert.Equal(shown, LocalizeMgr.GetString(Localize.GUNSHOP_TITLE));
+            Assert.Equal(defaultFont, LocalizeMgr.defaultFont);
+            Assert.Equal("SETTING_TITLE", LocalizeMgr.GetString(Localize.SETTING_TITLE));
+        }
+        Directory.Delete(folder, recursive: true);
+    });
+
     /// <summary>The game's fonts with two small text tables, and every other table missing.</summary>
     private static string MakeContent(string? missingFace)
     {

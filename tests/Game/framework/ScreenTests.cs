@@ -141,6 +141,53 @@ public class ScreenTests
         Assert.True(backPanel.Enabled);
     });
 
+    [Fact]
+    public void ARegistrySetsUpItsDirectChildScreensAFrameLaterAndTheLaterOfTwoKeysWins() => FreshWorld.Run(() =>
+    {
+        Registry registry;
+        Keyed first, second;
+        using (World.Current.Construct())
+        {
+            registry = new Node("registry").Add<Registry>();
+            first = BuildKeyed(registry.Node, Side.Left);
+            second = BuildKeyed(registry.Node, Side.Left);
+            BuildKeyed(BuildKeyed(registry.Node, Side.Right).Node, Side.Left);
+        }
+        Assert.Null(registry.Load<Keyed>(Side.Left));
+        FreshWorld.Step();
+
+        Assert.Contains("중복된 UI 타입", Assert.Single(FreshWorld.TakeErrors()));
+        Assert.Same(second, registry.Load<Keyed>(Side.Left));
+        Assert.Null(registry.Load<Other>(Side.Left));
+        Assert.True(first.isInit && second.isInit);
+        Keyed right = registry.Load<Keyed>(Side.Right)!;
+        Assert.True(right.Load<Keyed>()!.isInit);
+        right.Open();
+        Assert.True(registry.IsOpen(Side.Right));
+    });
+
+    private static Keyed BuildKeyed(Node parent, Side side)
+    {
+        Canvas canvas = Canvas.Create($"{side}", parent);
+        _ = new RectNode(UIBase.PANEL_NAME, (RectNode)canvas.Node);
+        return canvas.Node.Add(new Keyed { _uiType = side });
+    }
+
+    private enum Side
+    {
+        Left,
+        Right,
+    }
+
+    private class Keyed : UI<Side>;
+
+    private sealed class Other : Keyed;
+
+    private sealed class Registry : UIMgr<Side>
+    {
+        protected override Dictionary<Side, UI<Side>> CreateContainer() => [];
+    }
+
     private static (int, float, int, float) Stacking(Probe top, UIBackPanel backPanel) =>
         (top.canvas!.SortingOrder, top.panel!.LocalPosition.Z, backPanel._canvas!.SortingOrder,
             backPanel.Node.Children[0].LocalPosition.Z);

@@ -58,6 +58,9 @@ internal static class OverlayLayouts
         Kit.Title(panel, "Error");
         RectNode card = Kit.Card(panel, Anchor.Center, new Vector2(1260, 500), new Vector2(0, 10));
         Label text = Kit.Text(Kit.Stretch(new RectNode("Message", card), Theme.Margin), "", Surface.Card, 28, TextAlign.TopLeft);
+
+        // Messages and stack traces read better in the plain face than in the display face.
+        text.Font = LocalizeMgr.GetFontAsset(Font.notosans);
         var errors = new LogHandlerUI { _text = text };
         Kit.Button(panel, "OK", ButtonStyle.Primary, errors._OnClick_Hide, Anchor.Bottom, new Vector2(0, 40), key: Key.Enter);
         root.Add(errors);

@@ -24,13 +24,19 @@ internal static class StartUpScenes
         logo.Add<CIPlayer>();
     }
 
-    /// <summary>What lives from the start-up to the end: cameras and overlays.</summary>
+    /// <summary>What lives from the start-up to the end: the services, the cameras and the overlays.</summary>
     private static void BuildWorldUI()
     {
+        new Node("GameConfig").Add<GameConfig>();
+        new Node("PlayerSaver").Add<PlayerSaver>();
         new Node("SoundContainer").Add<KX.SoundContainer>();
+        MaterialMgr.Build();
+        new Node("Admob").Add<Admob>();
+        new Node("IapProcess").Add<IapProcess>();
         CameraMgrLayout.Build();
         OverlayLayouts.Build();
         OverlayScreens.Build();
         FadeLayout.Build();
+        PlatformLayout.Build();
     }
 }

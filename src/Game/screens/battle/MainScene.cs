@@ -9,7 +9,12 @@ internal static class MainScene
         Scenes.Register(nameof(KX.SceneNames.MainUI), BuildMainUI);
     }
 
-    private static void BuildMain() => new Node("Main").Add<FadeInOnStart>();
+    private static void BuildMain()
+    {
+        var main = new Node("Main");
+        main.Add<FadeInOnStart>();
+        main.Add(new FpsSync { _scene = FpsSync.Scene.Main });
+    }
 
     private static void BuildMainUI() => Canvas.Create("MainUI");
 }

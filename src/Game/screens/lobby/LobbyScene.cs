@@ -13,6 +13,7 @@ internal static class LobbyScene
     private static void BuildLobby()
     {
         var lobby = new Node("Lobby") { Tag = LobbyStore.TAG };
+        lobby.Add(new FpsSync { _scene = FpsSync.Scene.Lobby });
         LobbyScenery.Build(lobby);
         lobby.Add<LobbyStore>().Reset();
     }

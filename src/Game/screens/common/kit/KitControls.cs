@@ -45,11 +45,14 @@ public static partial class Kit
         control.Node.Add(new KeyBinding { Key = key });
         if (!showCap)
             return;
-        RectNode cap = Place(new RectNode("KeyCap", control.RectNode), Anchor.BottomRight, Theme.KeyCapSize, new Vector2(14, -14));
+        // A long name widens the cap rather than shrinking below reading size.
+        string name = KeyName(key);
+        Vector2 size = Theme.KeyCapSize with { X = Math.Max(Theme.KeyCapSize.X, 24 + name.Length * Theme.KeyCapTextSize * 0.5f) };
+        RectNode cap = Place(new RectNode("KeyCap", control.RectNode), Anchor.BottomRight, size, new Vector2(14, -14));
         cap.Add(new Image { Sprite = Sprites.Get(Theme.KeyCap) });
         RectNode face = Stretch(new RectNode("Face", cap), 6);
         face.AnchoredPosition = new Vector2(0, 3);
-        Text(face, KeyName(key), Surface.Card, Theme.KeyCapTextSize);
+        Text(face, name, Surface.Card, Theme.KeyCapTextSize);
     }
 
     /// <summary>A horizontal slider with a gold filling and a paper knob.</summary>

@@ -1,0 +1,34 @@
+namespace Tolvern.Playtest;
+
+/// <summary>One sky over one floor of the castle, with the whole cast standing in a row on it.</summary>
+internal sealed class SheetsStage : IDisposable
+{
+    // The battle's spawn point: 2.5 in from the left edge of the view, on the walkway.
+    private const float FloorY = -2.87f;
+    private const float FirstX = -7.1f;
+    private const float Spacing = 2.6f;
+
+    private readonly Node _root = new("SheetsStage");
+
+    public SheetsStage(string sky, string floor, IReadOnlyList<string> cast)
+    {
+        Place($"Stage/Enviroment/Sky/Sky_{sky}");
+        Place("Stage/Enviroment/BG_Far");
+        Place("Stage/Enviroment/Castle");
+        Place("Stage/Enviroment/MiddleRange");
+        Place($"Stage/{floor}");
+        foreach ((int index, string name) in cast.Index())
+        {
+            Node figure = SheetsFigure.Build(name, _root);
+            figure.LocalPosition = new Vector3(FirstX + index * Spacing, FloorY, 0);
+            if (name == SheetsFigure.Player)
+                SheetsFigure.ShowMarks(figure);
+        }
+    }
+
+    public void Dispose() => _root.DestroyNow();
+
+    private void Place(string template) =>
+        (Resources.Load<Template>(template) ?? throw new MissedGoal($"expected a template {template}"))
+            .InstantiateNode(_root);
+}
