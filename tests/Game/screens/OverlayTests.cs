@@ -8,7 +8,7 @@ public class OverlayTests
         ShopTests.Start();
         CommonUI dialog;
         using (World.Current.Construct())
-            dialog = OverlayScreens.BuildDialog();
+            dialog = CommonUILayout.BuildScreen();
         dialog.OnAwake();
 
         int answers = 0;

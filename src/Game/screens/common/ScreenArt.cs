@@ -60,9 +60,16 @@ public static class ScreenArt
     /// <summary>One picture for each of the seven prologue texts.</summary>
     public static string ProloguePanel(int index) => $"{Prologue}panel_{index + 1}";
 
-    /// <summary>A gun's picture by the name its table row gives.</summary>
+    private const string GUN_PART = ".gun";
+
+    /// <summary>A gun's picture by the name its table row gives: the gun part of the gun's own drawing.</summary>
     public static Sprite? GunSprite(string name) =>
-        Sprites.Find($"Weapon/Gun/Texture/{name}") ?? Sprites.Find($"Weapon/{name}") ?? Sprites.Find($"{Icons}gun_shop");
+        Sprites.Find($"Weapon/{name}{GUN_PART}") ?? Sprites.Find($"{Icons}gun_shop");
+
+    /// <summary>The name by which a table names a sprite as an icon: a gun goes by its gun's name.</summary>
+    public static string IconName(string sprite) => sprite.EndsWith(GUN_PART, StringComparison.Ordinal)
+        ? sprite[..^GUN_PART.Length]
+        : sprite;
 
     /// <summary>A reward's icon; a gun reward names its gun's picture.</summary>
     public static Sprite? StoreIcon(string name) =>

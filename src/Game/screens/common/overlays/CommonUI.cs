@@ -14,10 +14,17 @@ public sealed class CommonUI : UI<KX.SceneNames>
     internal Node _objNoBtn = null!;
     internal Label _noText = null!;
 
+    private static CommonUI? _instance;
+
     private Action? _onOneBtnDown;
     private Action? _onYes;
     private Action? _onNo;
     private List<Label> _textArray = [];
+
+    /// <summary>The newest dialog that was made, which the services also speak through.</summary>
+    public static CommonUI? GetInstance() => _instance;
+
+    internal Label _desc => _descText;
 
     public void ShowOne(string title, string desc, string btn, Action? onOneBtnDown)
     {
@@ -61,6 +68,7 @@ public sealed class CommonUI : UI<KX.SceneNames>
     protected override void OnCreate()
     {
         base.OnCreate();
+        _instance = this;
         _textArray = Node.GetAllInChildren<Label>(includeInactive: true);
     }
 
@@ -75,6 +83,13 @@ public sealed class CommonUI : UI<KX.SceneNames>
         _onOneBtnDown = _onYes = _onNo = null;
         Close(false);
         answer?.Invoke();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (_instance == this)
+            _instance = null;
     }
 
     private void HideButtons()

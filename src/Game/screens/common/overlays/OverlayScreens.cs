@@ -9,12 +9,11 @@ internal static class OverlayScreens
     private const int TOAST_ORDER = 700;
     private const int NOTICE_ORDER = 720;
     private const int BLOCK_ORDER = 800;
-    private const int DIALOG_ORDER = 600;
 
     private static readonly Vector2 ToastSize = new(1180, 120);
     private static readonly Vector2 NoticeCardSize = new(940, 150);
 
-    public static void Register() => Scenes.Register(nameof(KX.SceneNames.CommonUI), () => BuildDialog());
+    public static void Register() => Scenes.Register(nameof(KX.SceneNames.CommonUI), () => CommonUILayout.BuildScreen());
 
     /// <summary>Part of the scene that lives from the start-up on.</summary>
     public static void Build()
@@ -71,29 +70,5 @@ internal static class OverlayScreens
         Label title = Kit.Text(Kit.Place(new RectNode("Title", words), Anchor.Bottom, new Vector2(760, 76)), "",
             Surface.Card, 44, TextAlign.Left);
         canvas.Node.Add(new AchievementNoticeUI { _title = title });
-    }
-
-    internal static CommonUI BuildDialog()
-    {
-        RectNode root = Kit.Screen("CommonUI", DIALOG_ORDER);
-        root.Add(new UIBackPanelLoader());
-        root.Add(new UIBackable());
-        root.Add(new UITweenScale { _time = 0.22f, _close = new Vector2(0.85f) });
-        RectNode content = Kit.PanelOf(root);
-        RectNode panel = Kit.Panel(content, Anchor.Center, new Vector2(1100, 640));
-        Label title = Kit.Title(panel, "");
-        RectNode card = Kit.Card(panel, Anchor.Center, new Vector2(980, 300), new Vector2(0, 30));
-        Label desc = Kit.Text(Kit.Stretch(new RectNode("Desc", card), Theme.Margin), "", Surface.Card);
-        var dialog = new CommonUI { _titleText = title, _descText = desc };
-        Button one = Kit.Button(panel, "", ButtonStyle.Primary, dialog._OnClick_One, Anchor.Bottom, new Vector2(0, 50),
-            key: Key.Enter);
-        Button yes = Kit.Button(panel, "", ButtonStyle.Primary, dialog._OnClick_Yes, Anchor.Bottom, new Vector2(190, 50),
-            key: Key.Enter);
-        Button no = Kit.Button(panel, "", ButtonStyle.Secondary, dialog._OnClick_No, Anchor.Bottom, new Vector2(-190, 50));
-        (dialog._objOneBtn, dialog._oneBtnText) = (one.Node, ScreenParts.LabelOf(one));
-        (dialog._objYesBtn, dialog._yesText) = (yes.Node, ScreenParts.LabelOf(yes));
-        (dialog._objNoBtn, dialog._noText) = (no.Node, ScreenParts.LabelOf(no));
-        dialog._uiType = KX.SceneNames.CommonUI;
-        return root.Add(dialog);
     }
 }
