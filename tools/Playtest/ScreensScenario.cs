@@ -105,6 +105,16 @@ internal sealed class ScreensScenario : Scenario
             play.Wait(0.4f);
         }
 
+        Model._maxFloor.Value = CommonEff.BASE_HELL_LEVEL;
+        Scenes.FindAll<MainMenuUI>().Single().RefreshStartButton();
+        play.Step(2);
+        Hands.Click(play, Hands.Find("ChangeStart"));
+        play.Wait(0.8f);
+        play.Expect(Hands.Find("HellStart") is { }, "the hell start after the switch");
+        Look(play, tag, "hell");
+        Hands.Click(play, Hands.Find("ChangeStart"));
+        play.Wait(0.8f);
+
         Hands.Click(play, Hands.Find("NormalStart"));
         Hands.WaitForScreen(play, KX.SceneNames.GodBlessUI);
         Look(play, tag, "blessing");

@@ -1,0 +1,50 @@
+namespace Tolvern.Tests.Game.Screens;
+
+public class LobbyTests
+{
+    [Theory]
+    [InlineData(125.7f, "02:05")]
+    [InlineData(59.99f, "00:59")]
+    [InlineData(0f, "00:00")]
+    [InlineData(6000f, "100:00")]
+    public void AVideosWaitIsShownInWholeMinutesAndSeconds(float seconds, string shown) =>
+        Assert.Equal(shown, AdsRewardButton.GetRemainTimeStr(seconds));
+
+    [Theory]
+    [InlineData(SystemLanguage.Korean, Country.kr)]
+    [InlineData(SystemLanguage.ChineseSimplified, Country.sr)]
+    [InlineData(SystemLanguage.ChineseTraditional, Country.tc)]
+    [InlineData(SystemLanguage.Japanese, Country.jp)]
+    [InlineData(SystemLanguage.English, Country.en)]
+    [InlineData(SystemLanguage.Chinese, Country.en)]
+    [InlineData(SystemLanguage.Unknown, Country.en)]
+    public void EveryDeviceLanguageLightsOneItemAndEachItemChoosesItsLanguage(SystemLanguage language, Country country)
+    {
+        Assert.Equal(country, LanguageUI.LanguageToCountry(language));
+        Assert.Equal(country, LanguageUI.LanguageToCountry(LanguageUI.CountryToLanguage(country)));
+    }
+
+    [Fact]
+    public void TheRunKindIsReadOnceStoredOnChangeAndFallsBackToNormalWhileHellIsShut() => FreshWorld.Run(() =>
+    {
+        ShopTests.Start();
+        Prefs.SetInt(MainMenuUI.STAGE_PLAYER_TYPE_KEY, (int)StagePlayerType.Hell);
+        MainMenuUI menu;
+        using (World.Current.Construct())
+            menu = MainMenuLayout.Build(new Node("Lobby"));
+        menu.OnAwake();
+        Assert.Equal(StagePlayerType.Hell, menu.stagePlayerType);
+
+        menu.Open();
+        Assert.Equal((StagePlayerType.Ingame, false), (menu.stagePlayerType, menu._objChangeStartBtn.ActiveSelf));
+        Assert.Equal((int)StagePlayerType.Ingame, Prefs.GetInt(MainMenuUI.STAGE_PLAYER_TYPE_KEY));
+
+        Model._maxFloor.Value = CommonEff.BASE_HELL_LEVEL;
+        menu.RefreshStartButton();
+        menu._OnClick_RefreshStart();
+        FreshWorld.StepFor(0.6f);
+        Assert.Equal((true, true, false), (menu._objChangeStartBtn.ActiveSelf, menu._objHellStart.ActiveSelf,
+            menu._objNormalStart.ActiveSelf));
+        Assert.Equal(1f, menu._objStartBtnParent.LocalScale.X, 0.001f);
+    });
+}
