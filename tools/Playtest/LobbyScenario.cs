@@ -112,7 +112,7 @@ internal sealed class LobbyScenario : Scenario
             play.Wait(6);
             ClickButton(play, "Close", under: "SponsorCard");
             play.WaitUntil(() => SceneUIMgr.IsOpen(KX.SceneNames.CommonUI), "the thanks for the video");
-            ClickButton(play, "Button", under: "CommonUI");
+            ClickButton(play, "One", under: "CommonUI");
             play.Date += TimeSpan.FromSeconds(row.interval_time + 1);
             play.Wait(0.5f);
         }

@@ -124,7 +124,7 @@ internal sealed class ScreensScenario : Scenario
         Hands.Back(play);
         Hands.WaitForScreen(play, KX.SceneNames.CommonUI);
         Look(play, tag, "quit");
-        Hands.Click(play, Hands.Find("Button", under: "CommonUI", nth: 2));
+        Hands.Click(play, Hands.Find("No", under: "CommonUI"));
         play.Wait(0.4f);
         play.Expect(!SceneUIMgr.IsOpen(KX.SceneNames.CommonUI), "no to close the quit dialog");
         play.Expect(_faults.Count == 0, "every text to fit:\n" + string.Join("\n", _faults));

@@ -32,6 +32,7 @@ internal static class CommonUILayout
         Button yes = Kit.Button(panel, "", ButtonStyle.Primary, dialog._OnClick_Yes, Anchor.Bottom, new Vector2(190, 50),
             key: Key.Enter);
         Button no = Kit.Button(panel, "", ButtonStyle.Secondary, dialog._OnClick_No, Anchor.Bottom, new Vector2(-190, 50));
+        (one.Node.Name, yes.Node.Name, no.Node.Name) = ("One", "Yes", "No");
         (dialog._objOneBtn, dialog._oneBtnText) = (one.Node, ScreenParts.LabelOf(one));
         (dialog._objYesBtn, dialog._yesText) = (yes.Node, ScreenParts.LabelOf(yes));
         (dialog._objNoBtn, dialog._noText) = (no.Node, ScreenParts.LabelOf(no));
