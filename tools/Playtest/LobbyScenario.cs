@@ -37,6 +37,7 @@ internal sealed class LobbyScenario : Scenario
         Hands.Back(play);
         int quest = ClaimAQuest(play);
         SwitchToKorean(play);
+        ReplayThePrologue(play);
 
         play.Wait(1);
         var expected = new[]
@@ -146,6 +147,20 @@ internal sealed class LobbyScenario : Scenario
         Hands.Back(play);
         Hands.Back(play);
         ExpectKoreanStart(play);
+    }
+
+    /// <summary>The settings play the prologue again; skipped, it hands the lobby back as it was.</summary>
+    private static void ReplayThePrologue(Driver play)
+    {
+        Hands.Click(play, Hands.Find("Settings", under: "MainMenuUI"));
+        Hands.Click(play, Hands.Find("Intro", under: "SettingUI"));
+        play.WaitUntil(() => KX.SceneMgr.HasScene(KX.SceneNames.Intro), "the prologue again");
+        play.Wait(2);
+        Hands.Click(play, Hands.Find("Skip"));
+        play.WaitUntil(() => LobbyMgr.GetInstance()?.Get<CanvasGroup>() == null, "the lobby after the replay", 12);
+        play.Expect(!KX.SceneMgr.HasScene(KX.SceneNames.Intro) && BlockPanel.GetInstance()?.canvas is { Enabled: false },
+            "the prologue gone and the lobby's input free");
+        play.Wait(1);
     }
 
     private static void FindEverythingKept(Driver play)

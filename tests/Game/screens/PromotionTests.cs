@@ -61,6 +61,75 @@ public class PromotionTests
         Assert.True(PrefCheck.IsShownOtherGameToday());
     });
 
+    [Fact]
+    public void TheServersAnswersAreFetchedAndAnOversizedPictureIsRefused()
+    {
+        using var server = new System.Net.HttpListener();
+        int port = FreePort();
+        string address = $"http://127.0.0.1:{port}";
+        server.Prefixes.Add(address + "/");
+        server.Start();
+        Dictionary<string, byte[]> pages = new()
+        {
+            ["/qz_other/aos/path"] = "poster.png#https://example.com/game"u8.ToArray(),
+            ["/public/poster.png"] = Png(640, 360),
+            ["/public/huge.png"] = [.. Png(640, 360), .. new byte[PromotionClient.MAX_IMAGE_BYTES]],
+        };
+        var serving = new Thread(() => Serve(server, pages, 3)) { IsBackground = true };
+        serving.Start();
+
+        FreshWorld.Run(() =>
+        {
+            GameSettings.current = new GameSettings { promotionServer = address };
+            var offer = new PromotionClient.TextRequest(PromotionClient.OfferPath(isIphone: false));
+            var poster = new PromotionClient.ImageRequest("poster.png");
+            var huge = new PromotionClient.ImageRequest("huge.png");
+            SpinUntil(() => offer.IsDone && poster.IsDone && huge.IsDone);
+
+            Assert.True(PromotionClient.TryParseOffer(offer.text, out string image, out string link));
+            Assert.Equal(("poster.png", "https://example.com/game"), (image, link));
+            Assert.Equal(640, poster.texture?.Width);
+            Assert.Null(huge.texture);
+            FreshWorld.TakeErrors();
+        });
+        serving.Join(TimeSpan.FromSeconds(10));
+    }
+
+    private static void Serve(System.Net.HttpListener server, Dictionary<string, byte[]> pages, int requests)
+    {
+        for (int i = 0; i < requests; i++)
+        {
+            System.Net.HttpListenerContext context = server.GetContext();
+            byte[] body = pages.GetValueOrDefault(context.Request.Url!.AbsolutePath, []);
+            context.Response.StatusCode = body.Length > 0 ? 200 : 404;
+            try
+            {
+                context.Response.OutputStream.Write(body);
+                context.Response.Close();
+            }
+            catch (System.Net.HttpListenerException)
+            {
+                // The client hung up on a picture that is too large, as it should.
+            }
+        }
+    }
+
+    private static int FreePort()
+    {
+        var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+
+    private static void SpinUntil(Func<bool> isDone)
+    {
+        for (int i = 0; i < 200 && !isDone(); i++)
+            Thread.Sleep(50);
+        Assert.True(isDone(), "the requests to end");
+    }
+
     private static byte[] Png(int width, int height)
     {
         byte[] data = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R',
