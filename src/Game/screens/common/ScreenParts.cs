@@ -3,6 +3,8 @@ namespace Tolvern;
 /// <summary>The pieces that the screens build from the kit again and again.</summary>
 public static class ScreenParts
 {
+    private const float TITLE_WIDTH = 760;
+
     public static Label LabelOf(Button button) => button.Node.GetInChildren<Label>(includeInactive: true)!;
 
     /// <summary>A text in a rectangle of its own, placed like any other node.</summary>
@@ -77,5 +79,25 @@ public static class ScreenParts
         root.Add(new KX.UI.UIBackable());
         root.Add(new KX.UI.UITweenScale { _time = 0.22f, _close = new Vector2(0.85f) });
         return root;
+    }
+
+    /// <summary>
+    /// A panel's title on the kit's plate, widened so that the longer titles of some languages keep inside it.
+    /// </summary>
+    public static Label Title(RectNode panel, Localize key)
+    {
+        Label title = Title(panel);
+        LocalizeMgr.SetText(title, key);
+        return title;
+    }
+
+    /// <summary>A title whose words its screen sets.</summary>
+    public static Label Title(RectNode panel)
+    {
+        Label title = Kit.Title(panel, "");
+        var plate = (RectNode)panel.Find("TitlePlate")!;
+        plate.SizeDelta = plate.SizeDelta with { X = Math.Min(TITLE_WIDTH, panel.Size.X - 220) };
+        title.Wrap = false;
+        return title;
     }
 }

@@ -59,7 +59,7 @@ internal static class LobbyNoticeLayouts
         RectNode root = ScreenParts.PopupScreen(name);
         root.SetParent(lobby);
         RectNode panel = Kit.Panel(Kit.PanelOf(root), Anchor.Center, NoticeSize);
-        LocalizeMgr.SetText(Kit.Title(panel, ""), title);
+        ScreenParts.Title(panel, title);
         return (root, panel);
     }
 

@@ -25,7 +25,7 @@ internal static class SettingLayout
         root.SetParent(lobby);
         var screen = new SettingUI { _uiType = LobbyUIType.SettingUI };
         RectNode panel = Kit.Panel(Kit.PanelOf(root), Anchor.Center, PanelSize);
-        LocalizeMgr.SetText(Kit.Title(panel, ""), Localize.SETTING_TITLE);
+        ScreenParts.Title(panel, Localize.SETTING_TITLE);
         Kit.CloseButton(panel, screen._Close);
 
         (screen._sfxOn, screen._sfxOff) = Switch(panel, "Sfx", ScreenArt.IconSound, Localize.SETTING_TEXT_SFX,
@@ -96,7 +96,7 @@ internal static class SettingLayout
         root.SetParent(lobby);
         var screen = new LanguageUI { _uiType = LobbyUIType.LanguageUI };
         RectNode panel = Kit.Panel(Kit.PanelOf(root), Anchor.Center, new Vector2(900, 860));
-        LocalizeMgr.SetText(Kit.Title(panel, ""), Localize.POPUP_LANGUAGE_SETTING);
+        ScreenParts.Title(panel, Localize.POPUP_LANGUAGE_SETTING);
         Kit.CloseButton(panel, screen._Close);
         for (int i = 0; i < Languages.Length; i++)
         {
@@ -120,7 +120,7 @@ internal static class SettingLayout
         root.SetParent(lobby);
         var screen = new CreditUI { _uiType = LobbyUIType.CreditUI };
         RectNode panel = Kit.Panel(Kit.PanelOf(root), Anchor.Center, new Vector2(1500, 920));
-        LocalizeMgr.SetText(Kit.Title(panel, ""), Localize.POPUP_CREDITS);
+        ScreenParts.Title(panel, Localize.POPUP_CREDITS);
         Kit.CloseButton(panel, screen._Close);
         Kit.Picture(panel, "LobbyObject/title_logo", Anchor.Top, new Vector2(520, 190), new Vector2(0, -90));
         RectNode card = Kit.Card(panel, Anchor.Bottom, new Vector2(1360, 560), new Vector2(0, 60));

@@ -23,7 +23,7 @@ internal static class CommonUILayout
         root.Add(new UITweenScale { _time = 0.22f, _close = new Vector2(0.85f) });
         RectNode content = Kit.PanelOf(root);
         RectNode panel = Kit.Panel(content, Anchor.Center, new Vector2(1100, 640));
-        Label title = Kit.Title(panel, "");
+        Label title = ScreenParts.Title(panel);
         RectNode card = Kit.Card(panel, Anchor.Center, new Vector2(980, 300), new Vector2(0, 30));
         Label desc = Kit.Text(Kit.Stretch(new RectNode("Desc", card), Theme.Margin), "", Surface.Card);
         var dialog = new CommonUI { _titleText = title, _descText = desc };

@@ -13,7 +13,7 @@ internal static class AchievementLayout
         RectNode root = ScreenParts.PopupScreen("AchievementUI");
         var screen = new AchievementUI { _uiType = KX.SceneNames.AchievementUI };
         RectNode panel = Kit.Panel(Kit.PanelOf(root), Anchor.Center, new Vector2(1560, 980), new Vector2(0, -20));
-        LocalizeMgr.SetText(Kit.Title(panel, ""), Localize.ACHIVEMENT_TITLE);
+        ScreenParts.Title(panel, Localize.ACHIVEMENT_TITLE);
         Kit.CloseButton(panel, screen._Close);
 
         (screen._continuousTabOn, screen._objContinuousComplete) = Tab(panel, Localize.ACHIVEMENT_QUEST,

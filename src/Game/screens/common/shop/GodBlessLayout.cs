@@ -8,7 +8,7 @@ internal static class GodBlessLayout
         RectNode root = ScreenParts.PopupScreen("GodBlessUI");
         var screen = new GodBlessUI { _uiType = KX.SceneNames.GodBlessUI };
         RectNode panel = Kit.Panel(Kit.PanelOf(root), Anchor.Center, new Vector2(1100, 820));
-        LocalizeMgr.SetText(Kit.Title(panel, ""), Localize.POPUP_ADS_GODBLESS_TITLE);
+        ScreenParts.Title(panel, Localize.POPUP_ADS_GODBLESS_TITLE);
         Kit.CloseButton(panel, screen._Close);
 
         Image rays = Kit.Picture(panel, "Blessing/rays", Anchor.Top, new Vector2(420), new Vector2(0, -40));

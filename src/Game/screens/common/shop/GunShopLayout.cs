@@ -26,7 +26,7 @@ internal static class GunShopLayout
         var screen = new GunShopUI { _uiType = KX.SceneNames.GunShopUI };
         RectNode content = Kit.PanelOf(root);
         RectNode panel = Kit.Panel(content, Anchor.Center, new Vector2(1840, 1010), new Vector2(0, -30));
-        LocalizeMgr.SetText(Kit.Title(panel, ""), Localize.GUNSHOP_TITLE);
+        ScreenParts.Title(panel, Localize.GUNSHOP_TITLE);
         Kit.CloseButton(panel, screen._Close);
 
         var equip = new GunShopEquipPanel();
@@ -255,7 +255,7 @@ internal static class GunShopLayout
         RectNode inner = Kit.Stretch(new RectNode(UIBase.PANEL_NAME, popup));
         var list = new GunShopSkillList();
         RectNode panel = Kit.Panel(inner, Anchor.Center, new Vector2(1300, 860));
-        LocalizeMgr.SetText(Kit.Title(panel, ""), Localize.POPUP_GUNSHOP_SKILL_TITLE);
+        ScreenParts.Title(panel, Localize.POPUP_GUNSHOP_SKILL_TITLE);
         Kit.CloseButton(panel, list._Close);
 
         RectNode viewport = Kit.Place(new RectNode("Viewport", panel), Anchor.Left, new Vector2(500, 700), new Vector2(40, -30));
@@ -328,7 +328,7 @@ internal static class GunShopLayout
         RectNode inner = Kit.Stretch(new RectNode(UIBase.PANEL_NAME, popup));
         var unlock = new GunShopUnlockPopup();
         RectNode panel = Kit.Panel(inner, Anchor.Center, new Vector2(1000, 720));
-        LocalizeMgr.SetText(Kit.Title(panel, ""), Localize.POPUP_GUNSHOP_SKILL_UNLOCK_TITLE);
+        ScreenParts.Title(panel, Localize.POPUP_GUNSHOP_SKILL_UNLOCK_TITLE);
         Image rays = Kit.Picture(panel, "Blessing/rays", Anchor.Top, new Vector2(340), new Vector2(0, -40));
         rays.Node.Add(new Turner { Seconds = 18 });
         Kit.Picture(panel, ScreenArt.IconSword, Anchor.Top, new Vector2(180), new Vector2(0, -120));

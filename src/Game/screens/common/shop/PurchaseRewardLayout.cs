@@ -12,7 +12,7 @@ internal static class PurchaseRewardLayout
         root.Add(new KX.UI.UITweenScale { _time = 0.25f, _close = new Vector2(0.6f) });
         var screen = new PurchaseRewardUI { _uiType = KX.SceneNames.PurchaseRewardUI };
         RectNode panel = Kit.Panel(Kit.PanelOf(root), Anchor.Center, new Vector2(1000, 760));
-        LocalizeMgr.SetText(Kit.Title(panel, ""), Localize.POPUP_PURCHASE_SUCCESS);
+        ScreenParts.Title(panel, Localize.POPUP_PURCHASE_SUCCESS);
 
         Image rays = Kit.Picture(panel, "Blessing/rays", Anchor.Center, new Vector2(520), new Vector2(0, 90));
         rays.Node.Add(new Turner { Seconds = 20 });

@@ -26,7 +26,7 @@ internal static class StoreLayout
         RectNode root = ScreenParts.PopupScreen("StoreUI");
         var screen = new StoreUI { _uiType = KX.SceneNames.StoreUI };
         RectNode panel = Kit.Panel(Kit.PanelOf(root), Anchor.Center, new Vector2(1720, 1000), new Vector2(0, -20));
-        LocalizeMgr.SetText(Kit.Title(panel, ""), Localize.MAINMENU_IAP_ADSPACK_BTN);
+        ScreenParts.Title(panel, Localize.MAINMENU_IAP_ADSPACK_BTN);
         Kit.CloseButton(panel, screen._Close);
         for (int i = 0; i < Products.Length; i++)
         {
