@@ -66,7 +66,10 @@ internal static class MainMenuLayout
 
     private static void AddStart(RectNode content, MainMenuUI menu)
     {
-        RectNode turner = Kit.Place(new RectNode("StartButtons", content), Anchor.Right, StartSize, new Vector2(-290, -90));
+        // The start plate breathes, slowly, so the eye finds the one thing to press.
+        RectNode breath = Kit.Place(new RectNode("Breath", content), Anchor.Right, StartSize, new Vector2(-290, -90));
+        breath.Add(new Breather());
+        RectNode turner = Kit.Stretch(new RectNode("StartButtons", breath));
         menu._objStartBtnParent = turner;
         menu._objNormalStart = StartPlate(turner, "NormalStart", ScreenArt.StartPlate, menu._OnClick_GameStart).Node;
         menu._objHellStart = StartPlate(turner, "HellStart", ScreenArt.HellPlate, menu._OnClick_GameStart).Node;
