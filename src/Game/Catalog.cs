@@ -26,6 +26,7 @@ internal static class Catalog
         // Enemies
 
         // Battle
+        BattleTemplates.Register();
         MainScene.Register();
 
         // Tutorial
