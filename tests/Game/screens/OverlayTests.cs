@@ -61,11 +61,11 @@ public class OverlayTests
         blessing._OnClick_Start();
         blessing._OnClick_Watch();
         blessing._OnClick_Start();
-        Assert.Equal((false, 1), (GodBlessUI.isBonusHP, Model._questVariable.Value._startGame));
+        Assert.Equal((false, 1), (Stage.Model._isBonusHP, Model._questVariable.Value._startGame));
 
         FreshWorld.StepFor(0.5f);
         blessing.Open();
         blessing._OnClick_Watch();
-        Assert.Equal((true, 2), (GodBlessUI.isBonusHP, Model._questVariable.Value._startGame));
+        Assert.Equal((true, 2), (Stage.Model._isBonusHP, Model._questVariable.Value._startGame));
     });
 }

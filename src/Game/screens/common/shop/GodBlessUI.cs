@@ -18,12 +18,6 @@ public sealed class GodBlessUI : UI<KX.SceneNames>
     private int _opening;
     private bool _isWaitingForVideo;
 
-    /// <summary>The battle manager restarts its stage through this; without a battle there is nothing to restart.</summary>
-    public static Action? restartStage { get; set; }
-
-    /// <summary>Whether the next run begins with the extra heart.</summary>
-    public static bool isBonusHP { get; set; }
-
     public StartType startType => _startType;
 
     public void SetStartType(StartType type) => _startType = type;
@@ -39,7 +33,7 @@ public sealed class GodBlessUI : UI<KX.SceneNames>
     {
         if (_isAleadyStart)
             return;
-        isBonusHP = false;
+        Stage.Model._isBonusHP = false;
         GameStart();
     }
 
@@ -58,7 +52,7 @@ public sealed class GodBlessUI : UI<KX.SceneNames>
             _isWaitingForVideo = false;
             if (!success || opening != _opening || _isAleadyStart || !isOpen)
                 return;
-            isBonusHP = true;
+            Stage.Model._isBonusHP = true;
             GameStart();
         });
         if (!canShow)
@@ -76,7 +70,12 @@ public sealed class GodBlessUI : UI<KX.SceneNames>
         Close(false);
         if (_startType == StartType.Restart)
         {
-            restartStage?.Invoke();
+            if (MainMgr.GetInstance() is { } battle)
+            {
+                if (battle.Load<UI<MainUIType>>(MainUIType.ResultUI) is { } result)
+                    result.Close(false);
+                battle.RestartStage();
+            }
         }
         else
         {
