@@ -47,4 +47,31 @@ public class LobbyTests
             menu._objNormalStart.ActiveSelf));
         Assert.Equal(1f, menu._objStartBtnParent.LocalScale.X, 0.001f);
     });
+
+    [Fact]
+    public void ChoosingALanguageSwitchesTheTextsLightsItsItemAndTakesTheCoverDown() => FreshWorld.Run(() =>
+    {
+        ShopTests.Start();
+        Node lobby;
+        using (World.Current.Construct())
+        {
+            new Node("Preload").Add<Preload>();
+            lobby = new Node("Lobby");
+            SettingLayout.Build(lobby);
+        }
+        var languages = lobby.GetInChildren<LanguageUI>()!;
+        languages.OnAwake();
+        languages.Open();
+        List<CountryItem> items = languages.GetUIComponents<CountryItem>()!;
+        CountryItem korean = items.Single(item => item.country == Country.kr);
+        Assert.Equal(CountryItem.DISABLE_COLOR, korean._image!.Color);
+
+        korean.OnClick();
+        FreshWorld.Step(3);
+
+        Assert.Equal((false, SystemLanguage.Korean), (Preload.GetInstance()!.Enabled, TableMgr.GetLanguage()));
+        Assert.Equal(Color.White, korean._image.Color);
+        Assert.All(items.Where(item => item != korean), item => Assert.Equal(CountryItem.DISABLE_COLOR, item._image!.Color));
+        Assert.NotEqual("Start", LocalizeMgr.GetString(Localize.MAINMENU_START_BTN));
+    });
 }
