@@ -129,6 +129,7 @@ public class ShopTests
         {
             new Node("SoundContainer").Add<KX.SoundContainer>();
             new Node("SceneUIMgr").Add<KX.UI.SceneUIMgr>();
+            MaterialMgr.Build();
         }
         TableMgr.PreLoad();
         Player.Load();

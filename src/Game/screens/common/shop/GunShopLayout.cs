@@ -8,7 +8,8 @@ namespace Tolvern;
 /// </summary>
 internal static class GunShopLayout
 {
-    private static readonly Vector2 GunCardSize = new(330, 640);
+    private static readonly Vector2 GunCardSize = new(300, 640);
+    private const float LEFT_WIDTH = 760;
     private const float GUN_CARD_SPACING = 22;
 
     private static readonly (Localize name, string icon)[] Stats =
@@ -33,7 +34,7 @@ internal static class GunShopLayout
         equip._goldText = ScreenParts.Counter(panel, "Gold", ScreenArt.IconCoin, Anchor.TopLeft, new Vector2(330, 70),
             new Vector2(40, -26), Surface.Lacquer, 44);
         equip._goldText.Color = Theme.Gold;
-        RectNode left = Kit.Place(new RectNode("Equipment", panel), Anchor.Left, new Vector2(620, 870), new Vector2(30, -40));
+        RectNode left = Kit.Place(new RectNode("Equipment", panel), Anchor.Left, new Vector2(LEFT_WIDTH, 870), new Vector2(30, -40));
         EquippedGun(left, equip, screen);
         Character(left, equip, screen);
         left.Add(equip);
@@ -50,21 +51,23 @@ internal static class GunShopLayout
 
     private static void EquippedGun(RectNode left, GunShopEquipPanel equip, GunShopUI screen)
     {
-        RectNode card = Kit.Card(left, Anchor.Top, new Vector2(620, 340));
+        RectNode card = Kit.Card(left, Anchor.Top, new Vector2(LEFT_WIDTH, 340));
         card.Name = "Gun";
+        RectNode brek = Kit.Place(new RectNode("Brek", card), Anchor.BottomLeft, new Vector2(190, 270), new Vector2(44, 22));
+        brek.Add(new CharacterUI { _brekRoot = brek });
         ScreenParts.Words(card, "Heading", Localize.GUNSHOP_P_INFO_EQUIP, Anchor.TopLeft, new Vector2(300, 44),
-            new Vector2(24, -14), Surface.Card, 28, TextAlign.Left).Color = ScreenArt.Lacquer;
-        equip._gunNameText = ScreenParts.Line(card, "Name", Anchor.TopLeft, new Vector2(560, 56), new Vector2(24, -54),
+            new Vector2(230, -14), Surface.Card, 28, TextAlign.Left).Color = ScreenArt.Lacquer;
+        equip._gunNameText = ScreenParts.Line(card, "Name", Anchor.TopLeft, new Vector2(500, 56), new Vector2(230, -54),
             Surface.Card, 42, TextAlign.Left);
-        equip._gunSprite = Kit.Picture(card, ScreenArt.IconGunShop, Anchor.Left, new Vector2(250, 130), new Vector2(16, -10));
+        equip._gunSprite = Kit.Picture(card, ScreenArt.IconGunShop, Anchor.Left, new Vector2(220, 110), new Vector2(240, -4));
         equip._gunDamageText = CardStat(card, Localize.GUNSHOP_CARD_DAMAGE, 0);
         equip._gunRoundText = CardStat(card, Localize.GUNSHOP_CARD_ROUND, 1);
         equip._gunReloadText = CardStat(card, Localize.GUNSHOP_CARD_RELOAD, 2);
-        equip._gunOptionText = ScreenParts.Line(card, "Option", Anchor.BottomLeft, new Vector2(330, 40), new Vector2(24, 56),
-            Surface.Card, 26, TextAlign.Left);
-        equip._gunOptionText.Color = ScreenArt.Lacquer;
-        equip._pierceTxt = ScreenParts.Line(card, "Pierce", Anchor.BottomLeft, new Vector2(330, 40), new Vector2(24, 16),
+        equip._gunOptionText = ScreenParts.Line(card, "Option", Anchor.BottomLeft, new Vector2(250, 40), new Vector2(230, 60),
             Surface.Card, 24, TextAlign.Left);
+        equip._gunOptionText.Color = ScreenArt.Lacquer;
+        equip._pierceTxt = ScreenParts.Line(card, "Pierce", Anchor.BottomLeft, new Vector2(250, 40), new Vector2(230, 20),
+            Surface.Card, 22, TextAlign.Left);
         Button upgrade = Kit.Button(card, "", ButtonStyle.Primary, screen._OnClick_EquipUpgrade, Anchor.BottomRight,
             new Vector2(-24, 20), new Vector2(230, 84));
         Kit.Picture(upgrade.RectNode, ScreenArt.IconLevelUp, Anchor.Left, new Vector2(58), new Vector2(-18, 4));
@@ -83,7 +86,7 @@ internal static class GunShopLayout
 
     private static void Character(RectNode left, GunShopEquipPanel equip, GunShopUI screen)
     {
-        RectNode card = Kit.Card(left, Anchor.Bottom, new Vector2(620, 520));
+        RectNode card = Kit.Card(left, Anchor.Bottom, new Vector2(LEFT_WIDTH, 520));
         card.Name = "Character";
         RectNode level = Kit.Place(new RectNode("Level", card), Anchor.TopLeft, new Vector2(200, 70), new Vector2(20, -14));
         equip._charLvText = ScreenParts.Line(level, "Lv", Anchor.Center, new Vector2(200, 70), Vector2.Zero, Surface.Card, 48,
@@ -105,10 +108,10 @@ internal static class GunShopLayout
             Kit.Picture(card, icon, Anchor.TopLeft, new Vector2(44), new Vector2(24, y - 6));
             ScreenParts.Words(card, name.ToString(), name, Anchor.TopLeft, new Vector2(200, 50), new Vector2(80, y), Surface.Card,
                 28, TextAlign.Left);
-            now[i] = ScreenParts.Line(card, "Now", Anchor.TopLeft, new Vector2(120, 50), new Vector2(290, y), Surface.Card, 32,
+            now[i] = ScreenParts.Line(card, "Now", Anchor.TopLeft, new Vector2(130, 50), new Vector2(360, y), Surface.Card, 32,
                 TextAlign.Right);
-            arrows[i] = Kit.Picture(card, ScreenArt.IconArrow, Anchor.TopLeft, new Vector2(40), new Vector2(424, y - 6)).Node;
-            next[i] = ScreenParts.Line(card, "Next", Anchor.TopLeft, new Vector2(120, 50), new Vector2(474, y), Surface.Card, 32,
+            arrows[i] = Kit.Picture(card, ScreenArt.IconArrow, Anchor.TopLeft, new Vector2(40), new Vector2(512, y - 6)).Node;
+            next[i] = ScreenParts.Line(card, "Next", Anchor.TopLeft, new Vector2(140, 50), new Vector2(566, y), Surface.Card, 32,
                 TextAlign.Left);
             next[i].Color = ScreenArt.Lacquer;
         }
@@ -156,7 +159,7 @@ internal static class GunShopLayout
 
     private static void GunRack(RectNode panel, GunShopUI screen)
     {
-        RectNode viewport = Kit.Place(new RectNode("Rack", panel), Anchor.Right, new Vector2(1120, 700), new Vector2(-36, -40));
+        RectNode viewport = Kit.Place(new RectNode("Rack", panel), Anchor.Right, new Vector2(966, 700), new Vector2(-36, -40));
         viewport.Add(new RectClip());
         viewport.Add(new Image { Color = Color.Clear, RaycastTarget = true });
         var content = new RectNode("Content", viewport)
@@ -164,7 +167,7 @@ internal static class GunShopLayout
             AnchorMin = new Vector2(0, 0),
             AnchorMax = new Vector2(0, 1),
             Pivot = new Vector2(0, 0.5f),
-            SizeDelta = new Vector2(1120, 0),
+            SizeDelta = new Vector2(966, 0),
         };
         ScrollView scroll = viewport.Add(new ScrollView { Content = content, IsHorizontal = true });
         RectNode Card() => GunCard(content);
@@ -199,9 +202,9 @@ internal static class GunShopLayout
         var values = new Label[3];
         for (int i = 0; i < 3; i++)
         {
-            ScreenParts.Words(card, stats[i].name.ToString(), stats[i].name, Anchor.Top, new Vector2(160, 42),
-                new Vector2(-60, stats[i].y), Surface.Card, 26, TextAlign.Left);
-            values[i] = ScreenParts.Line(card, "Value", Anchor.Top, new Vector2(110, 42), new Vector2(80, stats[i].y),
+            ScreenParts.Words(card, stats[i].name.ToString(), stats[i].name, Anchor.Top, new Vector2(150, 42),
+                new Vector2(-55, stats[i].y), Surface.Card, 26, TextAlign.Left);
+            values[i] = ScreenParts.Line(card, "Value", Anchor.Top, new Vector2(100, 42), new Vector2(68, stats[i].y),
                 Surface.Card, 32, TextAlign.Right);
         }
         (item._damageText, item._roundText, item._reloadText) = (values[0], values[1], values[2]);

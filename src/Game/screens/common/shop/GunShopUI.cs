@@ -19,6 +19,7 @@ public sealed class GunShopUI : UI<KX.SceneNames>, IRecycleAction
 
     private readonly List<RectNode> _levelUpFree = [];
     private WeaponData? _equipData;
+    private CharacterUI? _characterUI;
     private IapProcess.StoreRewardEvent? _onPurchase;
 
     public RecycleLayoutGroup recycleGroup => _horizontalGroup;
@@ -32,6 +33,7 @@ public sealed class GunShopUI : UI<KX.SceneNames>, IRecycleAction
     public override void OnAwake()
     {
         base.OnAwake();
+        _characterUI = GetUIComponent<CharacterUI>();
         for (int i = 0; i < LEVEL_UP_POOL_SIZE; i++)
             PutLevelUp(MakeLevelUp());
     }
@@ -54,6 +56,7 @@ public sealed class GunShopUI : UI<KX.SceneNames>, IRecycleAction
             TableMgr.playerUpgradeTable.FindByLevel(level + 1));
         if (refreshScrollView)
             _horizontalGroup.Refresh();
+        _characterUI?.Refresh();
     }
 
     public int GetItemCount() => weaponGroupArray.Length;
