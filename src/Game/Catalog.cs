@@ -15,6 +15,7 @@ internal static class Catalog
         LobbyScene.Register();
 
         // Shops and quests
+        CommonScreenScenes.Register();
 
         // Stage and effects
         EffectTemplates.Register();
