@@ -6,7 +6,7 @@ namespace Tolvern.Playtest;
 
 /// <summary>
 /// A whole run through the controls alone: from a profile that has done the tutorial and climbed three floors, the
-/// floor picker, a fight with every attack, the portal, the rest, the climb to the mid-boss, the pause, a death, a
+/// lobby's start, the pre-run screen, the floor picker, a fight with every attack, the portal, the rest, the climb to the mid-boss, the pause, a death, a
 /// restart and the way home; then, in a new process, the gold is read back from the save.
 /// </summary>
 internal sealed class RunScenario : Scenario
@@ -28,7 +28,10 @@ internal sealed class RunScenario : Scenario
         }
 
         play.Launch();
-        play.WaitUntil(() => Scenes.Active.Name == nameof(KX.SceneNames.Lobby) && Scenes.Active.IsLoaded, "the lobby", 20);
+        Hands.ReachLobby(play);
+        play.Wait(1);
+        Hands.Click(play, Hands.Find("Skip"));
+        play.WaitUntil(() => LobbyMgr.GetInstance()?.Get<CanvasGroup>() == null, "the lobby after the prologue", 12);
         Model._isCompleteTutorial.Value = true;
         Model._gold.Value = START_GOLD;
         Model._maxFloor.Value = BEST_FLOOR;
@@ -39,9 +42,13 @@ internal sealed class RunScenario : Scenario
         var bot = new FighterBot(play);
         var ears = new Listener(play);
 
-        // The pre-run screen's hand-over to the battle, until the lobby has a start button of its own.
-        LocalData.GetInstance().stagePlayerType = StagePlayerType.Ingame;
-        KX.SequenceMgr.CHANGE_GAME_STATE(KX.GameState.Main);
+        // The lobby's start, then the pre-run screen's.
+        play.Wait(1);
+        Hands.Click(play, Hands.Find("NormalStart"));
+        play.WaitUntil(() => PreRunScreen() != null, "the pre-run screen", 10);
+        play.Wait(0.5f);
+        play.Shot("run-pre-run");
+        Click(play, ButtonWithKey(PreRunScreen()!, Key.Enter));
 
         StageSelectUI picker = OpenScreen<StageSelectUI>(play, MainUIType.StageSelectUI, 20);
         Button floor = picker._itemArray[PICKED_ITEM].Node.GetInChildren<Button>()!;
@@ -113,7 +120,6 @@ internal sealed class RunScenario : Scenario
         if (PreRunScreen() is { } preRun)
         {
             play.Wait(0.5f);
-            play.Shot("run-pre-run");
             Click(play, ButtonWithKey(preRun, Key.Enter));
         }
 
@@ -215,9 +221,8 @@ internal sealed class RunScenario : Scenario
             + $" portal {stage?.model._portalHp.Value}, gold {stage?.model._gold.Value}, player {stage?.playerCharacter?.Node.Position}";
     }
 
-    /// <summary>The screen shown just before a run, which lives in a scene of its own, when it is open.</summary>
-    private static UIBase? PreRunScreen() => Scenes.FindAll<UIBase>()
-        .FirstOrDefault(screen => screen.GetType().Name == nameof(KX.SceneNames.GodBlessUI) && screen.isOpen);
+    /// <summary>The screen shown just before a run, when it is open.</summary>
+    private static GodBlessUI? PreRunScreen() => Scenes.FindAll<GodBlessUI>().FirstOrDefault(screen => screen.isOpen);
 
     private static bool IsOpen(MainUIType type) => MainMgr.GetInstance()?.IsOpen(type) == true;
 
