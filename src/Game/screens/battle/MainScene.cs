@@ -14,6 +14,8 @@ internal static class MainScene
         var main = new Node("Main");
         main.Add<FadeInOnStart>();
         main.Add(new FpsSync { _scene = FpsSync.Scene.Main });
+        StageLayout.Build(main);
+        main.Add<MainMgr>();
     }
 
     private static void BuildMainUI() => Canvas.Create("MainUI");

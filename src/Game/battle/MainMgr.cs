@@ -1,0 +1,292 @@
+using R3;
+using Tolvern.KX.HFSM;
+
+namespace Tolvern;
+
+/// <summary>
+/// The battle manager: sets the battle up and runs the story of a run, floor after floor, to its end. The screens
+/// it opens on the way join it as the battle screens land; until then each screen's step is passed over.
+/// </summary>
+public sealed class MainMgr : Component
+{
+    public const float BGM_FADE_TIME = 0.3f;
+    public const float END_DELAY = 1;
+    public const float LOBBY_FADE_TIME = 1;
+    public const float REST_MOVE_TIME = 1;
+    public const int REVIEW_FLOOR = 4;
+
+    private static MainMgr? _instance;
+
+    private readonly Action<int> _onFloorCleared;
+    private readonly Action<PlayerCharacter> _onPlayerDead;
+    private readonly PcStageChangeState.OnBlackOutHandler _prepareNextFloor;
+    private int _nextFloor;
+
+    public MainMgr()
+    {
+        _onFloorCleared = floor => StartTask(RestStage(floor));
+        _onPlayerDead = player => player.StartTask(EndMainGame());
+        _prepareNextFloor = PrepareNextFloor;
+    }
+
+    /// <summary>Raised once a run has ended in death, after the enemies turned idle; the result screen opens on it.</summary>
+    public static event Action<Stage>? onRunEnded;
+
+    public static MainMgr? GetInstance() => _instance.Exists() ? _instance : null;
+
+    /// <summary>A new run in the same scene: from the result screen, or when the tutorial hands over.</summary>
+    public void RestartStage()
+    {
+        if (Stage.GetInstance() is not { } stage)
+        {
+            return;
+        }
+
+        stage.ResetStage();
+        stage.StartTask(StartStage());
+    }
+
+    /// <summary>Spends one booster from the inventory and runs it in this run.</summary>
+    public void UseItem(int index)
+    {
+        Inventory inventory = Model._inventory.Value;
+        if (!inventory.Use(index))
+        {
+            return;
+        }
+
+        if (inventory.GetItemInfo(index) is { } item && Stage.GetInstance() is { } stage)
+        {
+            stage.model.AddItem(item);
+        }
+
+        Model._inventory.ForceNotify();
+    }
+
+    /// <summary>The start of a run: floor 0 behind a fade, the player's fall onto it, then the crowd.</summary>
+    public IEnumerator StartStage()
+    {
+        while (Stage.GetInstance() is not { isInit: true })
+        {
+            yield return null;
+        }
+
+        Stage stage = Stage.GetInstance()!;
+        stage.ReadyStage(0);
+        yield return EnterThePlayer(stage);
+        if (stage.startFloor > 0)
+        {
+            int start = stage.startFloor;
+            stage.model._killCount.Value += start * CommonEff.NPC_SPAWN_CYCLE;
+            StartTask(NextStage(start));
+            yield break;
+        }
+
+        stage.SetStartFloor(stage.floor);
+        stage.StartGame();
+        CountGameMaster();
+    }
+
+    /// <summary>After a broken portal: the victory run, then on to the next floor.</summary>
+    public IEnumerator RestStage(int floor)
+    {
+        if (Stage.GetInstance()?.playerCharacter is { } player)
+        {
+            player.SetState<PcRestState>(REST_MOVE_TIME);
+            PcRestState? rest = player.GetState<PcRestState>();
+            while (rest is { isPlayCompleteVictory: false } && player.IsState<PcRestState>())
+            {
+                yield return null;
+            }
+        }
+
+        StartTask(NextStage(floor));
+    }
+
+    /// <summary>The jump to the next floor, which is built behind the black-out at the top of the jump.</summary>
+    public IEnumerator NextStage(int floor)
+    {
+        RecordFloor(floor);
+        if (Stage.GetInstance() is not { playerCharacter: { } player } stage)
+        {
+            yield break;
+        }
+
+        stage.Pause();
+        _nextFloor = floor;
+        player.SetState<PcStageChangeState>(_prepareNextFloor);
+        while (player.IsState<PcStageChangeState>())
+        {
+            yield return null;
+        }
+
+        stage.StartGame();
+    }
+
+    /// <summary>The end of a run in death: the kills are kept, the floor idles, and the result follows.</summary>
+    public IEnumerator EndMainGame()
+    {
+        Stage? stage = Stage.GetInstance();
+        AddAccumulatedKills(stage);
+        stage?.DoIdle(END_DELAY);
+        yield return Wait.Seconds(END_DELAY);
+        if (stage.Exists())
+        {
+            onRunEnded?.Invoke(stage);
+        }
+    }
+
+    /// <summary>Leaving from the rest screen keeps the run's kills.</summary>
+    public void SaveGameResult(Stage? stage)
+    {
+        if (!stage.Exists())
+        {
+            return;
+        }
+
+        AddAccumulatedKills(stage);
+        AcvTargetInfo counters = Model._acvTargetInfo.Value;
+        Acv.Mgr.Report(Acv.AcvType.MISTAKE, ++counters._mistakeValue);
+        Model._acvTargetInfo.ForceNotify();
+    }
+
+    public void GoLobby()
+    {
+        Stage.GetInstance()?.DoIdle(0);
+        KX.SequenceMgr.CHANGE_GAME_STATE(KX.GameState.Lobby);
+    }
+
+    protected override void OnCreate()
+    {
+        _instance = this;
+        GamePlayer.onFloorCleared += _onFloorCleared;
+        PcDeadState.onDead += _onPlayerDead;
+        StartTask(Init());
+    }
+
+    protected override void OnDestroy()
+    {
+        GamePlayer.onFloorCleared -= _onFloorCleared;
+        PcDeadState.onDead -= _onPlayerDead;
+        if (_instance == this)
+        {
+            _instance = null;
+        }
+    }
+
+    private static void AddAccumulatedKills(Stage? stage)
+    {
+        int kills = stage?.model._killCount.Value ?? 0;
+        if (LocalData.GetInstance().stagePlayerType == StagePlayerType.Hell)
+        {
+            Model._accumKillHell.Value += kills;
+        }
+        else
+        {
+            Model._accumKillNormal.Value += kills;
+        }
+    }
+
+    /// <summary>The best floor is raised as the player leaves for it.</summary>
+    private static void RecordFloor(int floor)
+    {
+        if (floor > REVIEW_FLOOR)
+        {
+            Player.GetInstance()._reviewInfo._isTrigger = true;
+            Player.GetInstance().SetDirty();
+        }
+
+        StagePlayerType kind = LocalData.GetInstance().stagePlayerType;
+        if (kind == StagePlayerType.Ingame)
+        {
+            Model._maxFloor.Value = Math.Max(Model._maxFloor.Value, floor);
+        }
+        else if (kind == StagePlayerType.Hell)
+        {
+            Model._maxHellFloor.Value = Math.Max(Model._maxHellFloor.Value, floor);
+        }
+
+        Model.SetQuestVariable(QuestObjective.qst_ReachFloor, Model._maxFloor.Value);
+        AcvTargetInfo counters = Model._acvTargetInfo.Value;
+        counters._castleLeaderValue = Math.Max(counters._castleLeaderValue, floor);
+        Acv.Mgr.Report(Acv.AcvType.CASTLE_LEADER, counters._castleLeaderValue);
+    }
+
+    private static void CountGameMaster()
+    {
+        AcvTargetInfo counters = Model._acvTargetInfo.Value;
+        counters._gameMasterValue++;
+        Model._acvTargetInfo.ForceNotify();
+        Acv.Mgr.Report(Acv.AcvType.GAME_MASTER, counters._gameMasterValue);
+    }
+
+    private static IEnumerator EnterThePlayer(Stage stage)
+    {
+        if (stage.playerCharacter is not { } player || player.GetState<PcEntryState>() is not { } entry)
+        {
+            yield break;
+        }
+
+        entry.StartProduction();
+        while (player.IsState<PcEntryState>())
+        {
+            yield return null;
+        }
+    }
+
+    /// <summary>The set-up of the battle: the effect pools, the stage and the best-kill record.</summary>
+    private IEnumerator Init()
+    {
+        EffectMgr.AddEffect(Effect.fx_slash_02, 2);
+        EffectMgr.AddEffect(Effect.fx_npc_dead_01, 3);
+        EffectMgr.AddEffect(Effect.fx_portal_hit_01, 3);
+        EffectMgr.AddEffect(Effect.fx_soul, 10);
+        EffectMgr.AddEffect(Effect.fx_npc_hit_01, 10);
+        EffectMgr.AddEffect(Effect.fx_superslash_01, 2);
+        EffectMgr.AddEffect(Effect.fx_superslash_02, 2);
+        EffectMgr.AddEffect(Effect.skill_wind_projectile, 5);
+        EffectMgr.AddEffect(Effect.fx_explosion, 2);
+        EffectMgr.AddEffect(Effect.fx_boss_thunder, 1);
+        yield return null;
+        Log.Info("[Main::Init]");
+
+        while (Stage.GetInstance() is null)
+        {
+            yield return null;
+        }
+
+        Stage stage = Stage.GetInstance()!;
+        if (TutorialMgr.playingTutorial)
+        {
+            LocalData.GetInstance().stagePlayerType = StagePlayerType.Tutorial;
+        }
+
+        stage.Init();
+        Own(stage.model._killCount.Subscribe(static kills => RecordKills(kills)));
+        yield return StartStage();
+    }
+
+    private static void RecordKills(int kills)
+    {
+        ReactiveProperty<int> best = LocalData.GetInstance().stagePlayerType == StagePlayerType.Hell
+            ? Model._maxHellKill
+            : Model._maxKill;
+        if (best.Value < kills)
+        {
+            best.Value = kills;
+        }
+    }
+
+    /// <summary>Behind the black screen: the old floor goes, the magazine is refilled, the new floor is built.</summary>
+    private bool PrepareNextFloor()
+    {
+        if (Stage.GetInstance() is { } stage)
+        {
+            stage.ClearStage();
+            stage.model.Reload();
+            stage.ReadyStage(_nextFloor);
+        }
+
+        return true;
+    }
+}
