@@ -1,13 +1,14 @@
 using R3;
 using Tolvern.KX.HFSM;
+using Tolvern.KX.UI;
 
 namespace Tolvern;
 
 /// <summary>
-/// The battle manager: sets the battle up and runs the story of a run, floor after floor, to its end. The screens
-/// it opens on the way join it as the battle screens land; until then each screen's step is passed over.
+/// The battle manager: the registry of the battle screens; it sets the battle up and runs the story of a run,
+/// floor after floor, to its end.
 /// </summary>
-public sealed class MainMgr : Component
+public sealed class MainMgr : UIMgr<MainUIType>
 {
     public const float BGM_FADE_TIME = 0.3f;
     public const float END_DELAY = 1;
@@ -150,18 +151,21 @@ public sealed class MainMgr : Component
         Model._acvTargetInfo.ForceNotify();
     }
 
+    /// <summary>Idles the floor, fades to black and goes back to the lobby.</summary>
     public void GoLobby()
     {
         Stage.GetInstance()?.DoIdle(0);
-        KX.SequenceMgr.CHANGE_GAME_STATE(KX.GameState.Lobby);
+        FadeUI.GetInstance()?.BlackFadeOut(LOBBY_FADE_TIME).OnComplete(() => KX.SequenceMgr.CHANGE_GAME_STATE(KX.GameState.Lobby));
     }
+
+    protected override Dictionary<MainUIType, UI<MainUIType>> CreateContainer() => new(new MainUITypeComparer());
 
     protected override void OnCreate()
     {
         _instance = this;
         GamePlayer.onFloorCleared += _onFloorCleared;
         PcDeadState.onDead += _onPlayerDead;
-        StartTask(Init());
+        base.OnCreate();
     }
 
     protected override void OnDestroy()
@@ -234,9 +238,30 @@ public sealed class MainMgr : Component
         }
     }
 
-    /// <summary>The set-up of the battle: the effect pools, the stage and the best-kill record.</summary>
-    private IEnumerator Init()
+    /// <summary>
+    /// The set-up of the battle: the screens (the enemy bars and the damage numbers stay open for the whole battle,
+    /// every other screen starts closed), the effect pools, the stage and the best-kill record.
+    /// </summary>
+    protected override IEnumerator Init()
     {
+        IEnumerator registering = base.Init();
+        while (registering.MoveNext())
+        {
+            yield return registering.Current;
+        }
+
+        foreach ((MainUIType type, UI<MainUIType> screen) in _uiContainer)
+        {
+            if (type is MainUIType.HpHud or MainUIType.DamageNoticeUI)
+            {
+                screen.Open();
+            }
+            else
+            {
+                screen._CloseImmudiate();
+            }
+        }
+
         EffectMgr.AddEffect(Effect.fx_slash_02, 2);
         EffectMgr.AddEffect(Effect.fx_npc_dead_01, 3);
         EffectMgr.AddEffect(Effect.fx_portal_hit_01, 3);
@@ -288,5 +313,12 @@ public sealed class MainMgr : Component
         }
 
         return true;
+    }
+
+    public sealed class MainUITypeComparer : IEqualityComparer<MainUIType>
+    {
+        public bool Equals(MainUIType x, MainUIType y) => (int)x == (int)y;
+
+        public int GetHashCode(MainUIType obj) => ((int)obj).GetHashCode();
     }
 }
