@@ -5,14 +5,15 @@ using Tolvern.KX.UI;
 namespace Tolvern;
 
 /// <summary>
-/// The battle manager: the registry of the battle screens; it sets the battle up and runs the story of a run,
-/// floor after floor, to its end.
+/// The battle manager: the registry of the battle screens, which are its direct children, and the story of a run,
+/// floor after floor, to its end. A step that needs a screen that is not registered is passed over.
 /// </summary>
 public sealed class MainMgr : UIMgr<MainUIType>
 {
     public const float BGM_FADE_TIME = 0.3f;
     public const float END_DELAY = 1;
     public const float LOBBY_FADE_TIME = 1;
+    public const float START_FADE_TIME = 1;
     public const float REST_MOVE_TIME = 1;
     public const int REVIEW_FLOOR = 4;
 
@@ -72,8 +73,15 @@ public sealed class MainMgr : UIMgr<MainUIType>
             yield return null;
         }
 
+        Close(MainUIType.BattleUI);
         Stage stage = Stage.GetInstance()!;
         stage.ReadyStage(0);
+        if (FadeUI.GetInstance() is { Enabled: true } overlay)
+        {
+            yield return overlay.BlackFadeIn(START_FADE_TIME);
+            overlay.Enabled = false;
+        }
+
         yield return EnterThePlayer(stage);
         if (stage.startFloor > 0)
         {
@@ -83,14 +91,16 @@ public sealed class MainMgr : UIMgr<MainUIType>
             yield break;
         }
 
+        Open(MainUIType.BattleUI);
         stage.SetStartFloor(stage.floor);
         stage.StartGame();
         CountGameMaster();
     }
 
-    /// <summary>After a broken portal: the victory run, then on to the next floor.</summary>
+    /// <summary>After a broken portal: the victory run, the rest screen, then the next floor or the lobby.</summary>
     public IEnumerator RestStage(int floor)
     {
+        Close(MainUIType.BattleUI);
         if (Stage.GetInstance()?.playerCharacter is { } player)
         {
             player.SetState<PcRestState>(REST_MOVE_TIME);
@@ -101,7 +111,22 @@ public sealed class MainMgr : UIMgr<MainUIType>
             }
         }
 
-        StartTask(NextStage(floor));
+        // Without a rest screen the run goes straight on.
+        bool isNext = true;
+        if (_uiContainer.TryGetValue(MainUIType.RestUI, out UI<MainUIType>? restScreen))
+        {
+            yield return restScreen.CoOpen();
+            isNext = restScreen is not IRestChoice { _isNext: false };
+        }
+
+        if (isNext)
+        {
+            StartTask(NextStage(floor));
+        }
+        else
+        {
+            GoLobby();
+        }
     }
 
     /// <summary>The jump to the next floor, which is built behind the black-out at the top of the jump.</summary>
@@ -114,6 +139,7 @@ public sealed class MainMgr : UIMgr<MainUIType>
         }
 
         stage.Pause();
+        Close(MainUIType.BattleUI);
         _nextFloor = floor;
         player.SetState<PcStageChangeState>(_prepareNextFloor);
         while (player.IsState<PcStageChangeState>())
@@ -121,6 +147,8 @@ public sealed class MainMgr : UIMgr<MainUIType>
             yield return null;
         }
 
+        FadeUI.GetInstance()?.Enabled = false;
+        Open(MainUIType.BattleUI);
         stage.StartGame();
     }
 
@@ -131,6 +159,8 @@ public sealed class MainMgr : UIMgr<MainUIType>
         AddAccumulatedKills(stage);
         stage?.DoIdle(END_DELAY);
         yield return Wait.Seconds(END_DELAY);
+        Close(MainUIType.BattleUI);
+        Open(MainUIType.ResultUI);
         if (stage.Exists())
         {
             onRunEnded?.Invoke(stage);
@@ -151,11 +181,35 @@ public sealed class MainMgr : UIMgr<MainUIType>
         Model._acvTargetInfo.ForceNotify();
     }
 
-    /// <summary>Idles the floor, fades to black and goes back to the lobby.</summary>
     public void GoLobby()
     {
         Stage.GetInstance()?.DoIdle(0);
-        FadeUI.GetInstance()?.BlackFadeOut(LOBBY_FADE_TIME).OnComplete(() => KX.SequenceMgr.CHANGE_GAME_STATE(KX.GameState.Lobby));
+        if (FadeUI.GetInstance() is { } overlay)
+        {
+            overlay.Enabled = true;
+            overlay.BlackFadeOut(LOBBY_FADE_TIME).OnComplete(static () => KX.SequenceMgr.CHANGE_GAME_STATE(KX.GameState.Lobby));
+        }
+        else
+        {
+            KX.SequenceMgr.CHANGE_GAME_STATE(KX.GameState.Lobby);
+        }
+    }
+
+    /// <summary>Opens the screen of that kind, when it is registered.</summary>
+    public void Open(MainUIType type)
+    {
+        if (_uiContainer.TryGetValue(type, out UI<MainUIType>? screen))
+        {
+            screen.Open();
+        }
+    }
+
+    public void Close(MainUIType type)
+    {
+        if (_uiContainer.TryGetValue(type, out UI<MainUIType>? screen))
+        {
+            screen.Close();
+        }
     }
 
     protected override Dictionary<MainUIType, UI<MainUIType>> CreateContainer() => new(new MainUITypeComparer());
@@ -214,6 +268,7 @@ public sealed class MainMgr : UIMgr<MainUIType>
         AcvTargetInfo counters = Model._acvTargetInfo.Value;
         counters._castleLeaderValue = Math.Max(counters._castleLeaderValue, floor);
         Acv.Mgr.Report(Acv.AcvType.CASTLE_LEADER, counters._castleLeaderValue);
+        Model._acvTargetInfo.ForceNotify();
     }
 
     private static void CountGameMaster()
@@ -238,30 +293,9 @@ public sealed class MainMgr : UIMgr<MainUIType>
         }
     }
 
-    /// <summary>
-    /// The set-up of the battle: the screens (the enemy bars and the damage numbers stay open for the whole battle,
-    /// every other screen starts closed), the effect pools, the stage and the best-kill record.
-    /// </summary>
+    /// <summary>The set-up of the battle: the effect pools, the screens, the stage and the best-kill record.</summary>
     protected override IEnumerator Init()
     {
-        IEnumerator registering = base.Init();
-        while (registering.MoveNext())
-        {
-            yield return registering.Current;
-        }
-
-        foreach ((MainUIType type, UI<MainUIType> screen) in _uiContainer)
-        {
-            if (type is MainUIType.HpHud or MainUIType.DamageNoticeUI)
-            {
-                screen.Open();
-            }
-            else
-            {
-                screen._CloseImmudiate();
-            }
-        }
-
         EffectMgr.AddEffect(Effect.fx_slash_02, 2);
         EffectMgr.AddEffect(Effect.fx_npc_dead_01, 3);
         EffectMgr.AddEffect(Effect.fx_portal_hit_01, 3);
@@ -272,8 +306,19 @@ public sealed class MainMgr : UIMgr<MainUIType>
         EffectMgr.AddEffect(Effect.skill_wind_projectile, 5);
         EffectMgr.AddEffect(Effect.fx_explosion, 2);
         EffectMgr.AddEffect(Effect.fx_boss_thunder, 1);
-        yield return null;
+        yield return base.Init();
         Log.Info("[Main::Init]");
+        foreach ((MainUIType type, UI<MainUIType> screen) in _uiContainer)
+        {
+            if (type is MainUIType.HpHud or MainUIType.DamageNoticeUI)
+            {
+                screen.Open();
+            }
+            else
+            {
+                screen.Close(isImmudiate: true);
+            }
+        }
 
         while (Stage.GetInstance() is null)
         {
@@ -314,11 +359,18 @@ public sealed class MainMgr : UIMgr<MainUIType>
 
         return true;
     }
+}
 
-    public sealed class MainUITypeComparer : IEqualityComparer<MainUIType>
-    {
-        public bool Equals(MainUIType x, MainUIType y) => (int)x == (int)y;
+/// <summary>Compares the screens' keys by value, without boxing.</summary>
+public sealed class MainUITypeComparer : IEqualityComparer<MainUIType>
+{
+    public bool Equals(MainUIType x, MainUIType y) => x == y;
 
-        public int GetHashCode(MainUIType obj) => ((int)obj).GetHashCode();
-    }
+    public int GetHashCode(MainUIType obj) => (int)obj;
+}
+
+/// <summary>The rest screen's answer: on to the next floor, or back to the lobby.</summary>
+public interface IRestChoice
+{
+    bool _isNext { get; }
 }

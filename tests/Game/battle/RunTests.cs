@@ -51,6 +51,18 @@ public class RunTests
         Assert.Equal((0, 0, true), (stage.floor, stage.model._killCount.Value, player.IsState<PcBattleState>()));
     });
 
+    [Fact]
+    public void AStartOnABoughtFloorCreditsTheFloorsBelowAndJumpsThere() => FreshWorld.Run(() =>
+    {
+        Stage stage = BattleWorld.Build();
+        stage.SetStartFloor(3);
+        new Node("Main").Add<MainMgr>();
+        FreshWorld.StepFor(3);
+        Assert.Equal((3, 3 * CommonEff.NPC_SPAWN_CYCLE, 3), (stage.floor, stage.model._killCount.Value, Model._maxFloor.Value));
+        Assert.True(stage.playerCharacter!.IsState<PcBattleState>());
+        Assert.Equal(GamePlayer.State.Play, stage.Crowd().state);
+    });
+
     // The end waits a second of game time, which the fatal hit's slow motion stretches five times.
     private const float END_SECONDS_AT_DEATH_PACE = MainMgr.END_DELAY / PcBattleState.DEATH_TIME_SCALE + 0.1f;
 }

@@ -289,6 +289,7 @@ public class Npc : StateMachine<Npc>, INpc
         }
 
         Acv.Mgr.Report(Acv.AcvType.ZOMBIE_KILLER, ++counters._zombieKillerValue);
+        Tolvern.Model._acvTargetInfo.ForceNotify();
         SetState<NpcDead>();
         Stage.GetInstance()?.OnNpcDead(this, playerAtt);
         _npcLifeEvent?.OnDead(this);

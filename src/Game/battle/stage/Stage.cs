@@ -260,6 +260,26 @@ public sealed partial class Stage : Component
         model.OnUpdate();
     }
 
+    /// <summary>Back from the background in the middle of a fight, the game waits on the pause screen.</summary>
+    protected override void OnApplicationPause(bool isPaused)
+    {
+        if (isPaused)
+        {
+            return;
+        }
+
+        if (Admob.isActivate)
+        {
+            Admob.Inactive();
+            return;
+        }
+
+        if (_isPlaying && !StageHelper.isPlayingTutorial && MainMgr.GetInstance() is { } battle)
+        {
+            battle.Open(MainUIType.PauseUI);
+        }
+    }
+
     protected override void OnLateUpdate()
     {
         if (_stagePlayer == null)

@@ -23,9 +23,6 @@ public sealed class PcStageChangeState : PcStateBase
         END,
     }
 
-    /// <summary>The black-out that hides the change of floor; the overlay that draws it watches this.</summary>
-    public static float blackness { get; private set; }
-
     public JumpState jumpState => _jumpState;
 
     public override void OnBegin(object? args)
@@ -96,6 +93,14 @@ public sealed class PcStageChangeState : PcStateBase
         }
     }
 
-    private void Fade(float to, Action onComplete) =>
-        Tweens.Value(transform, blackness, to, FADE_TIME, static value => blackness = value).OnComplete(onComplete);
+    /// <summary>The screen's black-out; without the overlay the wait is as long, unseen.</summary>
+    private void Fade(float to, Action onComplete)
+    {
+        FadeUI? overlay = FadeUI.GetInstance();
+        overlay?.Enabled = true;
+        Tween fade = overlay == null
+            ? Tweens.Delay(transform, FADE_TIME, onComplete)
+            : to > 0 ? overlay.BlackFadeOut(FADE_TIME) : overlay.BlackFadeIn(FADE_TIME);
+        fade.OnComplete(onComplete);
+    }
 }
