@@ -95,6 +95,7 @@ public sealed class MainMgr : UIMgr<MainUIType>
         stage.SetStartFloor(stage.floor);
         stage.StartGame();
         CountGameMaster();
+        TutorialMgr.SendEvent(KX.Tutorial.TutorialEvent.StartStage);
     }
 
     /// <summary>After a broken portal: the victory run, the rest screen, then the next floor or the lobby.</summary>
