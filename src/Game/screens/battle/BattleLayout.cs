@@ -1,3 +1,5 @@
+using Tolvern.KX.Tutorial;
+
 namespace Tolvern;
 
 /// <summary>
@@ -41,8 +43,10 @@ internal static class BattleLayout
 
         AttackControls(panel, hud);
         List<Node> boosters = [];
+        RectNode area = BattleArt.Box(panel, "Boosters", Anchor.BottomLeft, new Vector2(40 + Boosters.Length * (SocketSize + 36), 40 + SocketSize));
         for (int i = 0; i < Boosters.Length; i++)
-            boosters.Add(Socket(panel, i).Node);
+            boosters.Add(Socket(area, i).Node);
+        Mark(area, TutorialObjectKey.Buff);
         hud._onTutorialHideObjects = boosters;
 
         screen.Add(hud);
@@ -60,6 +64,7 @@ internal static class BattleLayout
             slot.Add(new HPTweener { _heart = heart.Node });
         }
         row.Add<HPView>();
+        Mark(row, TutorialObjectKey.Heart);
     }
 
     private static Node Gold(RectNode panel, out Label? text)
@@ -96,6 +101,7 @@ internal static class BattleLayout
             full.Node.SetActive(false);
             fulls[i] = full.Node;
         }
+        Mark(gauge, TutorialObjectKey.SkillGauge);
         return gauge.Add(new SoulView { _sliderArray = fills, _fullArray = fulls });
     }
 
@@ -124,6 +130,7 @@ internal static class BattleLayout
         BattleArt.Layer(fireBody, "icon_fire", 50);
         fire.Node.Add(new KeyBinding { Key = Key.Space });
         fire.Node.Add(new EventTrigger().On(PointerEvent.Down, hud._OnClickDown_Fire).On(PointerEvent.Up, hud._OnClickUp_Fire));
+        Mark(fire.Node, TutorialObjectKey.FireBullet, TutorialObject.Type.EventTrigger);
 
         Button slash = BattleArt.Round(panel, "Slash", "button_slash", Anchor.BottomRight, SlashSize, new Vector2(-330, 36), Key.K,
             out RectNode slashBody);
@@ -137,12 +144,14 @@ internal static class BattleLayout
         hud._animSlashUI = BattleArt.Picture(slash.RectNode, "flare", Anchor.Center, new Vector2(SlashSize * 1.5f)).Node;
         hud._animSlashUI.SetActive(false);
         slash.Clicked += hud._OnClick_Slash;
+        Mark(slash.Node, TutorialObjectKey.FireSlash);
 
         RectNode skillRoot = BattleArt.Box(panel, "SkillRoot", Anchor.BottomRight, new Vector2(SkillSize), new Vector2(-85, 320));
         hud._objRightSkillShotBG = BattleArt.Picture(skillRoot, "flare", Anchor.Center, new Vector2(SkillSize * 1.6f)).Node;
         Button skill = BattleArt.Round(skillRoot, "Skill", "button_skill", Anchor.Center, SkillSize, Vector2.Zero, Key.L, out _);
         hud._skillShotBtn = skill.Face;
         skill.Clicked += hud._OnClick_Skill;
+        Mark(skill.Node, TutorialObjectKey.FireSkill);
 
         RectNode onPlayer = BattleArt.Box(panel, "SlashOnPlayer", Anchor.Center, new Vector2(76));
         BattleArt.Layer(onPlayer, "ring").Color = Theme.Ink.WithAlpha(0.5f);
@@ -153,6 +162,10 @@ internal static class BattleLayout
         hud._slashAlertOnPlayer = onPlayer;
         hud._slashCooltimeFillOnPlayer = ring;
     }
+
+    /// <summary>A part that the tutorial may lift above its dimming panel and wait for a press of.</summary>
+    private static void Mark(Node node, TutorialObjectKey key, TutorialObject.Type type = TutorialObject.Type.Button) =>
+        node.Add(new TutorialObject { _key = key, _type = type });
 
     private static ItemSocket Socket(RectNode panel, int slot)
     {
