@@ -29,6 +29,6 @@ internal static class Catalog
         MainScene.Register();
 
         // Tutorial
-        Scenes.Register(nameof(KX.SceneNames.Tutorial), () => new Node("TutorialMgr").Add<TutorialMgr>());
+        Scenes.Register(nameof(KX.SceneNames.Tutorial), () => TutorialLayout.Build());
     }
 }
