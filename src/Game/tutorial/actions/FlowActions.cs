@@ -24,6 +24,8 @@ public sealed class WaitForEvent(TutorialEvent tutorialEvent) : TutorialAction
 {
     private readonly TutorialEvent _waitForEvent = tutorialEvent;
 
+    internal TutorialEvent waitForEvent => _waitForEvent;
+
     public override bool IsClear(TutorialEvent tutorialEvent, object? o) => tutorialEvent == _waitForEvent;
 
     /// <summary>
@@ -44,6 +46,8 @@ public sealed class WaitNext : TutorialAction
 public class WaitObject(TutorialObjectKey waitKey) : TutorialAction
 {
     private readonly TutorialObjectKey _waitKey = waitKey;
+
+    internal TutorialObjectKey waitKey => _waitKey;
 
     public override bool IsClear(TutorialEvent tutorialEvent, object? o)
     {

@@ -31,6 +31,11 @@ public abstract class TutorialMgrBase<T> : Component
     /// <summary>The running tutorial.</summary>
     protected Tutorial? currentTutorial => _currentTutorial;
 
+    internal static Tutorial? running => instance?._currentTutorial;
+
+    /// <summary>The keys of the marked controls whose screens are open.</summary>
+    internal static IEnumerable<TutorialObjectKey> registered => instance?._tutorialObjectDic.Keys ?? Enumerable.Empty<TutorialObjectKey>();
+
     /// <summary>Switches the manager, and with it its canvas and its touches, on or off.</summary>
     public static void SetEnable(bool isEnable)
     {
