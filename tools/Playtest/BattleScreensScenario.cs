@@ -1,70 +1,70 @@
 namespace Tolvern.Playtest;
 
 /// <summary>
-/// Opens the battle screens one by one over a stage, through the battle manager's registry, and takes a picture of
-/// each: the HUD in play, the floor banner, a speech bubble, the pause, both floor pickers, the rest, the double
-/// reward and the result.
+/// Goes from the lobby into a battle and opens the battle screens one by one over the stage, through the battle
+/// manager's registry, taking a picture of each: the HUD in play, the floor banner, the pause (and its key), both
+/// floor pickers, the rest, the double reward and the result.
 /// </summary>
 internal sealed class BattleScreensScenario : Scenario
 {
     public override void Play(Driver play)
     {
-        TableMgr.PreLoad();
-        Player.Load();
-        TableMgr.LoadAll();
-        Finish(LocalizeMgr.Init());
-        Finish(LocalizeMgr.ChangeNotoSans(SystemLanguage.English));
-        new Node("camera").Add(new Camera());
-        Model._maxFloor.Value = 12;
-        Model._maxHellFloor.Value = 3;
+        play.Launch();
+        play.WaitUntil(() => Scenes.Active.Name == nameof(KX.SceneNames.Lobby) && Scenes.Active.IsLoaded, "the lobby", 20);
+        Model._isCompleteTutorial.Value = true;
         Model._gold.Value = 3200;
         Model._inventory.Value.SetItemCount(20001, 3);
         Model._inventory.Value.SetItemCount(20002, 1);
         Model._inventory.ForceNotify();
-
-        var stage = new Node("Battle").Add(new Stage());
-        MainMgr manager = MainUIScene.Build();
-        play.Step(3);
-        stage.model._killCount.Value = 37;
-        stage.model._gold.Value = 120;
-        stage.model._soul.Value = 160;
+        LocalData.GetInstance().stagePlayerType = StagePlayerType.Ingame;
+        KX.SequenceMgr.CHANGE_GAME_STATE(KX.GameState.Main);
+        play.WaitUntil(() => MainMgr.GetInstance()?.IsOpen(MainUIType.BattleUI) == true, "the battle HUD", 20);
+        MainMgr manager = MainMgr.GetInstance()!;
+        Stage stage = Stage.GetInstance()!;
 
         T Screen<T>(MainUIType type) where T : KX.UI.UI<MainUIType> =>
             manager.Load<T>(type) ?? throw new MissedGoal($"the screen {type}");
 
-        BattleUI hud = Screen<BattleUI>(MainUIType.BattleUI);
-        hud.Open();
-        play.Step(30);
+        // Fire held by its key, as a player holds it.
+        Driver.KeyDown(Key.J);
+        play.Wait(1.5f);
+        play.Expect(stage.playerCharacter?.pressFire == true, "fire held while J is down");
         play.Shot("battle-hud");
+        Driver.KeyUp(Key.J);
+        play.Step(2);
+        play.Expect(stage.playerCharacter?.pressFire == false, "fire let go with J");
 
-        Show(play, Screen<FloorUI>(MainUIType.FloorUI), "battle-floor");
+        stage.model._killCount.Value += 37;
+        stage.model._soul.Value = 160;
+        play.Step(20);
+        play.Shot("battle-hud-counters");
 
-        Screen<PauseUI>(MainUIType.PauseUI).Show();
-        play.Step(5);
-        play.Shot("battle-pause");
-        play.Expect(Time.Scale == 0, "the clock stopped while paused");
         play.Press(Key.Escape);
         play.Step(3);
-        play.Expect(Time.Scale == 1, "the clock back after the pause");
+        play.Expect(Screen<PauseUI>(MainUIType.PauseUI).isOpen && Time.Scale == 0, "the pause screen, with the clock stopped");
+        play.Shot("battle-pause");
+        play.Press(Key.Escape);
+        play.Step(3);
+        play.Expect(!Screen<PauseUI>(MainUIType.PauseUI).isOpen && Time.Scale == 1, "the clock back after the pause");
 
+        manager.StartTask(Screen<FloorUI>(MainUIType.FloorUI).Show(StagePlayerType.Ingame, 7));
+        play.Wait(0.7f);
+        play.Shot("battle-floor");
+        play.WaitUntil(() => !Screen<FloorUI>(MainUIType.FloorUI).Enabled, "the banner gone", 3);
+        Model._maxFloor.Value = 12;
+        Model._maxHellFloor.Value = 3;
         Show(play, Screen<StageSelectUI>(MainUIType.StageSelectUI), "battle-stage-select");
         Show(play, Screen<HellSelectUI>(MainUIType.HellSelectUI), "battle-hell-select");
         Show(play, Screen<RestUI>(MainUIType.RestUI), "battle-rest");
+        stage.model._gold.Value = 120;
         Show(play, Screen<DoubleRewardUI>(MainUIType.DoubleRewardUI), "battle-double-reward");
         Show(play, Screen<ResultUI>(MainUIType.ResultUI), "battle-result");
-    }
-
-    private static void Finish(System.Collections.IEnumerator task)
-    {
-        while (task.MoveNext())
-        {
-        }
     }
 
     private static void Show(Driver play, KX.UI.UIBase screen, string shot)
     {
         screen.Open();
-        play.Wait(1.2f);
+        play.Wait(1);
         play.Shot(shot);
         screen._CloseImmudiate();
         play.Step(2);

@@ -4,6 +4,23 @@ using Tolvern.KX.UI;
 
 namespace Tolvern;
 
+/// <summary>The battle screens, by which the battle manager registers them.</summary>
+public enum MainUIType
+{
+    None = 0,
+    BattleUI = 100,
+    HpHud = 200,
+    StageSelectUI = 300,
+    PauseUI = 400,
+    FloorUI = 500,
+    ResultUI = 600,
+    DamageNoticeUI = 700,
+    RestUI = 800,
+    DoubleRewardUI = 900,
+    DialogueUI = 1000,
+    HellSelectUI = 1100,
+}
+
 /// <summary>
 /// The battle manager: the registry of the battle screens, which are its direct children, and the story of a run,
 /// floor after floor, to its end. A step that needs a screen that is not registered is passed over.
@@ -83,6 +100,11 @@ public sealed class MainMgr : UIMgr<MainUIType>
         }
 
         yield return EnterThePlayer(stage);
+        if (!TutorialMgr.playingTutorial)
+        {
+            yield return ChooseStartFloor(stage);
+        }
+
         if (stage.startFloor > 0)
         {
             int start = stage.startFloor;
@@ -91,8 +113,8 @@ public sealed class MainMgr : UIMgr<MainUIType>
             yield break;
         }
 
-        Open(MainUIType.BattleUI);
         stage.SetStartFloor(stage.floor);
+        yield return ShowFloor(stage.floor);
         stage.StartGame();
         CountGameMaster();
         TutorialMgr.SendEvent(KX.Tutorial.TutorialEvent.StartStage);
@@ -149,7 +171,7 @@ public sealed class MainMgr : UIMgr<MainUIType>
         }
 
         FadeUI.GetInstance()?.Enabled = false;
-        Open(MainUIType.BattleUI);
+        yield return ShowFloor(stage.floor);
         stage.StartGame();
     }
 
@@ -160,6 +182,11 @@ public sealed class MainMgr : UIMgr<MainUIType>
         AddAccumulatedKills(stage);
         stage?.DoIdle(END_DELAY);
         yield return Wait.Seconds(END_DELAY);
+        if (stage is { model: { _killCount.Value: > 0, _gold.Value: > 0 } } && Load<DoubleRewardUI>(MainUIType.DoubleRewardUI) is { } offer)
+        {
+            yield return offer.CoOpen();
+        }
+
         Close(MainUIType.BattleUI);
         Open(MainUIType.ResultUI);
         if (stage.Exists())
@@ -193,6 +220,33 @@ public sealed class MainMgr : UIMgr<MainUIType>
         else
         {
             KX.SequenceMgr.CHANGE_GAME_STATE(KX.GameState.Lobby);
+        }
+    }
+
+    /// <summary>A run with progress may buy a later start floor; the picker takes the gold itself.</summary>
+    private IEnumerator ChooseStartFloor(Stage stage)
+    {
+        StagePlayerType kind = LocalData.GetInstance().stagePlayerType;
+        if (kind == StagePlayerType.Hell && Model._maxHellFloor.Value > 0 && Load<HellSelectUI>(MainUIType.HellSelectUI) is { } hell)
+        {
+            yield return hell.CoOpen();
+            stage.SetStartFloor(hell.result.startFloor);
+        }
+        else if (kind == StagePlayerType.Ingame && Model._maxFloor.Value > 0
+            && Load<StageSelectUI>(MainUIType.StageSelectUI) is { } normal)
+        {
+            yield return normal.CoOpen();
+            stage.SetStartFloor(Math.Max(0, normal.pickFloor - 1));
+        }
+    }
+
+    /// <summary>The HUD comes back, and the floor's banner shows before the crowd starts (not in the tutorial).</summary>
+    private IEnumerator ShowFloor(int floor)
+    {
+        Open(MainUIType.BattleUI);
+        if (!TutorialMgr.playingTutorial && Load<FloorUI>(MainUIType.FloorUI) is { } banner)
+        {
+            yield return banner.Show(LocalData.GetInstance().stagePlayerType, floor + 1);
         }
     }
 

@@ -50,6 +50,33 @@ public class CrowdTests
     });
 
     [Fact]
+    public void ACrowdHeldAtItsLimitBringsAnExtraEventEnemyAfterFiveSeconds() => FreshWorld.Run(() =>
+    {
+        // Floor 4 (0-based 3) brings low jumpers as its event enemies; the walkers stand and fight meanwhile.
+        Stage stage = BattleWorld.Play(floor: 3, withPlayer: false);
+        GamePlayer crowd = stage.Crowd();
+        int limit = TableMgr.floorSpawnLimitTable.GetSafeSpawnLimitCount(4);
+        float crowded = -1;
+        float extra = -1;
+        for (int frame = 0; frame < 60 * 20 && extra < 0; frame++)
+        {
+            FreshWorld.Step();
+            if (crowded < 0 && crowd.aliveCount >= limit - 1)
+            {
+                crowded = Time.Now;
+            }
+
+            if (crowd.enemies.Count > crowd.spawnedCount)
+            {
+                extra = Time.Now;
+            }
+        }
+
+        Assert.Equal(CommonEff.EVENT_MOB_SPAWN_FIRST_TIME, extra - crowded, 0.05f);
+        Assert.Contains(crowd.enemies, enemy => ((Npc)enemy).npcData!.id == NpcID.evnt_ninja_low);
+    });
+
+    [Fact]
     public void AHellRunDrawsFromTheHellCrowdAtTheHellLevel() => FreshWorld.Run(() =>
     {
         // Hell opens at the highest floor index that a run reaches: the boss floor's.

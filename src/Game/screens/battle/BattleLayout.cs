@@ -147,7 +147,9 @@ internal static class BattleLayout
         Mark(slash.Node, TutorialObjectKey.FireSlash);
 
         RectNode skillRoot = BattleArt.Box(panel, "SkillRoot", Anchor.BottomRight, new Vector2(SkillSize), new Vector2(-85, 320));
-        hud._objRightSkillShotBG = BattleArt.Picture(skillRoot, "flare", Anchor.Center, new Vector2(SkillSize * 1.6f)).Node;
+        Image glow = BattleArt.Picture(skillRoot, "flare", Anchor.Center, new Vector2(SkillSize * 1.6f));
+        glow.Color = Theme.SoulCyan;
+        hud._objRightSkillShotBG = glow.Node;
         Button skill = BattleArt.Round(skillRoot, "Skill", "button_skill", Anchor.Center, SkillSize, Vector2.Zero, Key.L, out _);
         hud._skillShotBtn = skill.Face;
         skill.Clicked += hud._OnClick_Skill;

@@ -1,11 +1,10 @@
 namespace Tolvern;
 
-/// <summary>The battle's screen scene: the battle manager, whose direct children are the battle screens.</summary>
+/// <summary>The battle screens, built as the battle manager's direct children, in the order they are drawn.</summary>
 internal static class MainUIScene
 {
-    public static MainMgr Build()
+    public static void Build(Node root)
     {
-        var root = new Node("MainMgr");
         HpHudLayout.BuildBars(root);
         HpHudLayout.BuildNumbers(root);
         BannerLayouts.BuildDialogue(root);
@@ -17,6 +16,5 @@ internal static class MainUIScene
         RunEndLayouts.BuildResult(root);
         RunEndLayouts.BuildDoubleReward(root);
         BannerLayouts.BuildPause(root);
-        return root.Add<MainMgr>();
     }
 }

@@ -4,7 +4,7 @@ using Tolvern.KX.UI;
 namespace Tolvern;
 
 /// <summary>The rest between two floors: on to the next floor, or home with the run's kills, and the shops meanwhile.</summary>
-public sealed class RestUI : UI<MainUIType>
+public sealed class RestUI : UI<MainUIType>, IRestChoice
 {
     public const int REWARD_VIDEO_ROW = 211;
     public const string ADD_HP_PRODUCT = nameof(IapID.qz_iap_add_hp);
@@ -19,13 +19,13 @@ public sealed class RestUI : UI<MainUIType>
     internal Image? _iconQuestAlertImg;
     internal Node? _iconGunShopAlertObj;
     internal Image? _iconGunShopAlertImg;
-    internal bool _isNext = true;
     private bool _isLockFpsSync;
     private bool _isWatching;
 
     public RestUI() => _uiType = MainUIType.RestUI;
 
-    public bool isNext => _isNext;
+    /// <summary>On to the next floor when the screen closes; only the way home turns it off.</summary>
+    public bool _isNext { get; private set; } = true;
 
     /// <summary>Closes on to the next floor; the screen's main action.</summary>
     public void _OnClick_Next() => Close();

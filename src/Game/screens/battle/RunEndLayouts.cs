@@ -88,16 +88,17 @@ internal static class RunEndLayouts
         RectNode panel = Kit.PanelOf(screen);
         Kit.Cover(panel, Theme.Dim, catchesTouches: true);
         var offer = new DoubleRewardUI();
-        RectNode card = Kit.Panel(panel, Anchor.Center, new Vector2(1000, 760));
+        RectNode card = Kit.Panel(panel, Anchor.Center, new Vector2(1000, 800));
         LocalizeMgr.SetText(Kit.Title(card, ""), Localize.RESULT_GAMEOVER);
 
-        BattleArt.Picture(card, "flare", Anchor.Top, new Vector2(420, 420), new Vector2(0, -40)).Color = Theme.Gold.WithAlpha(0.5f);
-        BattleArt.Picture(card, "gold_pile", Anchor.Top, new Vector2(300, 240), new Vector2(0, -90));
-        offer._goldText = BattleArt.Number(BattleArt.Box(card, "Gold", Anchor.Top, new Vector2(600, 110), new Vector2(0, -330)), 96,
+        // From the top: the prize, its amount, the question; the tip sits just above the two answers.
+        BattleArt.Picture(card, "flare", Anchor.Top, new Vector2(400, 400), new Vector2(0, -30)).Color = Theme.Gold.WithAlpha(0.5f);
+        BattleArt.Picture(card, "gold_pile", Anchor.Top, new Vector2(280, 220), new Vector2(0, -90));
+        offer._goldText = BattleArt.Number(BattleArt.Box(card, "Gold", Anchor.Top, new Vector2(600, 110), new Vector2(0, -300)), 96,
             TextAlign.Center, Theme.Gold);
-        Label ask = Kit.Text(BattleArt.Box(card, "Ask", Anchor.Center, new Vector2(840, 70), new Vector2(0, -90)), "", Surface.Lacquer, 36);
+        Label ask = Kit.Text(BattleArt.Box(card, "Ask", Anchor.Top, new Vector2(860, 64), new Vector2(0, -418)), "", Surface.Lacquer, 36);
         LocalizeMgr.SetText(ask, Localize.GAMEMONEY_DOUBLE_DESC);
-        RectNode tipCard = Kit.Card(card, Anchor.Bottom, new Vector2(860, 120), new Vector2(0, 200));
+        RectNode tipCard = Kit.Card(card, Anchor.Bottom, new Vector2(860, 120), new Vector2(0, 190));
         offer._tipText = Kit.Text(Kit.Stretch(new RectNode("Tip", tipCard), 18), "", Surface.Card, 30);
 
         Button accept = Kit.Button(card, "", ButtonStyle.Primary, offer._OnClick_Accept, Anchor.Bottom, new Vector2(170, 50),
