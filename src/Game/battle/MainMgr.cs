@@ -361,6 +361,17 @@ public sealed class MainMgr : UIMgr<MainUIType>
         EffectMgr.AddEffect(Effect.skill_wind_projectile, 5);
         EffectMgr.AddEffect(Effect.fx_explosion, 2);
         EffectMgr.AddEffect(Effect.fx_boss_thunder, 1);
+        if (KX.SoundMgr.soundContainer != null)
+        {
+            KX.SoundMgr.PlayBgmFade(KX.BgmSound.bgm_stage_001, BGM_FADE_TIME);
+        }
+
+        // Loaded now, so that no sound is read from disk in the middle of a fight.
+        for (var sfx = KX.SfxIngameSound.None + 1; sfx <= KX.SfxIngameSound.sfx_brek_jump_landing; sfx++)
+        {
+            AssetMgr.Get(AssetType.SfxIngame, sfx.ToString());
+        }
+
         yield return base.Init();
         Log.Info("[Main::Init]");
         foreach ((MainUIType type, UI<MainUIType> screen) in _uiContainer)

@@ -72,6 +72,7 @@ internal static class BattleWorld
         TableMgr.LoadAll();
         Player.ResetInstance(Player.Create());
         LocalData.GetInstance().stagePlayerType = kind;
+        Resources.RegisterReader(AudioClip.Read);
         EffectTemplates.Register();
         MaterialMgr.Build();
         Resources.RegisterIn("Effect", new Template<EffectPoolItem>(nameof(Effect.fx_soul), () => SoulLooks.Soul().Add<SoulFX>()));

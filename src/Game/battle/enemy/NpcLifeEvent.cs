@@ -17,16 +17,31 @@ public sealed class NpcLifeEvent : Component
 
     public void OnAppear()
     {
+        switch (_type)
+        {
+            case Type.MidBoss:
+                KX.SoundMgr.PlaySfxIngame(KX.SfxIngameSound.sfx_mid_boss_appear_01);
+                break;
+            case Type.Boss:
+                KX.SoundMgr.PlaySfxIngame(KX.SfxIngameSound.sfx_boss_appear_01);
+                break;
+        }
     }
 
     public void OnDead(Npc npc)
     {
-        if (_type != Type.Boss)
+        switch (_type)
         {
-            return;
+            case Type.Normal:
+                KX.SoundMgr.PlaySfxIngame(KX.SfxIngameSound.sfx_npc_dead_01);
+                return;
+            case Type.MidBoss:
+                KX.SoundMgr.PlaySfxIngame(KX.SfxIngameSound.sfx_mid_boss_dead_01);
+                return;
         }
 
         npc.StopAllTasks();
+        KX.SoundMgr.PlaySfxIngame(KX.SfxIngameSound.sfx_boss_dead_01);
         onBossDead?.Invoke(npc);
         Stage.GetInstance()?.SendGamePlayerEvent(
             StagePlayerEventType.FORCE_ATTACK, new StagePlayerEventArgs { float1 = 100000 });

@@ -98,6 +98,7 @@ public sealed class NpcThrowObject : StageObject
     {
         EffectMgr.Play(Effect.fx_explosion, Node.Position, Node.Rotation);
         Node.SetActive(false);
+        KX.SoundMgr.PlaySfxIngame(KX.SfxIngameSound.sfx_npc_bomb_exp_01);
     }
 
     /// <summary>The thrower's death fade sets off the bomb, even in its hand.</summary>

@@ -6,6 +6,8 @@ namespace Tolvern;
 /// </summary>
 public sealed class GamePlayer : StagePlayer
 {
+    private const float BOSS_MUSIC_FADE = 1;
+
     private State _state;
 
     public enum State
@@ -82,6 +84,11 @@ public sealed class GamePlayer : StagePlayer
         if (TableMgr.npcTable.GetBoss() is { } boss)
         {
             Spawn(boss);
+        }
+
+        if (KX.SoundMgr.soundContainer != null)
+        {
+            KX.SoundMgr.PlayBgmFade(KX.BgmSound.bgm_stage_boss, BOSS_MUSIC_FADE);
         }
     }
 

@@ -3,6 +3,8 @@ namespace Tolvern;
 public abstract partial class StagePlayer
 {
     public const float SOUL_RAND_OFFSET = 0.15f;
+    private const int GUN_HIT_SOUNDS = 3;
+    private const int SWORD_HIT_SOUNDS = 2;
 
     // Made once, so that sorting in a battle frame makes no garbage. Invalid entries are dropped before sorting,
     // so that the comparisons stay consistent.
@@ -122,6 +124,7 @@ public abstract partial class StagePlayer
 
         AttackNpc(target, args.float1, PlayerCharacter.Attack.GUN);
         AddWeaponOptionTrigger(target.gameObject, args.weaponData);
+        KX.SoundMgr.PlaySfxIngame(KX.SfxIngameSound.sfx_npc_hit_01, GUN_HIT_SOUNDS);
     }
 
     /// <summary>Each further target takes less; targets that can't be hit don't use up the spread.</summary>
@@ -145,6 +148,7 @@ public abstract partial class StagePlayer
         sorted.Sort(_byX);
         float damage = args.float1;
         int skipped = 0;
+        bool hitAny = false;
         for (int i = 0; i < Math.Min(weapon.splash + skipped, sorted.Count); i++)
         {
             IHitable entry = sorted[i];
@@ -157,9 +161,14 @@ public abstract partial class StagePlayer
             AttackNpc(entry, damage, PlayerCharacter.Attack.GUN);
             AddWeaponOptionTrigger(entry.gameObject, args.weaponData);
             damage *= weapon.pierce_dec_per;
+            hitAny = true;
         }
 
         ListPool<IHitable>.Push(sorted);
+        if (hitAny)
+        {
+            KX.SoundMgr.PlaySfxIngame(KX.SfxIngameSound.sfx_npc_hit_01, GUN_HIT_SOUNDS);
+        }
     }
 
     /// <summary>Everything within the sword's reach; the super slash pushes the enemies back too.</summary>
@@ -172,6 +181,7 @@ public abstract partial class StagePlayer
 
         float playerX = player.Node.Position.X;
         float force = WeaponOptionHelper.ChangeEff(WeaponOption.INC_SLASHKB, player.data._weaponData, knockback);
+        bool hitAny = false;
         foreach (IHitable entry in _hitableObjectList)
         {
             if (!CanHit(entry, kind)
@@ -181,10 +191,16 @@ public abstract partial class StagePlayer
             }
 
             AttackNpc(entry, damage, kind);
+            hitAny = true;
             if (kind == PlayerCharacter.Attack.SUPER_SLASH && entry is INpc npc)
             {
                 npc.SendStateEvent(Npc.StateEventType.ADD_VELOCITY, new Npc.StateEventArgs(force));
             }
+        }
+
+        if (hitAny)
+        {
+            KX.SoundMgr.PlaySfxIngame(KX.SfxIngameSound.sfx_npc_sword_hit, SWORD_HIT_SOUNDS);
         }
     }
 

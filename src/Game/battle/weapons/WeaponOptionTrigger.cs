@@ -6,6 +6,7 @@ public sealed class WeaponOptionTrigger : Component
     private readonly List<WeaponOptionKeepInfo> _weaponOptionKeepList = new(2);
     private Npc? npc;
     private float elapsedTime;
+    private Action? _revert;
 
     /// <summary>A hit with an option already running restarts it at its full time.</summary>
     public void Add(WeaponOption option, float eff1, float eff2)
@@ -108,7 +109,7 @@ public sealed class WeaponOptionTrigger : Component
         tint.SetExtra(MaterialType.NPC_ADDITIVE);
         tint.SetTween(MaterialCtrl.ADDITIVE, Color.Black, color, CommonEff.WEAPON_OPTION_TWEEN_TIME)
             .PingPong(1)
-            .OnComplete(tint.Revert);
+            .OnComplete(_revert ??= tint.Revert);
     }
 
     public readonly record struct WeaponOptionKeepInfo(

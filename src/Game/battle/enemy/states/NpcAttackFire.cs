@@ -32,9 +32,10 @@ public sealed class NpcAttackFire : NpcAttackNormal
         {
             _fireCtrl?.HideProjectile();
         }
-        else if (type == Npc.StateEventType.FIRE)
+        else if (type == Npc.StateEventType.FIRE && _fireCtrl != null)
         {
-            _fireCtrl?.Fire();
+            KX.SoundMgr.PlaySfxIngame(KX.SfxIngameSound.sfx_npc_rifle_shot_01);
+            _fireCtrl.Fire();
         }
     }
 

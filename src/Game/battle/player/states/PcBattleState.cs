@@ -11,6 +11,7 @@ public sealed class PcBattleState : PcStateBase
     public const float SUPER_TIME_ON_COUNTER_SUCCESSED = 0.2f;
     public const float DEATH_TIME_SCALE = 0.2f;
     public const float FADE_TIME = 0.15f;
+    public const float SUPER_SLASH_VOLUME = 0.32f;
 
     public static readonly Color BLACK_COLOR = new(60 / 255f, 60 / 255f, 60 / 255f);
 
@@ -149,6 +150,7 @@ public sealed class PcBattleState : PcStateBase
 
         state = AttackState.RELOAD;
         CrossFade(RELOAD_ANIMATION);
+        KX.SoundMgr.PlaySfxIngame(KX.SfxIngameSound.sfx_player_reload_01, 1);
         _reloadElapsedTime = 0;
     }
 
@@ -164,6 +166,10 @@ public sealed class PcBattleState : PcStateBase
         stage?.SendGamePlayerEvent(
             StagePlayerEventType.FIRE_NPC,
             new StagePlayerEventArgs { float1 = data.gunDamage, weaponData = data._weaponData });
+        if (data._weaponData is { } weapon)
+        {
+            KX.SoundMgr.PlaySfxIngame(weapon.rsc_shot_sfx, Math.Max(1, weapon.ammo));
+        }
     }
 
     public override void SendEvent(PlayerCharacter.Event e, object? args)
@@ -249,6 +255,7 @@ public sealed class PcBattleState : PcStateBase
         }
 
         machine.PlayHitEffect();
+        KX.SoundMgr.PlaySfxIngame(KX.SfxIngameSound.sfx_player_hit_01);
         CameraShakeMgr.GetInstance()?.Play(ShakeInstance.PlayerHit);
         if (!StageHelper.isPlayingTutorial)
         {
@@ -299,6 +306,7 @@ public sealed class PcBattleState : PcStateBase
             return;
         }
 
+        KX.SoundMgr.PlaySfxIngame(KX.SfxIngameSound.sfx_player_slash_01);
         data._canSlash.Value = counter;
         if (counter)
         {
@@ -324,6 +332,7 @@ public sealed class PcBattleState : PcStateBase
         Tolvern.Model.SetQuestVariable(QuestObjective.qst_SuperSlash);
         EffectMgr.Play(Effect.fx_superslash_01, machine.fxSuperSlashEffPos);
         EffectMgr.Play(Effect.fx_superslash_02, machine.fxSuperSlashEffPos);
+        KX.SoundMgr.PlaySfxIngame(KX.SfxIngameSound.sfx_player_superslash, volume: SUPER_SLASH_VOLUME);
         current.FadeOut(BLACK_COLOR, FADE_TIME);
         current.Pause();
         CrossFade(SUPER_SWORD);
@@ -399,6 +408,7 @@ public sealed class PcBattleState : PcStateBase
         Tolvern.Model.SetQuestVariable(QuestObjective.qst_SuperShot);
         current.FadeOut(BLACK_COLOR, FADE_TIME);
         current.Pause();
+        KX.SoundMgr.PlaySfxIngame(KX.SfxIngameSound.sfx_skillshot_intro);
         machine.OnSkillStart();
     }
 
@@ -421,6 +431,7 @@ public sealed class PcBattleState : PcStateBase
             machine.rightGun?.Fire(machine);
         }
 
+        KX.SoundMgr.PlaySfxIngame(KX.SfxIngameSound.sfx_player_skillshot_01);
         current.SendGamePlayerEvent(
             StagePlayerEventType.SKILL_SHOT, new StagePlayerEventArgs { float1 = data.gunDamage * rate });
         CameraShakeMgr.GetInstance()?.Play(ShakeInstance.PlayerHit);
