@@ -12,6 +12,13 @@ public class ClipEventsTests
     private const string SkillHit = "SendPlayerSkillShotEvent";
     private const string Resume = "SendPlayerEvent RESUME_STAGE";
     private const string SkillEnd = "SendPlayerEvent SKILL_END";
+    private const string DeadProduction = "SendNpcEvent 100|DEAD_PRODUCTION";
+    private const string Throw = "SendNpcEvent 200|THROW";
+    private const string NpcFire = "SendNpcEvent 300|FIRE";
+    private const string JumpStart = "SendNpcEvent 400|JUMP_START";
+    private const string Spawn = "SendNpcEvent 501|SPAWN";
+    private const string Shake = "SendNpcEvent 600|CAMERA_SHAKE";
+    private const string Strike = "AttackPlayer";
 
     public static TheoryData<string, string, string[]> Waits => new()
     {
@@ -44,6 +51,55 @@ public class ClipEventsTests
         { "brek", "player_sprint_ED_Baked", [] },
         { "brek", "Victory", [] },
         { "att_counter", "AttCounter_Succese", [] },
+        // The soldiers land each blow with AttackPlayer; the battle opens their counter window before it.
+        { "samurai1", "npc_attack_01_Baked", [Strike] },
+        { "samurai2", "npc_attack_01_Baked", [Strike] },
+        { "ninja", "npc_attack_01_Baked", [Strike] },
+        { "ninja2", "npc_attack_01_Baked", [Strike] },
+        { "shogun", "npc_attack_01_Baked", [Strike] },
+        { "shogun2", "npc_attack_01_Baked", [Strike] },
+        { "mid_boss", "npc_attack_01_Baked", [Strike] },
+        // A rifleman's shot opens its window (the fire attack's type, 8) and fires; the battle adds the hit.
+        { "rifleman", "npc_attack_01_Baked", ["SetCanCounter 8", NpcFire] },
+        { "rifleman2", "npc_attack_01_Baked", ["SetCanCounter 8", NpcFire] },
+        { "evnt_bomber", "Attack", [Throw] },
+        { "evnt_ninja_low", "JumpStart", [JumpStart] },
+        { "evnt_ninja_low_h", "JumpStart", [JumpStart] },
+        { "evnt_ninja_high", "JumpStart", [JumpStart] },
+        { "evnt_ninja_low", "Attack", [Strike] },
+        { "evnt_ninja_low_h", "Attack", [Strike] },
+        { "evnt_ninja_high", "Attack", [Strike] },
+        // A corpse stays on the field until its death clip starts the fade.
+        { "samurai1", "Death", [DeadProduction] },
+        { "samurai2", "Death", [DeadProduction] },
+        { "ninja", "Death", [DeadProduction] },
+        { "ninja2", "Death", [DeadProduction] },
+        { "shogun", "Death", [DeadProduction] },
+        { "shogun2", "Death", [DeadProduction] },
+        { "rifleman", "Death", [DeadProduction] },
+        { "rifleman2", "Death", [DeadProduction] },
+        { "evnt_bomber", "Death", [DeadProduction] },
+        { "mid_boss", "Death", [DeadProduction] },
+        { "final_boss", "Death", [DeadProduction] },
+        // The boss's patterns wait for their clips' FIRE and SPAWN; its footfalls shake the camera.
+        { "final_boss", "Move", [Shake, Shake] },
+        { "final_boss", "npc_attack_01_Baked", [NpcFire] },
+        { "final_boss", "npc_attack_02_Baked", [NpcFire] },
+        { "final_boss", "npc_summon_Baked", [Spawn] },
+        { "final_boss", "npc_fireball_Baked", [Spawn, NpcFire] },
+        // The enemies' other states play their clips by name and wait for nothing.
+        { "samurai1", "Move", [] },
+        { "samurai1", "Damaged", [] },
+        { "samurai1", "npc_idle_Baked", [] },
+        { "samurai1", "npc_preattack_01_Baked", [] },
+        { "evnt_bomber", "Move", [] },
+        { "evnt_bomber", "Back", [] },
+        { "evnt_ninja_low", "Jump", [] },
+        { "evnt_ninja_low", "Death", [] },
+        { "final_boss", "npc_idle_Baked", [] },
+        { "portal", "closed", [] },
+        { "portal", "breakable", [] },
+        { "portal_burst", "Emit", [] },
     };
 
     [Theory]
@@ -62,6 +118,23 @@ public class ClipEventsTests
         Assert.True(
             next == required.Length,
             $"{figure} {state} lacks \"{(next < required.Length ? required[next] : "")}\" (after the ones before it)");
+    });
+
+    /// <summary>The enemy states cross-fade to these by name; one that a kind lacks leaves it frozen mid-stride.</summary>
+    [Theory]
+    [InlineData("samurai1 samurai2 ninja ninja2 shogun shogun2 rifleman rifleman2 mid_boss", "npc_attack_01_Baked npc_preattack_01_Baked")]
+    [InlineData("evnt_ninja_low evnt_ninja_low_h evnt_ninja_high", "JumpStart Jump Attack npc_attack_01_Baked")]
+    [InlineData("evnt_bomber", "Attack Back")]
+    [InlineData("final_boss", "npc_attack_01_Baked npc_attack_02_Baked npc_summon_Baked npc_fireball_Baked")]
+    public void EveryEnemyHasTheStatesItsKindPlays(string figures, string ownStates) => FreshWorld.Run(() =>
+    {
+        string[] common = ["Move", "Damaged", "Death", "npc_idle_Baked"];
+        foreach (string figure in figures.Split(' '))
+        {
+            AnimatorController controller = AnimatorController.Load(figure);
+            foreach (string state in common.Concat(ownStates.Split(' ')))
+                Assert.True(controller.States.ContainsKey(state), $"{figure} has no state {state}");
+        }
     });
 
     /// <summary>A clip that slows the world must hand it back at full speed, or the rest of the run crawls.</summary>

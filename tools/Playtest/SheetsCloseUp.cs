@@ -41,7 +41,7 @@ internal sealed class SheetsCloseUp : IDisposable
     {
         Node stand = SheetsFigure.Build(figure, _root);
         stand.LocalPosition = new Vector3(-7 + index * 4.6f, -4.4f, 0);
-        stand.LocalScale = new Vector2(Scale);
+        stand.LocalScale = new Vector2(Scale * SheetsFigure.SizeOf(figure));
         return stand;
     }
 }

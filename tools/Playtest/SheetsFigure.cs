@@ -29,6 +29,23 @@ internal static class SheetsFigure
         return stand;
     }
 
+    /// <summary>How much smaller than a soldier a figure is drawn on the strips and close-ups, to fit their rows.</summary>
+    public static float SizeOf(string name) => name switch
+    {
+        "mid_boss" => 0.66f,
+        "final_boss" => 0.5f,
+        "portal" or "portal_burst" => 0.6f,
+        _ => 1,
+    };
+
+    /// <summary>How many soldiers' places a figure takes on the stage.</summary>
+    public static float WidthOf(string name) => name switch
+    {
+        "mid_boss" or "portal" => 1.5f,
+        "final_boss" => 2.6f,
+        _ => 1,
+    };
+
     public static Animator AnimatorOf(Node stand) => stand.Children[0].Get<Animator>()!;
 
     /// <summary>

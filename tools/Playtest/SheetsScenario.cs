@@ -10,6 +10,20 @@ internal sealed class SheetsScenario : Scenario
     private static readonly string[] Cast =
     [
         "brek",
+        "samurai1", "samurai2", "ninja", "ninja2", "shogun", "shogun2", "rifleman", "rifleman2",
+        "evnt_bomber", "evnt_ninja_low", "evnt_ninja_low_h", "evnt_ninja_high", "mid_boss", "final_boss",
+        "portal", "portal_burst", "npc_bomb", "boss_wave", "boss_fireball",
+    ];
+
+    /// <summary>Who faces Brek on each sky's stage: the whole garrison across the six, each rank beside the other.</summary>
+    private static readonly string[][] LineUps =
+    [
+        ["brek", "samurai1", "samurai2", "ninja", "ninja2", "portal"],
+        ["brek", "shogun", "shogun2", "rifleman", "rifleman2"],
+        ["brek", "evnt_bomber", "evnt_ninja_low", "evnt_ninja_low_h", "evnt_ninja_high", "portal"],
+        ["brek", "samurai2", "mid_boss", "shogun2", "portal"],
+        ["brek", "ninja2", "rifleman2", "mid_boss"],
+        ["brek", "final_boss"],
     ];
 
     /// <summary>Animated things that are not figures of the stage, shown only as strips.</summary>
@@ -31,7 +45,7 @@ internal sealed class SheetsScenario : Scenario
 
         foreach ((int index, string sky) in Skies.Index())
         {
-            using var stage = new SheetsStage(sky, Floors[index % Floors.Length], Cast);
+            using var stage = new SheetsStage(sky, Floors[index % Floors.Length], LineUps[index]);
             play.Wait(1.5f);
             play.Shot($"stage_{sky}");
         }

@@ -17,10 +17,16 @@ internal sealed class SheetsStage : IDisposable
         Place("Stage/Enviroment/Castle");
         Place("Stage/Enviroment/MiddleRange");
         Place($"Stage/{floor}");
-        foreach ((int index, string name) in cast.Index())
+        float x = FirstX;
+        foreach (string name in cast)
         {
+            // The garrison faces Brek, as the battle turns it, and the big ones get the room they need.
             Node figure = SheetsFigure.Build(name, _root);
-            figure.LocalPosition = new Vector3(FirstX + index * Spacing, FloorY, 0);
+            float width = SheetsFigure.WidthOf(name);
+            x += (width - 1) * Spacing / 2;
+            figure.LocalPosition = new Vector3(x, FloorY, 0);
+            figure.LocalScale = new Vector2(name == SheetsFigure.Player ? 1 : -1, 1);
+            x += (width + 1) * Spacing / 2;
             if (name == SheetsFigure.Player)
                 SheetsFigure.ShowMarks(figure);
         }

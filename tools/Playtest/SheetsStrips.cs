@@ -32,7 +32,7 @@ internal sealed class SheetsStrips : IDisposable
                 float x = -8.7f + column * CellWidth;
                 Node frame = SheetsFigure.Build(figure, _root);
                 frame.LocalPosition = new Vector3(x, y - 1.45f, 0);
-                frame.LocalScale = new Vector2(Scale);
+                frame.LocalScale = new Vector2(Scale * SheetsFigure.SizeOf(figure));
                 _frames.Add((SheetsFigure.AnimatorOf(frame), state.Name, time));
                 foreach (AnimationEvent e in state.Clip.Events.Where(e => MathF.Abs(e.Time - time) < 0.001f))
                     SheetsBoard.Mark(_root, new Vector2(x, y - 1.6f), e);

@@ -36,5 +36,6 @@ internal static class StartUpScenes
         CameraMgrLayout.Build();
         OverlayLayouts.Build();
         FadeLayout.Build();
+        PlatformLayout.Build();
     }
 }
