@@ -215,7 +215,9 @@ public sealed class MainMgr : UIMgr<MainUIType>
         if (FadeUI.GetInstance() is { } overlay)
         {
             overlay.Enabled = true;
-            overlay.BlackFadeOut(LOBBY_FADE_TIME).OnComplete(static () => KX.SequenceMgr.CHANGE_GAME_STATE(KX.GameState.Lobby));
+            // On real time: the way home may start while the clock stands still, as in a frozen tutorial step.
+            overlay.BlackFadeOut(LOBBY_FADE_TIME).Unscaled()
+                .OnComplete(static () => KX.SequenceMgr.CHANGE_GAME_STATE(KX.GameState.Lobby));
         }
         else
         {
