@@ -7,7 +7,8 @@ namespace Tolvern.Playtest;
 /// A new player's first minutes: from an empty profile the tutorial is started as the lobby's start button starts
 /// it, and is played to its hand-over to a normal run. Variants: "obedient" (the default) presses what is pointed at
 /// as soon as it is, "slow" waits seconds before every press, "masher" hammers every control all the way through,
-/// and "skipper" presses skip at a step chosen by the seed. Each must end in a normal run whose HUD controls work.
+/// "skipper" presses skip at a step chosen by the seed, and "homeward" pauses at such a step, goes home, and starts
+/// the tutorial again from the lobby. Each must end in a normal run whose HUD controls work.
 /// </summary>
 internal sealed class TutorialScenario : Scenario
 {
@@ -29,6 +30,12 @@ internal sealed class TutorialScenario : Scenario
 
         var random = new Random(play.Options.Seed);
         int skipAt = 3 + random.Next(170);
+        if (player == "homeward")
+        {
+            GoHomeAtAStep(play, skipAt);
+            player = "obedient";
+        }
+
         int frames = 0;
         int limit = (int)(TUTORIAL_LIMIT / play.FrameSeconds);
         while (TutorialMgr.playingTutorial)
@@ -44,6 +51,9 @@ internal sealed class TutorialScenario : Scenario
                     break;
                 case "masher":
                     Mash(play, random);
+                    break;
+                case "skipper" when StepIndex() < skipAt:
+                    Obey(play, delay: 0);
                     break;
                 case "skipper":
                     if (StepIndex() >= skipAt && TutorialMgr.instance?._objSkip is RectNode { ActiveInHierarchy: true } skip)
@@ -62,7 +72,6 @@ internal sealed class TutorialScenario : Scenario
                     throw new MissedGoal($"no player called {player}");
             }
 
-            ShootEachPrompt(play);
             play.Step();
         }
 
@@ -84,9 +93,40 @@ internal sealed class TutorialScenario : Scenario
         KX.SequenceMgr.CHANGE_GAME_STATE(KX.GameState.Main);
     }
 
-    /// <summary>Does what the screen asks, once it asks: the lifted control's key, the next key, fire while told to hold it.</summary>
-    private static void Obey(Driver play, float delay)
+    /// <summary>Pauses with Escape at the step, and goes home: nothing of the tutorial may stay over the lobby.</summary>
+    private void GoHomeAtAStep(Driver play, int step)
     {
+        while (StepIndex() < step && TutorialMgr.playingTutorial)
+        {
+            Obey(play, delay: 0);
+            play.Step();
+        }
+
+        play.Press(Key.Escape);
+        play.Wait(0.5f);
+        play.Expect(MainMgr.GetInstance()?.IsOpen(MainUIType.PauseUI) == true, $"Escape to pause the tutorial at step {StepIndex()}");
+        play.Shot("tutorial-paused");
+        RectNode home = MainMgr.GetInstance()!.Load<PauseUI>(MainUIType.PauseUI)!.Node.SelfAndDescendants().OfType<RectNode>()
+            .Last(node => node.Name == "Button");
+        play.ClickAt(Driver.PointOf(home));
+        play.WaitUntil(() => IsShowing(nameof(KX.SceneNames.Lobby)), "the lobby again", 20);
+        play.Wait(1.5f);
+        play.Expect(!TutorialMgr.playingTutorial, "the tutorial to stop with the battle");
+        play.Expect(Time.Scale == 1, "the lobby's clock running");
+        play.Expect(!Model._isCompleteTutorial.Value && TutorialMgr.shouldTutorial, "the start button to play the tutorial again");
+        play.Expect(TutorialMgr.instance is { Enabled: false }, "the tutorial's screen to be off over the lobby");
+        play.Expect(PointerRouter.HitTest(new Vector2(0.5f))?.Node.IsUnder(TutorialMgr.instance!.Node) != true,
+            "no tutorial panel over the lobby");
+        play.Shot("tutorial-home");
+
+        StartTutorialAsTheLobbyDoes(play);
+        play.WaitUntil(() => IsShowing(nameof(KX.SceneNames.Main)), "the battle again", 20);
+    }
+
+    /// <summary>Does what the screen asks, once it asks: the lifted control's key, the next key, fire while told to hold it.</summary>
+    private void Obey(Driver play, float delay)
+    {
+        ShootEachPrompt(play);
         TutorialAction? waiting = Current();
         switch (waiting)
         {

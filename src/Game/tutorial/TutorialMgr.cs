@@ -157,6 +157,9 @@ public sealed class TutorialMgr : TutorialMgrBase<TutorialMgr>, IArrangeablePane
         {
             _battle = null;
             AbandonCurrent();
+
+            // A frozen step may have stopped the clock; the lobby must not inherit that.
+            Time.Scale = 1;
             return;
         }
 

@@ -96,8 +96,10 @@ public class TutorialMgrTests
         FreshWorld.TakeErrors();
         Assert.True(TutorialMgr.IsLifted(TutorialObjectKey.Heart));
 
+        Time.Scale = 0;
         battle.Destroy();
         FreshWorld.Step(2);
+        Assert.Equal(1, Time.Scale);
         Assert.False(TutorialMgr.playingTutorial);
         Assert.False(manager.Enabled);
         Assert.False(manager.Get<Canvas>()!.Enabled);
