@@ -32,7 +32,7 @@ internal static class TutorialLayout
         manager._objUIMsg = Line(layer, "UIMsg", Anchor.Center, new Vector2(1000, 150), new Vector2(0, 60), out manager._uiMsgText);
         manager._objHeartDesc = HeartDesc(layer);
         manager._objItemDesc = ItemDesc(layer);
-        manager._objTapToNext = Icon(layer, "Next", "icon_next", Anchor.Bottom, 130, new Vector2(600, 60), Key.Enter,
+        manager._objTapToNext = Icon(layer, "Next", "icon_next", Anchor.Center, 120, new Vector2(0, -80), Key.Enter,
             manager._OnClick_Next).Node;
         manager._objSkip = Icon(layer, "Skip", "icon_skip", Anchor.TopRight, 104, new Vector2(-24, -140), Key.None,
             manager._OnClick_SKip).Node;
@@ -52,13 +52,14 @@ internal static class TutorialLayout
 
     private static void Chat(RectNode layer, TutorialMgr manager)
     {
-        RectNode chat = Kit.Panel(layer, Anchor.Bottom, new Vector2(1180, 230), new Vector2(140, 40));
+        // Clear of Brek at the left and of the fire button at the right.
+        RectNode chat = Kit.Panel(layer, Anchor.Bottom, new Vector2(1000, 220), new Vector2(40, 36));
         chat.Name = "BrekChat";
-        manager._brekPanel = Kit.Picture(chat, Of("portrait_brek"), Anchor.Left, new Vector2(PortraitSize), new Vector2(-250, 40)).Node;
-        manager._tolvernPanel = Kit.Picture(chat, Of("portrait_tolvern"), Anchor.Left, new Vector2(PortraitSize), new Vector2(-250, 40)).Node;
+        manager._brekPanel = Kit.Picture(chat, Of("portrait_brek"), Anchor.Left, new Vector2(PortraitSize), new Vector2(-150, 40)).Node;
+        manager._tolvernPanel = Kit.Picture(chat, Of("portrait_tolvern"), Anchor.Left, new Vector2(PortraitSize), new Vector2(-150, 40)).Node;
         RectNode line = Kit.Stretch(new RectNode("Line", chat), 36);
-        line.SizeDelta = new Vector2(-140, -60);
-        line.AnchoredPosition = new Vector2(30, 0);
+        line.SizeDelta = new Vector2(-200, -60);
+        line.AnchoredPosition = new Vector2(80, 0);
         manager._brekText = Kit.Text(line, "", Surface.Lacquer, Theme.BodySize * 1.1f, TextAlign.Left);
         manager._objBrekChat = chat;
     }
@@ -92,7 +93,7 @@ internal static class TutorialLayout
     {
         Node counter = Kit.Picture(layer, Of("counter_flare"), Anchor.Center, new Vector2(520, 300), new Vector2(0, 280)).Node;
         Node hearts = Ring(layer, "HeartsRing", Anchor.TopLeft, new Vector2(420, 120), new Vector2(270, -8));
-        Node boosters = Ring(layer, "BoostersRing", Anchor.BottomLeft, new Vector2(360, 190), new Vector2(14, 14));
+        Node boosters = BoosterCards(layer);
         manager._objectSetList =
         [
             new TutorialEventObjectSet { _event = TutorialEventObject.Counter, _object = counter },
@@ -103,6 +104,28 @@ internal static class TutorialLayout
         {
             set.SetActive(false);
         }
+    }
+
+    /// <summary>What the two boosters do, on cards above the booster area.</summary>
+    private static Node BoosterCards(RectNode layer)
+    {
+        RectNode row = Kit.Place(new RectNode("Boosters", layer), Anchor.BottomLeft, new Vector2(900, 150), new Vector2(40, 200));
+        (string Icon, Localize Name, Localize Desc)[] boosters =
+        [
+            ("skill_icon_IncAtkDmg", Localize.TUTORIAL_POWERSHOT_DESC_1, Localize.TUTORIAL_POWERSHOT_DESC_2),
+            ("skill_icon_IncAtkSpd", Localize.TUTORIAL_BOOSTERSHOT_DESC_1, Localize.TUTORIAL_BOOSTERSHOT_DESC_2),
+        ];
+        for (int i = 0; i < boosters.Length; i++)
+        {
+            RectNode card = Kit.Card(row, Anchor.Left, new Vector2(440, 150), new Vector2(i * 460, 0));
+            Kit.Picture(card, "MainBattleUI/" + boosters[i].Icon, Anchor.Left, new Vector2(110), new Vector2(16, 0));
+            RectNode name = Kit.Place(new RectNode("Name", card), Anchor.TopLeft, new Vector2(290, 56), new Vector2(136, -14));
+            LocalizeMgr.SetText(Kit.Text(name, "", Surface.Card, Theme.BodySize, TextAlign.Left), boosters[i].Name);
+            RectNode desc = Kit.Place(new RectNode("Desc", card), Anchor.BottomLeft, new Vector2(290, 76), new Vector2(136, 12));
+            LocalizeMgr.SetText(Kit.Text(desc, "", Surface.Card, Theme.BodySize * 0.75f, TextAlign.Left), boosters[i].Desc);
+        }
+
+        return row;
     }
 
     /// <summary>A gold frame drawn round a part of the HUD; it lets touches through to what it frames.</summary>
