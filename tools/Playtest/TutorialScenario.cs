@@ -79,8 +79,20 @@ internal sealed class TutorialScenario : Scenario
         ExpectANormalRun(play);
     }
 
+    /// <summary>The main menu's start button; until the lobby's menu is in, the same steps as its tutorial start.</summary>
     private static void StartTutorialAsTheLobbyDoes(Driver play)
     {
+        if (Scenes.All.SelectMany(scene => scene.Roots).SelectMany(root => root.SelfAndDescendants())
+                .FirstOrDefault(node => node is RectNode { Name: "NormalStart", ActiveInHierarchy: true }) is { } start)
+        {
+            play.WaitUntil(() => PointerRouter.CanReach((RectNode)start), "the start button to take a touch", 40);
+            play.Shot("tutorial-lobby");
+            play.ClickAt(Driver.PointOf(start));
+            play.WaitUntil(() => TutorialMgr.playingTutorial, "the start button to start the tutorial", 10);
+            return;
+        }
+
+
         TutorialMgr? old = TutorialMgr.instance;
         TutorialMgr.SafeDestroy();
         play.Step();
