@@ -36,8 +36,19 @@ internal sealed class BattleScreensScenario : Scenario
 
         stage.model._killCount.Value += 37;
         stage.model._soul.Value = 160;
+
+        // A line over Brek, an enemy's bar and two damage numbers, as a fight puts them up.
+        if (TableMgr.dialogueTable.GetDialogueOnRest() is { } line)
+            manager.StartTask(Screen<DialogueUI>(MainUIType.DialogueUI).CoPlayDialogue(stage.playerCharacter!.uiDialogueRoot, line));
+        Slider? bar = Screen<HpHudUI>(MainUIType.HpHud).Take();
+        bar?.SetValueWithoutNotify(0.6f);
+        bar?.Node.Position = new Vector3(3, 0.5f, 0);
+        Screen<DamageNoticeUI>(MainUIType.DamageNoticeUI).Play(new Vector2(3, 1), 42, false);
+        Screen<DamageNoticeUI>(MainUIType.DamageNoticeUI).Play(new Vector2(4.5f, 0.6f), 131, true);
         play.Step(20);
         play.Shot("battle-hud-counters");
+        if (bar != null)
+            Screen<HpHudUI>(MainUIType.HpHud).Put(bar);
 
         play.Press(Key.Escape);
         play.Step(3);

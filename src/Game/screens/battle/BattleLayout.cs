@@ -146,7 +146,7 @@ internal static class BattleLayout
         slash.Clicked += hud._OnClick_Slash;
         Mark(slash.Node, TutorialObjectKey.FireSlash);
 
-        RectNode skillRoot = BattleArt.Box(panel, "SkillRoot", Anchor.BottomRight, new Vector2(SkillSize), new Vector2(-85, 320));
+        RectNode skillRoot = BattleArt.Box(panel, "SkillRoot", Anchor.BottomRight, new Vector2(SkillSize), new Vector2(-540, 36));
         Image glow = BattleArt.Picture(skillRoot, "flare", Anchor.Center, new Vector2(SkillSize * 1.6f));
         glow.Color = Theme.SoulCyan;
         hud._objRightSkillShotBG = glow.Node;

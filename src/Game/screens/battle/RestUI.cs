@@ -88,6 +88,7 @@ public sealed class RestUI : UI<MainUIType>, IRestChoice
             return;
         Blink(_iconGunShopAlertObj, _iconGunShopAlertImg, IsGunShopWorthAVisit());
         QuestMgr.onQuestClearabled += OnQuestClearable;
+        IapProcess._onPurchaseRewardedHandler += OnStoreReward;
         _objPurchaseHP?.SetActive(!Model._purchaseInfo.Value.Contains(ADD_HP_PRODUCT));
         RefreshVideo();
     }
@@ -112,6 +113,7 @@ public sealed class RestUI : UI<MainUIType>, IRestChoice
     {
         base.OnDisable();
         QuestMgr.onQuestClearabled -= OnQuestClearable;
+        IapProcess._onPurchaseRewardedHandler -= OnStoreReward;
     }
 
     protected override void OnUpdate()
@@ -141,6 +143,13 @@ public sealed class RestUI : UI<MainUIType>, IRestChoice
             return;
         }
         Tweens.Value(image.Node, 0, 1, BLINK_TIME, alpha => image.Color = image.Color.WithAlpha(alpha)).PingPong();
+    }
+
+    /// <summary>The extra heart bought in the store while resting comes back to this screen as its hit-point reward.</summary>
+    private void OnStoreReward(StoreRewardType type)
+    {
+        if (type == StoreRewardType.hp)
+            _OnPurchaseComplete();
     }
 
     private void OnQuestClearable(QuestType type)
