@@ -167,6 +167,10 @@ internal static class BattleLayout
         hud._slashCooltimeFillOnPlayer = ring;
     }
 
+    /// <summary>A part that the tutorial may lift above its dimming panel and wait for a press of.</summary>
+    private static void Mark(Node node, TutorialObjectKey key, TutorialObject.Type type = TutorialObject.Type.Button) =>
+        node.Add(new TutorialObject { _key = key, _type = type });
+
     private static ItemSocket Socket(RectNode panel, int slot)
     {
         int index = Boosters[slot];
