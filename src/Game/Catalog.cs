@@ -23,10 +23,12 @@ internal static class Catalog
         // Player
 
         // Enemies
+        BossTemplate.Register();
 
         // Battle
         BattleTemplates.Register();
         MainScene.Register();
+        EndingScene.Register();
 
         // Tutorial
         Scenes.Register(nameof(KX.SceneNames.Tutorial), () => new Node("TutorialMgr").Add<TutorialMgr>());
