@@ -25,6 +25,7 @@ internal sealed class BossScenario : Scenario
         play.Shot("death");
 
         MainMgr.GetInstance()!.RestartStage();
+        BuyTheBossFloor(play, StagePlayerType.Ingame);
         boss = ReachTheBoss(play, "the restart");
         int accumulated = Model._accumKillNormal.Value;
         HashSet<Type> seen = Fight(play, boss, "normal");
@@ -70,6 +71,28 @@ internal sealed class BossScenario : Scenario
         KX.SequenceMgr.CHANGE_GAME_STATE(KX.GameState.Main);
         play.WaitUntil(() => IsShowing(nameof(KX.SceneNames.Main)) && Stage.GetInstance() is { isInit: true }, "the battle");
         Stage.GetInstance()!.SetStartFloor(BOSS_FLOOR);
+        BuyTheBossFloor(play, kind);
+    }
+
+    /// <summary>With progress the run asks for its start floor: the boss floor is bought on the picker, with gold to pay.</summary>
+    private static void BuyTheBossFloor(Driver play, StagePlayerType kind)
+    {
+        MainMgr manager = MainMgr.GetInstance()!;
+        if (kind == StagePlayerType.Ingame && Model._maxFloor.Value > 0)
+        {
+            play.WaitUntil(() => manager.IsOpen(MainUIType.StageSelectUI), "the floor picker");
+            StageSelectUI picker = manager.Load<StageSelectUI>(MainUIType.StageSelectUI)!;
+            Model._gold.Value += picker.Pick(BOSS_FLOOR - 1)!.requireGold;
+            picker._OnClick_Go();
+        }
+        else if (kind == StagePlayerType.Hell && Model._maxHellFloor.Value > 0)
+        {
+            play.WaitUntil(() => manager.IsOpen(MainUIType.HellSelectUI), "the hell floor picker");
+            HellSelectUI picker = manager.Load<HellSelectUI>(MainUIType.HellSelectUI)!;
+            picker.OnListenBehaviour(HellSelectUI.ButtonBehaviour.ForceLast);
+            Model._gold.Value += picker.result.requireGold;
+            picker.OnListenBehaviour(HellSelectUI.ButtonBehaviour.StartPayment);
+        }
     }
 
     /// <summary>Cuts through the boss floor's crowd and its portal, until the boss has made its entrance.</summary>
