@@ -38,6 +38,8 @@ internal sealed class BattleScreensScenario : Scenario
         play.Wait(1.5f);
         play.Expect(stage.playerCharacter?.pressFire == true, "fire held while J is down");
         play.Shot("battle-hud" + _suffix);
+        play.WaitUntil(() => stage.playerCharacter?.reloadSlider is > 0.3f, "a reload", 10);
+        play.Shot("battle-hud-reload" + _suffix);
         Driver.KeyUp(Key.J);
         play.Step(2);
         play.Expect(stage.playerCharacter?.pressFire == false, "fire let go with J");
