@@ -40,7 +40,6 @@ internal static class BattleLayout
         BattleArt.Layer(pauseBody, "icon_pause", 24);
         Kit.BindKey(pause, Key.Escape);
         pause.Clicked += hud._OnClick_Pause;
-        hud._pauseButton = pause.RectNode;
 
         AttackControls(panel, hud);
         // The boosters are the tutorial's last lesson, so they stay hidden while it plays.

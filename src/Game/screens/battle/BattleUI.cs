@@ -37,7 +37,6 @@ public sealed class BattleUI : UI<MainUIType>
     internal Node? _warningObj;
     internal Node? _gunBtnFXObj;
     internal Node? _gunBtnBody;
-    internal RectNode? _pauseButton;
 
     private PlayerCharacter? _registeredChar;
     private IDisposable? _slashSubscription;
@@ -183,8 +182,8 @@ public sealed class BattleUI : UI<MainUIType>
         HideKillCountWhenQuiet();
         UseSwitchedOnBoosters();
         FollowReload();
-        // Not through a screen over the HUD, such as the offer after a death, whose own back key must be heard.
-        if (Input.WentDown(Key.Escape) && UIBackable.enableCount == 0 && _pauseButton != null && PointerRouter.CanReach(_pauseButton))
+        // Not once the player is dead: the offer that follows hears the back key itself.
+        if (Input.WentDown(Key.Escape) && UIBackable.enableCount == 0 && Stage.GetInstance()?.model._hp.Value > 0)
             _OnClick_Pause();
     }
 
