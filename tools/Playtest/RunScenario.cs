@@ -6,8 +6,8 @@ namespace Tolvern.Playtest;
 
 /// <summary>
 /// A whole run through the controls alone: from a profile that has done the tutorial and climbed three floors, the
-/// lobby's start, the pre-run screen, the floor picker, a fight with every attack, the portal, the rest, the climb to the mid-boss, the pause, a death, a
-/// restart and the way home; then, in a new process, the gold is read back from the save.
+/// lobby's start, the pre-run screen, the floor picker, a fight with every attack, the portal, the rest, the climb to
+/// the mid-boss, the pause, a death, a restart and the way home; then, in a new process, the gold is read back.
 /// </summary>
 internal sealed class RunScenario : Scenario
 {
@@ -100,14 +100,12 @@ internal sealed class RunScenario : Scenario
 
         // The player stands still and dies.
         bot.IsFighting = false;
-        WaitInFight(play, () => IsOpen(MainUIType.DoubleRewardUI) || IsOpen(MainUIType.ResultUI), "the end of the run", FLOOR_LIMIT);
-        if (IsOpen(MainUIType.DoubleRewardUI))
-        {
-            play.Wait(0.5f);
-            play.Shot("run-double-reward");
-            // Its back key declines, as its button does.
-            play.Press(Key.Escape);
-        }
+        OpenScreen<DoubleRewardUI>(play, MainUIType.DoubleRewardUI, FLOOR_LIMIT);
+        play.Wait(0.5f);
+        play.Shot("run-double-reward");
+
+        // Its back key declines, as its button does.
+        play.Press(Key.Escape);
 
         ResultUI result = OpenScreen<ResultUI>(play, MainUIType.ResultUI, 10);
         play.Wait(1);
@@ -115,17 +113,13 @@ internal sealed class RunScenario : Scenario
         play.Expect(Time.Scale == 1, $"the normal pace after death, not {Time.Scale}");
 
         Click(play, ButtonWithKey(result, Key.Enter));
-        play.WaitUntil(() => PreRunScreen() != null || IsOpen(MainUIType.StageSelectUI) || !IsOpen(MainUIType.ResultUI),
-            "the restart", 20);
-        if (PreRunScreen() is { } preRun)
-        {
-            play.Wait(0.5f);
-            Click(play, ButtonWithKey(preRun, Key.Enter));
-        }
+        play.WaitUntil(() => PreRunScreen() != null, "the pre-run screen for the restart", 10);
+        play.Wait(0.5f);
+        Click(play, ButtonWithKey(PreRunScreen()!, Key.Enter));
+        play.Expect(!IsOpen(MainUIType.ResultUI), "the result screen gone with the restart");
 
-        play.WaitUntil(() => IsOpen(MainUIType.StageSelectUI) || stage._isPlaying && IsOpen(MainUIType.BattleUI), "the new run", 20);
-        if (IsOpen(MainUIType.StageSelectUI))
-            Click(play, ButtonWithKey(Screen<StageSelectUI>(MainUIType.StageSelectUI), Key.Escape));
+        // This time the free start on the first floor.
+        Click(play, ButtonWithKey(OpenScreen<StageSelectUI>(play, MainUIType.StageSelectUI, 20), Key.Escape));
         WaitForFight(play);
         play.Expect(stage.floor == 0 && stage.model._gold.Value == 0, "a new run from 1F with no gold");
         play.Expect(Time.Scale == 1, $"the normal pace after the restart, not {Time.Scale}");
