@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Tolvern.Tests.Engine.Storage;
+namespace Tolvern.Tests;
 
 public sealed class PrefsStoreTests : IDisposable
 {

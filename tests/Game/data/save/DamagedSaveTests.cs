@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 
-namespace Tolvern.Tests.Game.Data.Save;
+namespace Tolvern.Tests.Game.Data;
 
 /// <summary>Saved games on a real disk that come back damaged, or can't be written: nothing is destroyed, and the player is told.</summary>
 public class DamagedSaveTests
