@@ -35,8 +35,7 @@ internal sealed class PrefsStore : IDisposable
         _older = Read(Path.Combine(folder, BackupName), _loaded == null ? damaged : null);
         if (_loaded == null)
             (_loaded, _older) = (_older, null);
-        foreach ((string key, string value) in _loaded?.Values ?? [])
-            _values[key] = value;
+        TakeLoadedValues();
         if (damaged.Count == 0)
             return;
         _isChanged = _loaded != null;
@@ -100,12 +99,17 @@ internal sealed class PrefsStore : IDisposable
             return null;
         string keptAs = KeepCopy(damaged);
         (_loaded, _older) = (_older, null);
-        _values.Clear();
-        foreach ((string key, string value) in _loaded?.Values ?? [])
-            _values[key] = value;
+        TakeLoadedValues();
         isOlderLoaded = _loaded != null;
         _isChanged = true;
         return keptAs;
+    }
+
+    private void TakeLoadedValues()
+    {
+        _values.Clear();
+        foreach ((string key, string value) in _loaded?.Values ?? [])
+            _values[key] = value;
     }
 
     /// <summary>The file's values, or null when it is missing or damaged; a damaged one is set aside.</summary>
