@@ -16,12 +16,13 @@ fail() {
 
 window=$(timeout 60 xdotool search --sync --name '^Tolvern$') || fail "no window opened"
 
-# The first launch notes its intro in the preferences when it reaches the lobby.
+# The start-up ends by changing to the lobby state, which the game notes in its output.
+lobby='Change Game State Lobby'
 for _ in {1..120}; do
-    grep -qs SHOW_INTRO "$scratch/Tolvern/prefs.json" && break
+    grep -qs "$lobby" "$scratch/output" && break
     sleep 0.5
 done
-grep -qs SHOW_INTRO "$scratch/Tolvern/prefs.json" || fail "the game did not reach the lobby"
+grep -qs "$lobby" "$scratch/output" || fail "the game did not reach the lobby"
 
 colours=0
 for _ in {1..20}; do

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Tolvern;
 using Tolvern.Desktop;
+using Tolvern.Desktop.Services;
 
 try
 {
@@ -17,6 +18,7 @@ try
         DataFolder = profile.Folder,
         Language = SystemLocale.Language(),
         Graphics = window.Gpu,
+        Audio = RaylibAudio.Open(),
         OpenLink = LinkOpener.Open,
 #if DEBUG
         IsDebugBuild = true,
@@ -28,7 +30,7 @@ try
     using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOn);
     using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOn);
 
-    TolvernGame.Start(settings);
+    TolvernGame.Start(settings, DesktopServices.Create(profile.Folder, settings));
     while (!host.WantsToQuit && !window.WantsToClose)
     {
         window.HoldFrameRate(host.TargetFrameRate);

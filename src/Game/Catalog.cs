@@ -9,10 +9,13 @@ internal static class Catalog
         Resources.RegisterReader(AudioClip.Read);
 
         // Start-up and overlays
+        StartUpScenes.Register();
 
         // Lobby
+        LobbyScene.Register();
 
         // Shops and quests
+        CommonScreenScenes.Register();
 
         // Stage and effects
         EffectTemplates.Register();
@@ -21,9 +24,14 @@ internal static class Catalog
         // Player
 
         // Enemies
+        BossTemplate.Register();
 
         // Battle
+        BattleTemplates.Register();
+        MainScene.Register();
+        EndingScene.Register();
 
         // Tutorial
+        Scenes.Register(nameof(KX.SceneNames.Tutorial), () => TutorialLayout.Build());
     }
 }

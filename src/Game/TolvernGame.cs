@@ -9,6 +9,6 @@ public static class TolvernGame
         GameSettings.current = settings;
         PlatformServices.current = services ?? new PlatformServices();
         Catalog.Register();
-        Scenes.Load("Opening");
+        Scenes.Load(StartUpScenes.OPENING);
     }
 }

@@ -1,4 +1,6 @@
 using Tolvern.Bake;
+using Tolvern.Bake.Audio;
+using Tolvern.Bake.Fonts;
 using Tolvern.Bake.Pictures;
 
 try
@@ -10,7 +12,7 @@ try
             return 0;
 
         case [string content, string output]:
-            IBakeStep[] steps = [new AtlasStep(), new CopyStep()];
+            IBakeStep[] steps = [new AtlasStep(), new AudioStep(), new FontStep(), new CopyStep()];
             BakeResult result = new Baker(content, output).Run(steps);
             foreach (string error in result.Errors)
                 Console.Error.WriteLine(error);

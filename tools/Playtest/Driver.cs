@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
 using Tolvern.Desktop;
+using Tolvern.Desktop.Services;
 
 namespace Tolvern.Playtest;
 
@@ -71,7 +72,11 @@ internal sealed partial class Driver : IDisposable
     }
 
     /// <summary>Starts the game at its opening scene, as the executable does.</summary>
-    public void Launch(GameSettings? settings = null) => TolvernGame.Start(settings ?? Profile.ReadSettings());
+    public void Launch(GameSettings? settings = null)
+    {
+        settings ??= Profile.ReadSettings();
+        TolvernGame.Start(settings, DesktopServices.Create(Profile.Folder, settings));
+    }
 
     /// <summary>Quits, and plays another stage of the scenario in a new process with the same profile.</summary>
     public void Relaunch(string variant)

@@ -121,9 +121,12 @@ public sealed class AudioSource : Component
         _positionSetAt = Time.ExactUnscaledNow;
     }
 
+    // A seek past the end finishes the play, and the speakers must hear of that too.
     private void SoundIfPlaying()
     {
         if (IsPlaying)
             Device?.Play(this);
+        else if (_state == State.Playing)
+            Stop();
     }
 }

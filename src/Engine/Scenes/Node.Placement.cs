@@ -122,6 +122,9 @@ public partial class Node
         _isStale = false;
     }
 
+    /// <summary>Sets the local placement that gives this world matrix and depth under the current parent.</summary>
+    public void PlaceInWorld(Matrix3x2 world, float depth) => PlaceAt(world, depth);
+
     private void PlaceAt(Matrix3x2 world, float depth)
     {
         Matrix3x2 toParent = Matrix3x2.Identity;

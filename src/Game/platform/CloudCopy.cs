@@ -18,10 +18,16 @@ internal static class CloudCopy
         return isPlayable ? player : throw new JsonException("The copy holds no valid saved state.");
     }
 
-    // PENDING the dialogs
-    public static void Tell(Localize title, Localize text, object? detail = null) => Log.Error(Text(text, detail));
+    /// <summary>A message with the one button <see cref="Localize.CONFIRM"/>.</summary>
+    public static void Tell(Localize title, Localize text, object? detail = null) => Dialog.ShowOne(
+        LocalizeMgr.GetString(title), Text(text, detail), LocalizeMgr.GetString(Localize.CONFIRM), null);
 
-    public static void Ask(Localize title, Localize text, object? detail, Action onYes) => Log.Error(Text(text, detail));
+    /// <summary>A question whose <see cref="Localize.NO"/> only closes it.</summary>
+    public static void Ask(Localize title, Localize text, object? detail, Action onYes) => Dialog.ShowTwo(
+        LocalizeMgr.GetString(title), Text(text, detail),
+        LocalizeMgr.GetString(Localize.YES), LocalizeMgr.GetString(Localize.NO), onYes, null);
+
+    private static CommonUI Dialog => CommonUI.GetInstance() is { IsDestroyed: false } dialog ? dialog : CommonUILayout.Build();
 
     private static string Text(Localize key, object? detail = null)
     {

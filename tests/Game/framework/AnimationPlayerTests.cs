@@ -48,7 +48,9 @@ public class AnimationPlayerTests
     {
         Animator animator = MakeAnimator();
         Assert.Equal((3, 0), (animator.GetClipLength("show"), animator.GetClipLength("Show")));
-        Assert.Equal((0.2f, 0), (animator.GetEventTime("first", "Hit"), animator.GetEventTime("lost", "Hit")));
+        Assert.Equal((0.2f, 0, 0), (animator.GetEventTime("first", "Hit"), animator.GetEventTime("first", "Miss"),
+            animator.GetEventTime("lost", "Hit")));
+        Assert.Contains("no clip lost", Assert.Single(FreshWorld.TakeErrors()));
     });
 
     private static Animator MakeAnimator() =>

@@ -95,5 +95,5 @@ internal sealed class AudioLine
         return 440 * Math.Pow(2, name[^1] - '4' + (semitone - 9) / 12.0);
     }
 
-    public Exception Error(string message) => new FormatException($"{_file}({_number}): {message}");
+    public Exception Error(string message) => new SourceException(_file, _number, message);
 }

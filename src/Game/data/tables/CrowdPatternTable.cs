@@ -22,7 +22,7 @@ public sealed class CrowdPatternTable : ListTable<CrowdPatternData>
         NpcSetData set = TableMgr.npcSetTable.Get(setIndex)
             ?? throw new InvalidDataException($"There is no enemy set {setIndex}.");
         return set.npc
-            // PENDING .Take(CommonEff.NPC_SPAWN_CYCLE)
+            .Take(CommonEff.NPC_SPAWN_CYCLE)
             .Select(id => TableMgr.npcTable.GetNpcDataByDifficult(id, difficult)!);
     }
 }

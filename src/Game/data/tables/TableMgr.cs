@@ -67,6 +67,7 @@ public sealed class TableMgr : TableManagerBase
         _instance._descTable.Unload();
         _instance._descTable = new DescTable();
         _instance.LoadTextTable(language);
+        Resources.UnloadUnused();
     }
 
     /// <summary>The chosen language, or else the system's; it may be one that has no texts of its own.</summary>

@@ -22,9 +22,14 @@ public static class AnimatorExtention
 
     public static bool ContainsEvent(this AnimationClip clip, string name) => clip.FindEvent(name) != null;
 
-    /// <summary>0 when there is no such clip or event.</summary>
-    public static float GetEventTime(this Animator? animator, string clipName, string funcion) =>
-        animator.GetClip(clipName)?.FindEvent(funcion)?.Time ?? 0;
+    /// <summary>0 when there is no such clip or event; a missing clip is reported, since timings then go wrong.</summary>
+    public static float GetEventTime(this Animator? animator, string clipName, string funcion)
+    {
+        if (animator.GetClip(clipName) is { } clip)
+            return clip.FindEvent(funcion)?.Time ?? 0;
+        Log.Error($"[AnimationExtention.GetEventTime] no clip {clipName} on {(animator.Exists() ? animator.Name : "a missing animator")}");
+        return 0;
+    }
 
     /// <summary>The clip's first event that calls <paramref name="name"/>.</summary>
     public static AnimationEvent? FindEvent(this AnimationClip clip, string name)

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tolvern;
 
 /// <summary>A range of floats to draw from.</summary>
@@ -6,7 +8,7 @@ public record struct MinMax(float min, float max)
     /// <summary>A new draw on every read; both ends can come up.</summary>
     public readonly float random => Rng.Range(min, max);
 
-    public override readonly string ToString() => $"{min}..{max}";
+    public override readonly string ToString() => string.Create(CultureInfo.InvariantCulture, $"{min}..{max}");
 }
 
 /// <summary>A range of integers to draw from.</summary>

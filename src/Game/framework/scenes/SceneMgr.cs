@@ -106,7 +106,7 @@ public static class SceneMgr
         if (mode == LoadMode.Single && scene.Name != EMPTY_SCENE)
         {
             Scenes.Active = scene;
-            // PENDING SoundMgr.ClearAllSources();
+            SoundMgr.ClearAllSources();
             Resources.UnloadUnused();
         }
     }

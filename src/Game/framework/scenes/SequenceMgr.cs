@@ -12,6 +12,7 @@ public static class SequenceMgr
 {
     public static void CHANGE_GAME_STATE(GameState gameState, object? param = null)
     {
+        Log.Info($"[Sequence::Change Game State {gameState}]");
         EffectMgr.Clear();
         AtlasMgr.UnloadAll();
         switch (gameState)

@@ -26,6 +26,30 @@ public abstract class TableBase<TValue>
 
         TValue? record = null;
         string indexText = "";
+        try
+        {
+            Read(textAsset, ref record, ref indexText);
+        }
+        catch (XmlException e)
+        {
+            // A file that is not plain XML, or that asks for a DTD, keeps the rows read before the fault.
+            Log.Error($"File: {textAsset.name} is not a readable table: {e.Message}");
+        }
+
+        HandOver(textAsset, indexText, record);
+        OnLoadComplete();
+    }
+
+    public abstract void Unload();
+
+    protected abstract void AddData(FieldInfo indexField, TValue data);
+
+    protected virtual void OnLoadComplete()
+    {
+    }
+
+    private void Read(TextAsset textAsset, ref TValue? record, ref string indexText)
+    {
         foreach ((string name, string value) in ReadValues(textAsset))
         {
             if (name.Equals(INDEX, StringComparison.OrdinalIgnoreCase))
@@ -47,17 +71,6 @@ public abstract class TableBase<TValue>
                 Log.Error($"File: {textAsset.name} FieldName: {name} cannot find field!");
             }
         }
-
-        HandOver(textAsset, indexText, record);
-        OnLoadComplete();
-    }
-
-    public abstract void Unload();
-
-    protected abstract void AddData(FieldInfo indexField, TValue data);
-
-    protected virtual void OnLoadComplete()
-    {
     }
 
     /// <summary>Every element that opens with text, in document order.</summary>

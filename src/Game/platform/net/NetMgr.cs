@@ -71,6 +71,8 @@ public sealed class NetMgr : Component
             yield return Wait.Until(() => answer.IsCompleted);
             if (answer.IsCompletedSuccessfully)
                 Deliver(answer.Result);
+            else
+                Log.Warning($"[Net::Post] {answer.Exception?.GetBaseException().Message} The requests go again with the next.");
         }
     }
 

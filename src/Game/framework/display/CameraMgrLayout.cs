@@ -1,0 +1,36 @@
+namespace Tolvern;
+
+/// <summary>The world camera, the screen camera above it, and the bars that cover what lies outside the safe area.</summary>
+internal static class CameraMgrLayout
+{
+    private const int LETTER_BOX_ORDER = 900;
+
+    public static CameraMgr Build()
+    {
+        var root = new Node("CameraMgr");
+        var world = new Node("MainCamera", root) { LocalPosition = new Vector3(0, 0, -10) };
+        var screen = new Node("UICamera", root) { LocalPosition = new Vector3(0, 0, -10) };
+        Canvas bars = Canvas.Create("LetterBox", root, LETTER_BOX_ORDER);
+        return root.Add(new CameraMgr
+        {
+            _mainCamera = world.Add(new Camera { LayerMask = Layers.Everything & ~(1 << Layers.UI) }),
+            _uiCamera = screen.Add(new Camera { LayerMask = 1 << Layers.UI, Order = 1 }),
+            _letterBox = bars.Node,
+            _leftBox = Bar(bars, 0),
+            _rightBox = Bar(bars, 1),
+        });
+    }
+
+    private static RectNode Bar(Canvas bars, float side)
+    {
+        var bar = new RectNode(side == 0 ? "Left" : "Right", (RectNode)bars.Node)
+        {
+            AnchorMin = new Vector2(side, 0),
+            AnchorMax = new Vector2(side, 1),
+            Pivot = new Vector2(side, 0.5f),
+            SizeDelta = Vector2.Zero,
+        };
+        bar.Add(new Image { Color = Color.Black });
+        return bar;
+    }
+}

@@ -1,0 +1,241 @@
+namespace Tolvern.KX;
+
+/// <summary>
+/// Plays one piece of music at a time, cross-fading between pieces, and effects by name with a limit on how many
+/// of one name sound at once: a play over the limit cuts the oldest off and reuses its source.
+/// </summary>
+public static class SoundMgr
+{
+    private const float RELEASE_MARGIN = 0.1f;
+
+    private static readonly Dictionary<AudioSource, float> _playedVolumeDic = [];
+    private static readonly Dictionary<string, List<AudioSource>> _streamingSfxDic = [];
+
+    public static ISoundContainer? soundContainer { get; set; }
+
+    public static BgmSound currentBgm { get; private set; }
+
+    public static float bgmVolumeScale
+    {
+        get;
+        set
+        {
+            field = value;
+            if (soundContainer != null && _playedVolumeDic.TryGetValue(soundContainer.bgmSource, out float volume))
+                soundContainer.bgmSource.Volume = value * volume;
+        }
+    } = 1;
+
+    public static float sfxVolumeScale
+    {
+        get;
+        set
+        {
+            field = value;
+            foreach (List<AudioSource> sources in _streamingSfxDic.Values)
+            {
+                foreach (AudioSource source in sources)
+                {
+                    if (source.Exists() && source.IsPlaying && _playedVolumeDic.TryGetValue(source, out float volume))
+                        source.Volume = value * volume;
+                }
+            }
+        }
+    } = 1;
+
+    private static bool isSfxOn => Model._optionInfo.Value._sfx;
+    private static bool isBgmOn => Model._optionInfo.Value._bgm;
+
+    public static void PlaySfxIngame(SfxIngameSound sfx, int maxStreamingCount = 2, bool loop = false, float volume = 1) =>
+        PlayTyped(AssetType.SfxIngame, sfx.ToString(), maxStreamingCount, loop, volume);
+
+    public static void PlaySfxUI(SfxUISound sfx, int maxStreamingCount = 2, bool loop = false, float volume = 1) =>
+        PlayTyped(AssetType.SfxUI, sfx.ToString(), maxStreamingCount, loop, volume);
+
+    public static void PlaySfx(SfxSound sfx, int maxStreamingCount = 2, bool loop = false, float volume = 1) =>
+        PlayTyped(AssetType.Sfx, sfx.ToString(), maxStreamingCount, loop, volume);
+
+    public static void PlaySfx(string name, AudioClip clip, int maxStreamingCount = 2, bool loop = false, float volume = 1)
+    {
+        if (!isSfxOn || soundContainer == null)
+            return;
+
+        List<AudioSource> streaming = _streamingSfxDic.GetSafeValue(name);
+        AudioSource source;
+        if (streaming.Count < maxStreamingCount)
+        {
+            source = soundContainer.GetRestSource(clip, maxStreamingCount);
+        }
+        else
+        {
+            source = streaming[0];
+            streaming.RemoveAt(0);
+        }
+        streaming.Add(source);
+
+        // A source that still sounds then (a loop, or one played again) keeps its place.
+        Tweens.Delay(null, clip.Length + RELEASE_MARGIN, () =>
+        {
+            if (source.Exists() && !source.IsPlaying)
+                streaming.Remove(source);
+        });
+
+        if (source.Exists())
+        {
+            SaveVolume(source, volume);
+            source.Volume = sfxVolumeScale * volume;
+            source.Loop = loop;
+            source.Stop();
+            source.Play();
+        }
+    }
+
+    public static void PlayBgm(BgmSound bgm, float volume = 1)
+    {
+        if (MissingContainer())
+            return;
+        currentBgm = bgm;
+        AudioSource music = soundContainer!.bgmSource;
+        music.Loop = true;
+        music.Clip = GetBgmClip(bgm);
+        music.Volume = bgmVolumeScale * volume;
+        SaveVolume(music, volume);
+        if (isBgmOn)
+            music.Play();
+    }
+
+    public static void PlayBgmFade(BgmSound bgm, float fadeTime, float volume = 1)
+    {
+        if (MissingContainer())
+            return;
+        currentBgm = bgm;
+        AudioSource music = soundContainer!.bgmSource;
+        AudioSource fade = soundContainer.fadeSource;
+        if (!isBgmOn)
+        {
+            HoldSilently(music, fade, bgm, volume);
+            return;
+        }
+
+        SaveVolume(music, volume);
+        if (!music.IsPlaying)
+        {
+            music.Volume = 0;
+            music.Clip = GetBgmClip(bgm);
+            music.Play();
+            music.Fade(fadeTime, bgmVolumeScale * volume);
+            return;
+        }
+
+        float position = music.Position;
+        music.CopyTo(fade);
+        music.Volume = 0;
+        music.Clip = GetBgmClip(bgm);
+        music.Fade(fadeTime, bgmVolumeScale * volume);
+        music.Position = 0;
+        music.Play();
+        fade.Fade(fadeTime, 0);
+        fade.Play();
+        fade.Position = position;
+        fade.DelayStop(fadeTime + RELEASE_MARGIN);
+    }
+
+    public static void StopBgmFade(float time)
+    {
+        if (MissingContainer())
+            return;
+        soundContainer!.bgmSource.Fade(time, 0)?.OnComplete(() =>
+        {
+            currentBgm = BgmSound.None;
+            soundContainer.bgmSource.Stop();
+        });
+    }
+
+    public static void PauseBgm() => soundContainer?.bgmSource.Pause();
+
+    /// <summary>Goes on with the music that was last asked for.</summary>
+    public static void ResumeBgm()
+    {
+        AudioSource? music = soundContainer?.bgmSource;
+        if (music == null)
+            return;
+        if (music.IsPaused)
+            music.Resume();
+        else if (!music.IsPlaying && music.Clip != null)
+            music.Play();
+    }
+
+    public static void StopBgm() => soundContainer?.bgmSource.Stop();
+
+    public static void SetBgmVolume(float volume)
+    {
+        if (MissingContainer())
+            return;
+        AudioSource music = soundContainer!.bgmSource;
+        SaveVolume(music, volume);
+        music.Volume = bgmVolumeScale * volume;
+    }
+
+    public static void SetBgmVolumeFade(float fadeTime, float volume)
+    {
+        if (MissingContainer())
+            return;
+        AudioSource music = soundContainer!.bgmSource;
+        SaveVolume(music, volume);
+        music.Fade(fadeTime, bgmVolumeScale * volume);
+    }
+
+    /// <summary>The container lives in the start-up's scene; a scene built on its own (a test, a tool) has none.</summary>
+    private static bool MissingContainer()
+    {
+        if (soundContainer != null)
+            return false;
+        Log.Warning("[Audio::no sound container] the music is skipped.");
+        return true;
+    }
+
+    public static AudioClip? GetBgmClip(BgmSound bgm) => AssetMgr.Get<AudioClip>(AssetType.Bgm, bgm.ToString());
+
+    public static void SaveVolume(AudioSource? source, float volume)
+    {
+        if (source.Exists())
+            _playedVolumeDic[source] = volume;
+    }
+
+    /// <summary>Destroys every effect source; the music plays on.</summary>
+    public static void ClearAllSources()
+    {
+        soundContainer?.ClearAllSources();
+        foreach (List<AudioSource> sources in _streamingSfxDic.Values)
+            sources.Clear();
+        _streamingSfxDic.Clear();
+        _playedVolumeDic.Clear();
+    }
+
+    private static void PlayTyped(AssetType type, string name, int maxStreamingCount, bool loop, float volume)
+    {
+        AudioClip? clip = AssetMgr.Get<AudioClip>(type, name);
+        if (clip == null)
+        {
+            Log.Error($"[Audio::audioClip is null. sfx: {name}]");
+            return;
+        }
+        PlaySfx(name, clip, maxStreamingCount, loop, volume);
+    }
+
+    /// <summary>
+    /// With the music off, the requested piece still takes the music source, paused at its start, so that switching
+    /// the music back on resumes this piece and not the one before it.
+    /// </summary>
+    private static void HoldSilently(AudioSource music, AudioSource fade, BgmSound bgm, float volume)
+    {
+        Tweens.Cancel(music.Node);
+        Tweens.Cancel(fade.Node);
+        fade.Stop();
+        fade.Clip = null;
+        music.Stop();
+        music.Clip = GetBgmClip(bgm);
+        music.Volume = bgmVolumeScale * volume;
+        SaveVolume(music, volume);
+    }
+}

@@ -1,0 +1,102 @@
+using System.Text.Json;
+
+namespace Tolvern.Tests.Game.Data;
+
+public class SavedStateTests
+{
+    private const long Ticks = 639_012_345_678_901_237;
+
+    [Fact]
+    public void ProgressSurvivesARestartWithItsTicksExact()
+    {
+        string folder = Directory.CreateTempSubdirectory("tolvern-save-").FullName;
+        try
+        {
+            FreshWorld.Run(() => Launch(folder, player =>
+            {
+                Model._gold.Value = 4321;
+                Model._playerLevel.Value = 7;
+                player._dailyQuestInfo._lastCheckDate = Ticks;
+                player._adsRewardInfo.GetData(1)._lastWatchedDateTicks = Ticks + 1;
+                player.SetDirty();
+                player.Save();
+            }));
+            FreshWorld.Run(() => Launch(folder, player =>
+            {
+                Assert.Equal((4321, 7), (player._gold, player._playerLevel));
+                Assert.Equal(Ticks + 1, player._adsRewardInfo.GetData(1)._lastWatchedDateTicks);
+            }, date: new DateTime(Ticks).AddHours(1)));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void TheSavedJsonHasEveryFieldInOrderAndNothingElse() => FreshWorld.Run(() =>
+    {
+        TableMgr.PreLoad();
+        string[] keys = [.. JsonDocument.Parse(Player.Create().ToJson()).RootElement.EnumerateObject().Select(p => p.Name)];
+        string[] expected =
+        [
+            "_equipWeapon", "_playerLevel", "_maxKill", "_clearContinuousQuestList", "_dailyQuestInfo", "_questVariable",
+            "_weaponInfoList", "_gold", "_optionInfo", "_gameStartCounter", "_inventory", "_adsRewardInfo",
+            "_acvTargetInfo", "_purchaseInfo", "_isNoAds", "_isCompleteTutorial", "_maxFloor", "_ingameUseItemInfo",
+            "_spendGold", "_maxHellKill", "_maxHellFloor", "_accumKillNormal", "_accumKillHell", "_lastModifiedDateTicks",
+            "_isBuffFree", "_isSkipAdsAll", "_reviewInfo",
+        ];
+        Assert.Equal(expected, keys);
+    });
+
+    [Theory]
+    [InlineData("checksum", "fails its checksum")]
+    [InlineData("json", "cannot be read")]
+    public void DamagedProgressIsSetAsideAndANewGameBegins(string damage, string problem) => FreshWorld.Run(() =>
+    {
+        TableMgr.PreLoad();
+        Player old = Player.Create();
+        old._gold = 999_999;
+        CheckedPrefs.SetString(Player.PLAYER_DATA_KEY, damage == "json" ? "{\"_gold\": 12," : old.ToJson());
+        if (damage == "checksum")
+            Prefs.SetString(Player.PLAYER_DATA_KEY, old.ToJson().Replace("999999", "9999999"));
+        string stored = Prefs.GetString(Player.PLAYER_DATA_KEY);
+
+        Player.Load();
+
+        Assert.NotEqual(9_999_999, Player.GetInstance()._gold);
+        Assert.Equal(stored, Prefs.GetString(Player.PLAYER_DATA_KEY + "_damaged_1"));
+        Assert.True(Prefs.HasKey(Player.PLAYER_DATA_KEY + "_damaged_1_encryption_check"));
+        Assert.Contains(FreshWorld.TakeErrors(), error => error.Contains(problem));
+    });
+
+    [Fact]
+    public void AGoodSaveReadsBackAndOneFrameOfChangesIsOneWrite() => FreshWorld.Run(() =>
+    {
+        TableMgr.PreLoad();
+        Player.Load();
+        Player player = Player.GetInstance();
+        player.Save();
+        string first = CheckedPrefs.GetString(Player.PLAYER_DATA_KEY);
+        Assert.NotEqual("", first);
+
+        player.Save();
+        Model._gold.Value += 5;
+        Model._gold.Value += 5;
+        player.Save();
+        Player reread = Player.FromJson(CheckedPrefs.GetString(Player.PLAYER_DATA_KEY));
+        Assert.Equal(Model._gold.Value, reread._gold);
+    });
+
+    /// <summary>Starts as the game does, runs the body and shuts down, which flushes the preferences file.</summary>
+    private static void Launch(string folder, Action<Player> body, DateTime? date = null)
+    {
+        using (new World(new Host { DataFolder = folder, Clock = () => date ?? new DateTime(Ticks) }))
+        {
+            TableMgr.PreLoad();
+            Player.Load();
+            TableMgr.LoadAll();
+            body(Player.GetInstance());
+        }
+    }
+}

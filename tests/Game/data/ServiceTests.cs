@@ -1,0 +1,57 @@
+namespace Tolvern.Tests.Game.Data;
+
+public class ServiceTests
+{
+    [Fact]
+    public void AGunPrizeIsGrantedOnTheThirdVideoAndAgainLater() => FreshWorld.Run(() =>
+    {
+        Start();
+        AdsRewardData prize = TableMgr.adsRewardTable.Get(900)!;
+        int group = int.Parse(prize.reward_value[0], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal((3, false), (prize.target_count, prize.isConsumable));
+
+        bool[] rewarded = new bool[4];
+        for (int i = 0; i < rewarded.Length; i++)
+            Service.WatchRewardVideo(prize.index, out rewarded[i]);
+
+        Assert.Equal([false, false, true, true], rewarded);
+        Assert.True(Model.HasWeapon(group));
+        AdsRewardInfo record = Model._adsRewardInfo.Value.GetData(prize.index);
+        Assert.Equal((true, 4), (record._isRewarded, record._watchCount));
+        Assert.Equal(App.Now.Ticks, record._lastWatchedDateTicks);
+    });
+
+    [Fact]
+    public void AConsumableDrawStartsItsCountAgainAndAnUnknownPrizeGrantsNothing() => FreshWorld.Run(() =>
+    {
+        Start();
+        Service.WatchRewardVideo(1, out bool isDrawRewarded);
+        Service.WatchRewardVideo(424242, out bool isUnknownRewarded);
+
+        Assert.Equal((true, false), (isDrawRewarded, isUnknownRewarded));
+        Assert.Equal(0, Model._adsRewardInfo.Value.GetData(1)._watchCount);
+    });
+
+    [Fact]
+    public void OwnedAndEquippedGunsAreNotAddedTwice() => FreshWorld.Run(() =>
+    {
+        Start();
+        int equipped = Model._equipWeapon.Value;
+        int group = TableMgr.weaponTable.Get(equipped)!.group;
+
+        Assert.False(Service.AddWeapon(group));
+        Assert.False(Service.EquipWeapon(equipped));
+        Service.UpgradeWeapon(group);
+        Service.UpgradeWeapon(12345);
+        Assert.Equal(2, Model.GetWeaponLevel(group));
+    });
+
+    private static void Start()
+    {
+        var now = new DateTime(2026, 12, 31, 23, 59, 59);
+        World.Current.Host.Clock = () => now;
+        TableMgr.PreLoad();
+        Player.Load();
+        TableMgr.LoadAll();
+    }
+}

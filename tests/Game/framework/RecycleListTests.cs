@@ -1,0 +1,94 @@
+using Tolvern.KX.UI;
+
+namespace Tolvern.Tests;
+
+public class RecycleListTests
+{
+    [Theory]
+    [InlineData(9, 990, 450, 7)]
+    [InlineData(3, 540, 0, 3)]
+    public void AListMakesAsManyItemsAsFitPlusTwoAndSizesItsContent(int entries, float length, float maxOffset, int shown) =>
+        FreshWorld.Run(() =>
+        {
+            (Owner owner, RecycleLayoutGroup list) = Build(entries);
+            Assert.Equal((7, 770f, length, maxOffset), (list.items.Count(), list.pageLength, list.contentLength, list.maxContentPos));
+            Assert.Equal(shown, list.items.Count(item => item.ActiveSelf));
+            Assert.Equal(Enumerable.Range(0, shown), owner.Bound.Take(shown));
+        });
+
+    [Fact]
+    public void ScrollingOneStepMovesTheFirstItemBehindTheLastAndBindsItFurtherOn() => FreshWorld.Run(() =>
+    {
+        (Owner owner, RecycleLayoutGroup list) = Build(20);
+        RectNode first = list.items.First();
+        owner.Bound.Clear();
+
+        list._scollRect!.Offset = 115;
+        FreshWorld.Step();
+        Assert.Same(first, list.items.Last());
+        Assert.Equal((1, 7), (list.nearIndex, owner.Bound.Single()));
+        Assert.Equal(7 * 110 + 55, first.AnchoredPosition.X, 0.01f);
+
+        list._scollRect.Offset = 0;
+        FreshWorld.Step();
+        Assert.Same(first, list.items.First());
+        Assert.Equal(0, owner.Bound[^1]);
+    });
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(19, 1660)]
+    [InlineData(99, 1660)]
+    [InlineData(10, 885)]
+    public void FocusingCentresTheEntryAsFarAsTheContentAllows(int entry, float offset) => FreshWorld.Run(() =>
+    {
+        (_, RecycleLayoutGroup list) = Build(20);
+        list.SetFocusImmudiate(entry);
+        Assert.Equal(offset, list._scollRect!.Offset, 0.01f);
+    });
+
+    [Fact]
+    public void ARefreshAfterTheListShrankHidesTheItemsPastItsEnd() => FreshWorld.Run(() =>
+    {
+        (Owner owner, RecycleLayoutGroup list) = Build(20);
+        owner.Count = 2;
+        list.Refresh();
+        Assert.Equal((2, 540f), (list.items.Count(item => item.ActiveSelf), list.contentLength));
+    });
+
+    private static (Owner, RecycleLayoutGroup) Build(int entries)
+    {
+        Canvas canvas = Canvas.Create("List");
+        var viewport = new RectNode("Viewport", (RectNode)canvas.Node) { SizeDelta = new Vector2(540, 200) };
+        var content = new RectNode("Content", viewport)
+        {
+            AnchorMin = new Vector2(0, 0),
+            AnchorMax = new Vector2(0, 1),
+            Pivot = new Vector2(0, 0.5f),
+            SizeDelta = new Vector2(540, 0),
+        };
+        ScrollView scroll = viewport.Add(new ScrollView { Content = content, IsHorizontal = true });
+        RectNode Item() => new("Item", content) { AnchorMin = new Vector2(0, 0.5f), AnchorMax = new Vector2(0, 0.5f), SizeDelta = new Vector2(100) };
+        HorizontalRecycleLayoutGroup list = content.Add(new HorizontalRecycleLayoutGroup
+        {
+            _scollRect = scroll,
+            _item = Item(),
+            _itemBuilder = Item,
+        });
+        var owner = new Owner(list) { Count = entries };
+        list.Init(owner);
+        list.Refresh();
+        return (owner, list);
+    }
+
+    private sealed class Owner(RecycleLayoutGroup list) : IRecycleAction
+    {
+        public int Count { get; set; }
+        public List<int> Bound { get; } = [];
+        public RecycleLayoutGroup recycleGroup => list;
+
+        public int GetItemCount() => Count;
+
+        public void UpdateItem(int index, Node item) => Bound.Add(index);
+    }
+}

@@ -1,0 +1,68 @@
+namespace Tolvern.Tests;
+
+public class SoundTests
+{
+    [Fact]
+    public void AnEffectOverItsLimitCutsTheOldestOffAndReusesItsSource() => FreshWorld.Run(() =>
+    {
+        Setup();
+        var shot = new AudioClip("shot", 1);
+        KX.SoundMgr.PlaySfx("shot", shot, maxStreamingCount: 2);
+        FreshWorld.Step();
+        KX.SoundMgr.PlaySfx("shot", shot, maxStreamingCount: 2);
+        AudioSource[] before = Sources(shot);
+        KX.SoundMgr.PlaySfx("shot", shot, maxStreamingCount: 2);
+        Assert.Equal(before, Sources(shot));
+        Assert.All(before, source => Assert.True(source.IsPlaying));
+        Assert.Equal(0, before[0].Position, 0.001f);
+
+        KX.SoundMgr.ClearAllSources();
+        FreshWorld.Step();
+        Assert.All(before, source => Assert.True(source.IsDestroyed));
+    });
+
+    [Fact]
+    public void AnEarlierCrossFadesPendingStopDoesNotCutTheNextOne() => FreshWorld.Run(() =>
+    {
+        KX.SoundContainer container = Setup();
+        KX.SoundMgr.PlayBgmFade(KX.BgmSound.bgm_stage_001, 1);
+        FreshWorld.StepFor(2);
+        KX.SoundMgr.PlayBgmFade(KX.BgmSound.bgm_stage_boss, 1);
+        FreshWorld.StepFor(0.5f);
+        KX.SoundMgr.PlayBgmFade(KX.BgmSound.bgm_prologue, 1);
+
+        // The first cross-fade's stop was due 1.1 s after it began, halfway through the second one's fade.
+        FreshWorld.StepFor(0.8f);
+        Assert.Equal(("bgm_stage_boss", true), (container.fadeSource.Clip?.Name, container.fadeSource.IsPlaying));
+        FreshWorld.StepFor(0.5f);
+        Assert.False(container.fadeSource.IsPlaying);
+        Assert.Equal(("bgm_prologue", true), (container.bgmSource.Clip?.Name, container.bgmSource.IsPlaying));
+    });
+
+    [Fact]
+    public void MusicAskedForWhileMusicIsOffIsTheMusicThatResumes() => FreshWorld.Run(() =>
+    {
+        KX.SoundContainer container = Setup();
+        KX.SoundMgr.PlayBgmFade(KX.BgmSound.bgm_stage_001, 1);
+        FreshWorld.StepFor(2);
+        Model._optionInfo.Value._bgm = false;
+        KX.SoundMgr.PauseBgm();
+        KX.SoundMgr.PlayBgmFade(KX.BgmSound.bgm_ending_2, 1);
+        Assert.False(container.bgmSource.IsPlaying);
+
+        Model._optionInfo.Value._bgm = true;
+        KX.SoundMgr.ResumeBgm();
+        Assert.Equal((KX.BgmSound.bgm_ending_2, "bgm_ending_2", true),
+            (KX.SoundMgr.currentBgm, container.bgmSource.Clip?.Name, container.bgmSource.IsPlaying));
+    });
+
+    private static KX.SoundContainer Setup()
+    {
+        foreach (KX.BgmSound piece in Enum.GetValues<KX.BgmSound>())
+            Resources.Register($"Sound/BGM/{piece}", new AudioClip(piece.ToString(), 30));
+        return new Node("sound").Add<KX.SoundContainer>();
+    }
+
+    private static AudioSource[] Sources(AudioClip clip) =>
+        [.. Scenes.FindAll<AudioSource>().Where(source => source.Clip == clip && !source.IsDestroyed)];
+}
