@@ -25,6 +25,7 @@ internal static class Catalog
         // Enemies
 
         // Battle
+        BattleTemplates.Register();
         MainScene.Register();
 
         // Tutorial

@@ -12,9 +12,12 @@ internal static class MainScene
     private static void BuildMain()
     {
         var main = new Node("Main");
-        main.Add<FadeInOnStart>();
         main.Add(new FpsSync { _scene = FpsSync.Scene.Main });
+
+        // The battle manager reveals the stage itself, once the first floor is ready.
+        StageLayout.Build(main);
     }
 
-    private static void BuildMainUI() => Canvas.Create("MainUI");
+    // The battle screens are the battle manager's children.
+    private static void BuildMainUI() => Canvas.Create("MainUI").Node.Add<MainMgr>();
 }

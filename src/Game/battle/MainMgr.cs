@@ -1,0 +1,404 @@
+using R3;
+using Tolvern.KX.HFSM;
+using Tolvern.KX.UI;
+
+namespace Tolvern;
+
+/// <summary>The battle screens, by which the battle manager registers them.</summary>
+public enum MainUIType
+{
+    None = 0,
+    BattleUI = 100,
+    HpHud = 200,
+    StageSelectUI = 300,
+    PauseUI = 400,
+    FloorUI = 500,
+    ResultUI = 600,
+    DamageNoticeUI = 700,
+    RestUI = 800,
+    DoubleRewardUI = 900,
+    DialogueUI = 1000,
+    HellSelectUI = 1100,
+}
+
+/// <summary>
+/// The battle manager: the registry of the battle screens, which are its direct children, and the story of a run,
+/// floor after floor, to its end. A step that needs a screen that is not registered is passed over.
+/// </summary>
+public sealed class MainMgr : UIMgr<MainUIType>
+{
+    public const float BGM_FADE_TIME = 0.3f;
+    public const float END_DELAY = 1;
+    public const float LOBBY_FADE_TIME = 1;
+    public const float START_FADE_TIME = 1;
+    public const float REST_MOVE_TIME = 1;
+    public const int REVIEW_FLOOR = 4;
+
+    private static MainMgr? _instance;
+
+    private readonly Action<int> _onFloorCleared;
+    private readonly Action<PlayerCharacter> _onPlayerDead;
+    private readonly PcStageChangeState.OnBlackOutHandler _prepareNextFloor;
+    private int _nextFloor;
+
+    public MainMgr()
+    {
+        _onFloorCleared = floor => StartTask(RestStage(floor));
+        _onPlayerDead = player => player.StartTask(EndMainGame());
+        _prepareNextFloor = PrepareNextFloor;
+    }
+
+    /// <summary>Raised once a run has ended in death, after the enemies turned idle; the result screen opens on it.</summary>
+    public static event Action<Stage>? onRunEnded;
+
+    public static MainMgr? GetInstance() => _instance.Exists() ? _instance : null;
+
+    /// <summary>A new run in the same scene: from the result screen, or when the tutorial hands over.</summary>
+    public void RestartStage()
+    {
+        if (Stage.GetInstance() is not { } stage)
+        {
+            return;
+        }
+
+        stage.ResetStage();
+        stage.StartTask(StartStage());
+    }
+
+    /// <summary>Spends one booster from the inventory and runs it in this run.</summary>
+    public void UseItem(int index)
+    {
+        Inventory inventory = Model._inventory.Value;
+        if (!inventory.Use(index))
+        {
+            return;
+        }
+
+        if (inventory.GetItemInfo(index) is { } item && Stage.GetInstance() is { } stage)
+        {
+            stage.model.AddItem(item);
+        }
+
+        Model._inventory.ForceNotify();
+    }
+
+    /// <summary>The start of a run: floor 0 behind a fade, the player's fall onto it, then the crowd.</summary>
+    public IEnumerator StartStage()
+    {
+        while (Stage.GetInstance() is not { isInit: true })
+        {
+            yield return null;
+        }
+
+        Close(MainUIType.BattleUI);
+        Stage stage = Stage.GetInstance()!;
+        stage.ReadyStage(0);
+        if (FadeUI.GetInstance() is { Enabled: true } overlay)
+        {
+            yield return overlay.BlackFadeIn(START_FADE_TIME);
+            overlay.Enabled = false;
+        }
+
+        yield return EnterThePlayer(stage);
+        if (stage.startFloor > 0)
+        {
+            int start = stage.startFloor;
+            stage.model._killCount.Value += start * CommonEff.NPC_SPAWN_CYCLE;
+            StartTask(NextStage(start));
+            yield break;
+        }
+
+        Open(MainUIType.BattleUI);
+        stage.SetStartFloor(stage.floor);
+        stage.StartGame();
+        CountGameMaster();
+    }
+
+    /// <summary>After a broken portal: the victory run, the rest screen, then the next floor or the lobby.</summary>
+    public IEnumerator RestStage(int floor)
+    {
+        Close(MainUIType.BattleUI);
+        if (Stage.GetInstance()?.playerCharacter is { } player)
+        {
+            player.SetState<PcRestState>(REST_MOVE_TIME);
+            PcRestState? rest = player.GetState<PcRestState>();
+            while (rest is { isPlayCompleteVictory: false } && player.IsState<PcRestState>())
+            {
+                yield return null;
+            }
+        }
+
+        // Without a rest screen the run goes straight on.
+        bool isNext = true;
+        if (_uiContainer.TryGetValue(MainUIType.RestUI, out UI<MainUIType>? restScreen))
+        {
+            yield return restScreen.CoOpen();
+            isNext = restScreen is not IRestChoice { _isNext: false };
+        }
+
+        if (isNext)
+        {
+            StartTask(NextStage(floor));
+        }
+        else
+        {
+            GoLobby();
+        }
+    }
+
+    /// <summary>The jump to the next floor, which is built behind the black-out at the top of the jump.</summary>
+    public IEnumerator NextStage(int floor)
+    {
+        RecordFloor(floor);
+        if (Stage.GetInstance() is not { playerCharacter: { } player } stage)
+        {
+            yield break;
+        }
+
+        stage.Pause();
+        Close(MainUIType.BattleUI);
+        _nextFloor = floor;
+        player.SetState<PcStageChangeState>(_prepareNextFloor);
+        while (player.IsState<PcStageChangeState>())
+        {
+            yield return null;
+        }
+
+        FadeUI.GetInstance()?.Enabled = false;
+        Open(MainUIType.BattleUI);
+        stage.StartGame();
+    }
+
+    /// <summary>The end of a run in death: the kills are kept, the floor idles, and the result follows.</summary>
+    public IEnumerator EndMainGame()
+    {
+        Stage? stage = Stage.GetInstance();
+        AddAccumulatedKills(stage);
+        stage?.DoIdle(END_DELAY);
+        yield return Wait.Seconds(END_DELAY);
+        Close(MainUIType.BattleUI);
+        Open(MainUIType.ResultUI);
+        if (stage.Exists())
+        {
+            onRunEnded?.Invoke(stage);
+        }
+    }
+
+    /// <summary>Leaving from the rest screen keeps the run's kills.</summary>
+    public void SaveGameResult(Stage? stage)
+    {
+        if (!stage.Exists())
+        {
+            return;
+        }
+
+        AddAccumulatedKills(stage);
+        AcvTargetInfo counters = Model._acvTargetInfo.Value;
+        Acv.Mgr.Report(Acv.AcvType.MISTAKE, ++counters._mistakeValue);
+        Model._acvTargetInfo.ForceNotify();
+    }
+
+    public void GoLobby()
+    {
+        Stage.GetInstance()?.DoIdle(0);
+        if (FadeUI.GetInstance() is { } overlay)
+        {
+            overlay.Enabled = true;
+            overlay.BlackFadeOut(LOBBY_FADE_TIME).OnComplete(static () => KX.SequenceMgr.CHANGE_GAME_STATE(KX.GameState.Lobby));
+        }
+        else
+        {
+            KX.SequenceMgr.CHANGE_GAME_STATE(KX.GameState.Lobby);
+        }
+    }
+
+    /// <summary>Opens the screen of that kind, when it is registered.</summary>
+    public void Open(MainUIType type)
+    {
+        if (_uiContainer.TryGetValue(type, out UI<MainUIType>? screen))
+        {
+            screen.Open();
+        }
+    }
+
+    public void Close(MainUIType type)
+    {
+        if (_uiContainer.TryGetValue(type, out UI<MainUIType>? screen))
+        {
+            screen.Close();
+        }
+    }
+
+    protected override Dictionary<MainUIType, UI<MainUIType>> CreateContainer() => new(new MainUITypeComparer());
+
+    protected override void OnCreate()
+    {
+        _instance = this;
+        GamePlayer.onFloorCleared += _onFloorCleared;
+        PcDeadState.onDead += _onPlayerDead;
+        base.OnCreate();
+    }
+
+    protected override void OnDestroy()
+    {
+        GamePlayer.onFloorCleared -= _onFloorCleared;
+        PcDeadState.onDead -= _onPlayerDead;
+        if (_instance == this)
+        {
+            _instance = null;
+        }
+    }
+
+    private static void AddAccumulatedKills(Stage? stage)
+    {
+        int kills = stage?.model._killCount.Value ?? 0;
+        if (LocalData.GetInstance().stagePlayerType == StagePlayerType.Hell)
+        {
+            Model._accumKillHell.Value += kills;
+        }
+        else
+        {
+            Model._accumKillNormal.Value += kills;
+        }
+    }
+
+    /// <summary>The best floor is raised as the player leaves for it.</summary>
+    private static void RecordFloor(int floor)
+    {
+        if (floor > REVIEW_FLOOR)
+        {
+            Player.GetInstance()._reviewInfo._isTrigger = true;
+            Player.GetInstance().SetDirty();
+        }
+
+        StagePlayerType kind = LocalData.GetInstance().stagePlayerType;
+        if (kind == StagePlayerType.Ingame)
+        {
+            Model._maxFloor.Value = Math.Max(Model._maxFloor.Value, floor);
+        }
+        else if (kind == StagePlayerType.Hell)
+        {
+            Model._maxHellFloor.Value = Math.Max(Model._maxHellFloor.Value, floor);
+        }
+
+        Model.SetQuestVariable(QuestObjective.qst_ReachFloor, Model._maxFloor.Value);
+        AcvTargetInfo counters = Model._acvTargetInfo.Value;
+        counters._castleLeaderValue = Math.Max(counters._castleLeaderValue, floor);
+        Acv.Mgr.Report(Acv.AcvType.CASTLE_LEADER, counters._castleLeaderValue);
+        Model._acvTargetInfo.ForceNotify();
+    }
+
+    private static void CountGameMaster()
+    {
+        AcvTargetInfo counters = Model._acvTargetInfo.Value;
+        counters._gameMasterValue++;
+        Model._acvTargetInfo.ForceNotify();
+        Acv.Mgr.Report(Acv.AcvType.GAME_MASTER, counters._gameMasterValue);
+    }
+
+    private static IEnumerator EnterThePlayer(Stage stage)
+    {
+        if (stage.playerCharacter is not { } player || player.GetState<PcEntryState>() is not { } entry)
+        {
+            yield break;
+        }
+
+        entry.StartProduction();
+        while (player.IsState<PcEntryState>())
+        {
+            yield return null;
+        }
+    }
+
+    /// <summary>The set-up of the battle: the effect pools, the screens, the stage and the best-kill record.</summary>
+    protected override IEnumerator Init()
+    {
+        EffectMgr.AddEffect(Effect.fx_slash_02, 2);
+        EffectMgr.AddEffect(Effect.fx_npc_dead_01, 3);
+        EffectMgr.AddEffect(Effect.fx_portal_hit_01, 3);
+        EffectMgr.AddEffect(Effect.fx_soul, 10);
+        EffectMgr.AddEffect(Effect.fx_npc_hit_01, 10);
+        EffectMgr.AddEffect(Effect.fx_superslash_01, 2);
+        EffectMgr.AddEffect(Effect.fx_superslash_02, 2);
+        EffectMgr.AddEffect(Effect.skill_wind_projectile, 5);
+        EffectMgr.AddEffect(Effect.fx_explosion, 2);
+        EffectMgr.AddEffect(Effect.fx_boss_thunder, 1);
+        if (KX.SoundMgr.soundContainer != null)
+        {
+            KX.SoundMgr.PlayBgmFade(KX.BgmSound.bgm_stage_001, BGM_FADE_TIME);
+        }
+
+        // Loaded now, so that no sound is read from disk in the middle of a fight.
+        for (var sfx = KX.SfxIngameSound.None + 1; sfx <= KX.SfxIngameSound.sfx_brek_jump_landing; sfx++)
+        {
+            AssetMgr.Get(AssetType.SfxIngame, sfx.ToString());
+        }
+
+        yield return base.Init();
+        Log.Info("[Main::Init]");
+        foreach ((MainUIType type, UI<MainUIType> screen) in _uiContainer)
+        {
+            if (type is MainUIType.HpHud or MainUIType.DamageNoticeUI)
+            {
+                screen.Open();
+            }
+            else
+            {
+                screen.Close(isImmudiate: true);
+            }
+        }
+
+        while (Stage.GetInstance() is null)
+        {
+            yield return null;
+        }
+
+        Stage stage = Stage.GetInstance()!;
+        if (TutorialMgr.playingTutorial)
+        {
+            LocalData.GetInstance().stagePlayerType = StagePlayerType.Tutorial;
+        }
+
+        stage.Init();
+        Own(stage.model._killCount.Subscribe(static kills => RecordKills(kills)));
+        yield return StartStage();
+    }
+
+    private static void RecordKills(int kills)
+    {
+        ReactiveProperty<int> best = LocalData.GetInstance().stagePlayerType == StagePlayerType.Hell
+            ? Model._maxHellKill
+            : Model._maxKill;
+        if (best.Value < kills)
+        {
+            best.Value = kills;
+        }
+    }
+
+    /// <summary>Behind the black screen: the old floor goes, the magazine is refilled, the new floor is built.</summary>
+    private bool PrepareNextFloor()
+    {
+        if (Stage.GetInstance() is { } stage)
+        {
+            stage.ClearStage();
+            stage.model.Reload();
+            stage.ReadyStage(_nextFloor);
+        }
+
+        return true;
+    }
+}
+
+/// <summary>Compares the screens' keys by value, without boxing.</summary>
+public sealed class MainUITypeComparer : IEqualityComparer<MainUIType>
+{
+    public bool Equals(MainUIType x, MainUIType y) => x == y;
+
+    public int GetHashCode(MainUIType obj) => (int)obj;
+}
+
+/// <summary>The rest screen's answer: on to the next floor, or back to the lobby.</summary>
+public interface IRestChoice
+{
+    bool _isNext { get; }
+}

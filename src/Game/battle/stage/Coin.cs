@@ -1,0 +1,60 @@
+namespace Tolvern;
+
+/// <summary>A coin that a killed enemy drops and that flies to the HUD's gold counter.</summary>
+public sealed class Coin : Component, IPoolItem<Coin>
+{
+    public const float ZOFFSET = 0.5f;
+    public const float ARRIVE_THRESHOLD = 0.1f;
+    public const string CLIP_NAME = "GetCoin";
+    public const float MOVE_TIME = 0.2f;
+
+    public Animator? _animator;
+    public SpriteRenderer? _renderer;
+
+    public int addGold { get; private set; }
+
+    public Vector3 arrivePos { get; private set; }
+
+    public bool isEndAnimation { get; private set; }
+
+    public MonoPool<Coin>? pool { get; set; }
+
+    /// <summary>Raised when a coin reaches the counter, with its gold; the HUD's display counts up by it.</summary>
+    public static event Action<int>? onArrived;
+
+    public void Replay(Vector3 position, Vector3 arrive, int sortingOrder, int gold, bool immediate)
+    {
+        addGold = gold;
+        _renderer?.SortingOrder = sortingOrder;
+        Node.SetActive(true);
+        Node.Rotation = 0;
+        Node.Position = position with { Z = position.Z - ZOFFSET };
+        arrivePos = arrive with { Z = Node.Position.Z };
+        isEndAnimation = immediate;
+        if (!immediate)
+        {
+            _animator?.CrossFade(CLIP_NAME);
+            Tweens.Delay(Node, _animator.GetClipLength(CLIP_NAME), EndAnimation);
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!isEndAnimation)
+        {
+            return;
+        }
+
+        Node.Position = Vector3.Lerp(Node.Position, arrivePos, Math.Min(1, Time.Delta / MOVE_TIME));
+        if (Vector3.DistanceSquared(Node.Position, arrivePos) <= ARRIVE_THRESHOLD)
+        {
+            onArrived?.Invoke(addGold);
+            isEndAnimation = false;
+            Tweens.Cancel(Node);
+            this.PutSelf();
+            Node.SetActive(false);
+        }
+    }
+
+    private void EndAnimation() => isEndAnimation = true;
+}

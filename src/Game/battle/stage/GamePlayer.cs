@@ -1,0 +1,129 @@
+namespace Tolvern;
+
+/// <summary>
+/// The floor's story in a normal or hell run: play the crowd, wait until it is beaten, make the portal breakable,
+/// then start the rest, or on the boss floor summon the boss.
+/// </summary>
+public sealed class GamePlayer : StagePlayer
+{
+    private const float BOSS_MUSIC_FADE = 1;
+
+    private State _state;
+
+    public enum State
+    {
+        None = 0,
+        Play = 1,
+        WaitClear = 2,
+        Portal = 3,
+        BossBattle = 4,
+    }
+
+    /// <summary>Raised when a floor's portal has collapsed, with the next floor, for the battle manager's rest.</summary>
+    public static event Action<int>? onFloorCleared;
+
+    /// <summary>Raised when the portal becomes breakable; the HUD shows its toast.</summary>
+    public static event Action? onPortalBreakable;
+
+    public State state => _state;
+
+    public override bool isPlayingGame => _state is not (State.None or State.Portal);
+
+    public override void StartGame()
+    {
+        base.StartGame();
+        _state = State.Play;
+    }
+
+    public override void OnUpdate()
+    {
+        base.OnUpdate();
+        switch (_state)
+        {
+            case State.Play when _isPlaying:
+                ProcessPlay();
+                break;
+            case State.WaitClear:
+                OpenPortalOnceBeaten();
+                break;
+            case State.Portal:
+                LeaveThroughPortal();
+                break;
+        }
+    }
+
+    public override void Destroy()
+    {
+        base.Destroy();
+        _state = State.None;
+    }
+
+    public override void ResetPattern()
+    {
+        base.ResetPattern();
+        _state = State.None;
+    }
+
+    public override void SendEvent(StagePlayerEventType eventType, StagePlayerEventArgs args)
+    {
+        base.SendEvent(eventType, args);
+        if (eventType == StagePlayerEventType.SPAWN_BOSS)
+        {
+            SpawnBoss();
+        }
+    }
+
+    public override void OnEnd(float time)
+    {
+        base.OnEnd(time);
+        _state = State.None;
+    }
+
+    public void SpawnBoss()
+    {
+        if (TableMgr.npcTable.GetBoss() is { } boss)
+        {
+            Spawn(boss);
+        }
+
+        if (KX.SoundMgr.soundContainer != null)
+        {
+            KX.SoundMgr.PlayBgmFade(KX.BgmSound.bgm_stage_boss, BOSS_MUSIC_FADE);
+        }
+    }
+
+    protected override void OnPatternEnded() => _state = State.WaitClear;
+
+    private void OpenPortalOnceBeaten()
+    {
+        if (AnyAlive() || Stage.GetInstance()?.portal is not { } portal)
+        {
+            return;
+        }
+
+        _portal = portal;
+        portal.SetBreakable(true);
+        onPortalBreakable?.Invoke();
+        AddStageObject(portal);
+        _state = State.Portal;
+    }
+
+    private void LeaveThroughPortal()
+    {
+        if (_portal is not { isComplete: true } portal)
+        {
+            return;
+        }
+
+        RemoveStageObject(portal);
+        _portal = null;
+        if (StageHelper.IsAppearBoss(_floor))
+        {
+            SpawnBoss();
+            return;
+        }
+
+        onFloorCleared?.Invoke(_floor + 1);
+        _state = State.None;
+    }
+}

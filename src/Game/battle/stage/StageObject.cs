@@ -1,0 +1,27 @@
+namespace Tolvern;
+
+/// <summary>A simple hittable thing, such as a thrown bomb, that is on the stage while it is enabled.</summary>
+public abstract class StageObject : Component, IHitable, ICounterable
+{
+    public Node? _hitTransform;
+
+    public Node transform => Node;
+
+    public Node gameObject => Node;
+
+    public Node? hitTransform => _hitTransform;
+
+    public bool isAlive { get; set; } = true;
+
+    public bool canCounter { get; set; }
+
+    public abstract PlayerCharacter.Attack allowAttackMask { get; }
+
+    public virtual void OnDamaged(float damage, PlayerCharacter.Attack att)
+    {
+    }
+
+    protected override void OnEnable() => Stage.GetInstance()?.AddStageObject(this);
+
+    protected override void OnDisable() => Stage.GetInstance()?.RemoveStageObject(this);
+}

@@ -1,0 +1,547 @@
+namespace Tolvern;
+
+/// <summary>
+/// The crowd player of normal and hell runs: builds each floor's crowd, pools the enemies, spawns them at a steady
+/// pace under a limit, and keeps the registries that the attacks are resolved against.
+/// </summary>
+public abstract partial class StagePlayer : IStagePlayer
+{
+    public const int NPC_MAX_POOLING = 7;
+
+    public static readonly float INC_LEVEL_PER_NPC = CommonEff.NPC_LV_FACTOR;
+    public static readonly float SPAWN_INTERVAL = CommonEff.NPC_SPAWN_TERM;
+
+    protected Dictionary<int, LinkedList<Npc>>? _unusedNpcListDic = new(new IntComparer());
+    protected List<NpcData>? _currentPattern = [];
+    protected List<Component>? toBeRemoveList = [];
+    protected LinkedList<INpc>? _enableNpcList = new();
+    protected LinkedList<ICounterable>? _counterableObjectList = new();
+    protected LinkedList<IHitable>? _hitableObjectList = new();
+
+    // These four run on over every floor and restart of the stage player's life.
+    protected int _getSourAttRefCnt;
+    protected int _spawnedCount;
+    protected bool _spawnedEventMob;
+    protected float _overSpawnElapsedTime;
+
+    protected float _timeScale = 1;
+    protected float _playTime;
+    protected float _nextSpawnTime;
+    protected bool _isPlaying;
+    protected int _patternIndex;
+    protected int _appearableEventNpcMask;
+    protected int _spawnLimitCount;
+    protected float _level;
+    protected Portal? _portal;
+    protected bool _isAppearEventNpc;
+    protected int _floor;
+
+    public CrowdPatternTable crowdPatternTable => isHell ? TableMgr.hellCrowdTable : TableMgr.crowdTable;
+
+    public abstract bool isPlayingGame { get; }
+
+    public virtual int floor
+    {
+        get => _floor;
+        set
+        {
+            _floor = value;
+            _spawnLimitCount = TableMgr.floorSpawnLimitTable.GetSafeSpawnLimitCount(value + 1);
+            _level = value * CommonEff.NPC_SPAWN_CYCLE / CommonEff.NPC_LV_FACTOR_COUNT;
+        }
+    }
+
+    public float timeScale
+    {
+        get => _timeScale;
+        private set
+        {
+            _timeScale = value;
+            Npc.WORLD_TIME_SCALE = value;
+            if (_enableNpcList == null)
+            {
+                return;
+            }
+
+            foreach (INpc npc in _enableNpcList)
+            {
+                npc.animationSpeed = value;
+            }
+        }
+    }
+
+    public bool canCounter
+    {
+        get
+        {
+            if (_counterableObjectList == null)
+            {
+                return false;
+            }
+
+            foreach (ICounterable counterable in _counterableObjectList)
+            {
+                if (counterable.canCounter)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    /// <summary>The level that the next spawned enemy gets, hell's bonus left out.</summary>
+    public float level => _level;
+
+    public int spawnedCount => _spawnedCount;
+
+    public int aliveCount => CountAlive();
+
+    public IReadOnlyList<NpcData> currentPattern => _currentPattern ?? [];
+
+    /// <summary>The registered enemies, the latest spawn last.</summary>
+    public IReadOnlyCollection<INpc> enemies => _enableNpcList ?? (IReadOnlyCollection<INpc>)[];
+
+    public IReadOnlyCollection<IHitable> hitables => _hitableObjectList ?? (IReadOnlyCollection<IHitable>)[];
+
+    protected static bool isHell => LocalData.GetInstance().stagePlayerType == StagePlayerType.Hell;
+
+    public virtual void StartGame()
+    {
+        _portal = null;
+        _playTime = 0;
+        _nextSpawnTime = SPAWN_INTERVAL * 0.5f;
+        _isPlaying = true;
+        timeScale = 1;
+    }
+
+    public virtual void OnUpdate()
+    {
+    }
+
+    public void Pause()
+    {
+        _isPlaying = false;
+        timeScale = 0;
+    }
+
+    public void Resume()
+    {
+        _isPlaying = true;
+        timeScale = 1;
+    }
+
+    /// <summary>Draws the floor's crowd, slots in its event enemies and its mid-boss, and fills the pools.</summary>
+    public virtual void ResetPattern()
+    {
+        List<NpcData> crowd = _currentPattern ??= [];
+        crowd.Clear();
+        StageDifficult difficult = isHell ? StageDifficult.hell : StageHelper.GetDifficultByFloor(_floor);
+        IEnumerable<NpcData?> rows = crowdPatternTable.GetStageCrowdData(
+            _floor, difficult, out int eventCount, out _appearableEventNpcMask, out int patternIndex);
+        foreach (NpcData? row in rows)
+        {
+            if (row == null)
+            {
+                Log.Error($"[StagePlayer::crowd entry without a row] pattern: {patternIndex}, {difficult}");
+                continue;
+            }
+
+            crowd.Add(row);
+        }
+
+        int setCount = crowd.Count;
+        _isAppearEventNpc = eventCount > 0;
+        for (int i = 0; i < eventCount; i++)
+        {
+            int count = crowd.Count;
+            int at = count == 0 ? 0 : Rng.Range((int)MathF.Round(count * CommonEff.EVENT_SPAWN_RATIO), count);
+            if (TableMgr.npcTable.GetEventNpc(_appearableEventNpcMask) is { } eventRow)
+            {
+                crowd.Insert(at, eventRow);
+            }
+        }
+
+        bool hasMiddleBoss = StageHelper.IsAppearMiddleBoss(_floor);
+        if (hasMiddleBoss && TableMgr.npcTable.GetMidBoss(difficult) is { } midBoss)
+        {
+            crowd.Add(midBoss);
+        }
+
+        if (App.IsDebugBuild)
+        {
+            Log.Info($"index: {patternIndex}, normal npc: {setCount}, event npc: {eventCount}, middle boss: {hasMiddleBoss}");
+        }
+
+        CachingNpcs(crowd);
+        _patternIndex = 0;
+    }
+
+    /// <summary>Keeps up to a third of each row's count ready, and drops the pools of rows that this crowd lacks.</summary>
+    public void CachingNpcs(IEnumerable<NpcData> rows)
+    {
+        if (_unusedNpcListDic == null)
+        {
+            return;
+        }
+
+        Dictionary<int, int> counts = DictionaryPool<int, int>.Pop();
+        foreach (NpcData row in rows)
+        {
+            counts[row.index] = counts.GetValueOrDefault(row.index) + 1;
+        }
+
+        foreach ((int index, LinkedList<Npc> pool) in _unusedNpcListDic)
+        {
+            if (!counts.ContainsKey(index))
+            {
+                DestroyAll(pool);
+            }
+        }
+
+        foreach ((int index, int count) in counts)
+        {
+            int target = Math.Min(NPC_MAX_POOLING, Math.Max(1, (int)MathF.Round(count / 3f, MidpointRounding.ToEven)));
+            LinkedList<Npc> pool = GetPool(index);
+            NpcData? row = TableMgr.npcTable.Get(index);
+            for (int made = pool.Count; made < target && row != null; made++)
+            {
+                if (Instantiate(row) is not { } npc)
+                {
+                    break;
+                }
+
+                npc.Node.SetActive(false);
+                pool.AddLast(npc);
+            }
+        }
+
+        DictionaryPool<int, int>.Push(counts);
+    }
+
+    public void ForceCachingBySet(int setIndex)
+    {
+        StageDifficult difficult = isHell ? StageDifficult.hell : StageHelper.GetDifficultByFloor(_floor);
+        CachingNpcs(crowdPatternTable.GetNpcDatasBySet(setIndex, difficult));
+    }
+
+    /// <summary>Takes an enemy of the row from its pool, or makes one, and sends it in.</summary>
+    public Npc? Spawn(NpcData npcData)
+    {
+        LinkedList<Npc> pool = GetPool(npcData.index);
+        Npc? npc = null;
+        if (pool.Last is { } last)
+        {
+            npc = last.Value;
+            pool.RemoveLast();
+        }
+
+        npc ??= Instantiate(npcData);
+        if (npc == null)
+        {
+            return null;
+        }
+
+        float spawnLevel = _level + (isHell ? CommonEff.BASE_HELL_LEVEL : 0);
+        npc.ResetNpc(npcData, spawnLevel);
+        AddStageObject(npc);
+        return npc;
+    }
+
+    public void PutNpc(Npc? npc)
+    {
+        if (npc == null || npc.npcData == null)
+        {
+            return;
+        }
+
+        if (_unusedNpcListDic != null)
+        {
+            GetPool(npc.npcData.index).AddLast(npc);
+        }
+
+        RemoveStageObject(npc);
+    }
+
+    /// <summary>One frame of spawning: the event watchdog, then at most one regular spawn.</summary>
+    public void ProcessPlay()
+    {
+        if (_currentPattern == null || _patternIndex >= _currentPattern.Count)
+        {
+            OnPatternEnded();
+            return;
+        }
+
+        float dt = Time.Delta;
+        int alive = CountAlive();
+        if (_isAppearEventNpc)
+        {
+            WatchCrowding(alive, dt);
+        }
+
+        _playTime += dt * _timeScale;
+        while (_playTime >= _nextSpawnTime && alive < _spawnLimitCount && _patternIndex < _currentPattern.Count)
+        {
+            _spawnedCount++;
+            _nextSpawnTime = _playTime + SPAWN_INTERVAL;
+            if (_spawnedCount % CommonEff.NPC_LV_FACTOR_COUNT == 0)
+            {
+                _level += INC_LEVEL_PER_NPC;
+            }
+
+            Spawn(_currentPattern[_patternIndex]);
+            _patternIndex++;
+        }
+    }
+
+    public virtual void OnEnd(float time)
+    {
+        _isPlaying = false;
+        Tweens.Delay(null, time, IdleAll);
+    }
+
+    /// <summary>Switches every registered object off; enemies come back to their pools as they go.</summary>
+    public void Clear()
+    {
+        List<IStageObject> all = ListPool<IStageObject>.Pop();
+        MoveAll(_enableNpcList, all);
+        MoveAll(_counterableObjectList, all);
+        MoveAll(_hitableObjectList, all);
+        for (int i = all.Count - 1; i >= 0; i--)
+        {
+            IStageObject entry = all[i];
+            if (!entry.IsInvalid() && entry != _portal)
+            {
+                entry.gameObject.SetActive(false);
+            }
+        }
+
+        ListPool<IStageObject>.Push(all);
+    }
+
+    public virtual void Destroy()
+    {
+        List<Component> doomed = toBeRemoveList ?? [];
+        doomed.Clear();
+        if (_unusedNpcListDic != null)
+        {
+            foreach (LinkedList<Npc> pool in _unusedNpcListDic.Values)
+            {
+                foreach (Npc npc in pool)
+                {
+                    if (!npc.IsInvalid())
+                    {
+                        doomed.Add(npc);
+                    }
+                }
+
+                pool.Clear();
+            }
+
+            _unusedNpcListDic.Clear();
+            _unusedNpcListDic = null;
+        }
+
+        CollectAll(_enableNpcList, doomed);
+        CollectAll(_counterableObjectList, doomed);
+        CollectAll(_hitableObjectList, doomed);
+        _enableNpcList = null;
+        _counterableObjectList = null;
+        _hitableObjectList = null;
+        _currentPattern?.Clear();
+        _currentPattern = null;
+        foreach (Component component in doomed)
+        {
+            if (component.Exists() && !component.Node.IsDestroyed)
+            {
+                component.Node.DestroyNow();
+            }
+        }
+
+        doomed.Clear();
+        toBeRemoveList = null;
+        _portal = null;
+    }
+
+    public void AddStageObject(IStageObject? stageObject)
+    {
+        if (stageObject is ICounterable counterable)
+        {
+            AddUnique(_counterableObjectList, counterable);
+        }
+
+        if (stageObject is IHitable hitable)
+        {
+            AddUnique(_hitableObjectList, hitable);
+        }
+
+        if (stageObject is INpc npc)
+        {
+            AddUnique(_enableNpcList, npc);
+        }
+    }
+
+    public void RemoveStageObject(IStageObject? stageObject)
+    {
+        if (stageObject is INpc npc)
+        {
+            _enableNpcList?.Remove(npc);
+            _counterableObjectList?.Remove(npc);
+            _hitableObjectList?.Remove(npc);
+            return;
+        }
+
+        if (stageObject is ICounterable counterable)
+        {
+            _counterableObjectList?.Remove(counterable);
+        }
+
+        if (stageObject is IHitable hitable)
+        {
+            _hitableObjectList?.Remove(hitable);
+        }
+    }
+
+    protected virtual void OnPatternEnded()
+    {
+    }
+
+    protected bool AnyAlive() => CountAlive() > 0;
+
+    private static void AddUnique<T>(LinkedList<T>? registry, T item)
+    {
+        if (registry != null && !registry.Contains(item))
+        {
+            registry.AddLast(item);
+        }
+    }
+
+    private static void MoveAll<T>(LinkedList<T>? registry, List<IStageObject> into)
+        where T : IStageObject
+    {
+        if (registry == null)
+        {
+            return;
+        }
+
+        foreach (T entry in registry)
+        {
+            into.Add(entry);
+        }
+
+        registry.Clear();
+    }
+
+    private static void CollectAll<T>(LinkedList<T>? registry, List<Component> into)
+        where T : IStageObject
+    {
+        if (registry == null)
+        {
+            return;
+        }
+
+        foreach (T entry in registry)
+        {
+            if (!entry.IsInvalid() && entry is Component component)
+            {
+                into.Add(component);
+            }
+        }
+
+        registry.Clear();
+    }
+
+    private static void DestroyAll(LinkedList<Npc> pool)
+    {
+        foreach (Npc npc in pool)
+        {
+            if (!npc.IsInvalid())
+            {
+                npc.Node.DestroyNow();
+            }
+        }
+
+        pool.Clear();
+    }
+
+    private static Npc? Instantiate(NpcData row) =>
+        row.rsc_prefab.Length == 0
+            ? null
+            : AssetMgr.GetInstantiated<Npc>(AssetType.Npc, row.rsc_prefab[Rng.Range(0, row.rsc_prefab.Length)]);
+
+    /// <summary>Extra event enemies come while the crowd stays at its limit.</summary>
+    private void WatchCrowding(int alive, float dt)
+    {
+        if (alive < _spawnLimitCount - 1)
+        {
+            _overSpawnElapsedTime = 0;
+            _spawnedEventMob = false;
+            return;
+        }
+
+        _overSpawnElapsedTime += dt * _timeScale;
+        float threshold = _spawnedEventMob ? CommonEff.EVENT_MOB_SPAWN_TIME : CommonEff.EVENT_MOB_SPAWN_FIRST_TIME;
+        if (_overSpawnElapsedTime < threshold)
+        {
+            return;
+        }
+
+        _overSpawnElapsedTime -= threshold;
+        if (TableMgr.npcTable.GetEventNpc(_appearableEventNpcMask) is { } row)
+        {
+            Spawn(row);
+            _spawnedEventMob = true;
+            if (App.IsDebugBuild)
+            {
+                Log.Info("[EventSpawn::이벤트 몬스터가 소환되었습니다.]");
+            }
+        }
+    }
+
+    private int CountAlive()
+    {
+        int alive = 0;
+        if (_enableNpcList == null)
+        {
+            return 0;
+        }
+
+        foreach (INpc npc in _enableNpcList)
+        {
+            if (npc.isAlive)
+            {
+                alive++;
+            }
+        }
+
+        return alive;
+    }
+
+    private LinkedList<Npc> GetPool(int index)
+    {
+        _unusedNpcListDic ??= new Dictionary<int, LinkedList<Npc>>(new IntComparer());
+        if (!_unusedNpcListDic.TryGetValue(index, out LinkedList<Npc>? pool))
+        {
+            _unusedNpcListDic[index] = pool = new LinkedList<Npc>();
+        }
+
+        return pool;
+    }
+
+    private void IdleAll()
+    {
+        if (_enableNpcList == null)
+        {
+            return;
+        }
+
+        foreach (INpc entry in _enableNpcList)
+        {
+            if (!entry.IsInvalid() && entry.isAlive && entry is Npc npc)
+            {
+                npc.SetState<KX.HFSM.NpcIdle>();
+            }
+        }
+    }
+}
