@@ -3,10 +3,9 @@ namespace Tolvern;
 /// <summary>One booster running in a run, with the seconds it has left.</summary>
 public sealed class UseItemInfo(int index, float remainTime)
 {
+    public readonly int _index = index;
     public readonly ItemData? _itemData = TableMgr.itemTable.Get(index);
     public float _remainTime = remainTime;
-
-    public int index => index;
 }
 
 /// <summary>The boosters running in a run; at most one entry per item.</summary>
@@ -19,7 +18,7 @@ public sealed class StageUseItemInfo
     {
         foreach (UseItemInfo entry in _useItemList)
         {
-            if (entry.index == itemInfo.index)
+            if (entry._index == itemInfo.index)
             {
                 entry._remainTime += itemInfo.duration;
                 return;
@@ -70,7 +69,7 @@ public sealed class StageUseItemInfo
     {
         foreach (UseItemInfo entry in _useItemList)
         {
-            if (entry.index == index)
+            if (entry._index == index)
             {
                 return entry;
             }

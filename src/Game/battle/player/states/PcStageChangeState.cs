@@ -8,6 +8,7 @@ public sealed class PcStageChangeState : PcStateBase
 
     private JumpState _jumpState;
     private OnBlackOutHandler? _onBlackOut;
+    private Tween _fade;
 
     /// <summary>Called once behind the black screen; false keeps the player waiting above the screen.</summary>
     public delegate bool OnBlackOutHandler();
@@ -70,7 +71,7 @@ public sealed class PcStageChangeState : PcStateBase
     public override void OnEnd()
     {
         base.OnEnd();
-        Tweens.Cancel(transform);
+        _fade.Cancel();
         machine.SetActiveShadow(true);
     }
 
@@ -98,9 +99,9 @@ public sealed class PcStageChangeState : PcStateBase
     {
         FadeUI? overlay = FadeUI.GetInstance();
         overlay?.Enabled = true;
-        Tween fade = overlay == null
+        _fade = overlay == null
             ? Tweens.Delay(transform, FADE_TIME, onComplete)
             : to > 0 ? overlay.BlackFadeOut(FADE_TIME) : overlay.BlackFadeIn(FADE_TIME);
-        fade.OnComplete(onComplete);
+        _fade.OnComplete(onComplete);
     }
 }

@@ -1,0 +1,50 @@
+using R3;
+
+namespace Tolvern.Tests;
+
+public class FloorRuleTests
+{
+    [Theory]
+    [InlineData(0, StageDifficult.easy, Localize.COMMON_STAGE_DIFF_1, false, false)]
+    [InlineData(4, StageDifficult.easy, Localize.COMMON_STAGE_DIFF_1, false, true)]
+    [InlineData(10, StageDifficult.normal, Localize.COMMON_STAGE_DIFF_2, false, false)]
+    [InlineData(30, StageDifficult.nightmare, Localize.COMMON_STAGE_DIFF_4, false, false)]
+    [InlineData(34, StageDifficult.nightmare, Localize.COMMON_STAGE_DIFF_4, true, true)]
+    public void EachFloorHasItsDifficultyBossAndMidBoss(
+        int floor, StageDifficult difficult, Localize text, bool boss, bool midBoss) => FreshWorld.Run(() =>
+    {
+        Assert.Equal(difficult, StageHelper.GetDifficultByFloor(floor));
+        Assert.Equal(text, StageHelper.GetDiffTextByFloor(floor));
+        Assert.Equal((boss, midBoss), (StageHelper.IsAppearBoss(floor), StageHelper.IsAppearMiddleBoss(floor)));
+
+        LocalData.GetInstance().stagePlayerType = StagePlayerType.Hell;
+        Assert.Equal((StageDifficult.hell, Localize.COMMON_STAGE_DIFF_5),
+            (StageHelper.GetDifficultByFloor(floor), StageHelper.GetDiffTextByFloor(floor)));
+    });
+
+    [Fact]
+    public void ABoosterUsedAgainRunsLongerAndItsEndIsAnnouncedOnce() => FreshWorld.Run(() =>
+    {
+        Stage stage = BattleWorld.Play(withPlayer: false);
+        stage.Pause();
+        const int Damage = 20002;
+        Model._inventory.Value.SetItemCount(Damage, 2);
+        int notices = 0;
+        using IDisposable watch = stage.model._stageUseItemInfo.Subscribe(_ => notices++);
+
+        var battle = new Node("Main").Add<MainMgr>();
+        battle.UseItem(Damage);
+        FreshWorld.StepFor(5);
+        battle.UseItem(Damage);
+        battle.UseItem(Damage);
+        StageUseItemInfo items = stage.model._stageUseItemInfo.Value;
+        Assert.Equal(35, items.GetDuration(Damage), 0.1f);
+        Assert.Equal(1.3f, StageHelper.GetItemEff(ItemEff.ItmEff_IncAtkDmg));
+        Assert.Equal(0, Model._inventory.Value.GetCount(Damage));
+
+        notices = 0;
+        FreshWorld.StepFor(36);
+        Assert.False(items.Contains(ItemEff.ItmEff_IncAtkDmg));
+        Assert.Equal((1, 1f), (notices, StageHelper.GetItemEff(ItemEff.ItmEff_IncAtkDmg)));
+    });
+}
