@@ -25,7 +25,8 @@ internal static class BenchBare
         var frames = new BenchSamples(Measured);
         Paint paint = Paint.Tint(Color.White);
 
-        for (int frame = 0; frame < Warmup + Measured; frame++)
+        int frameCount = Warmup + Measured;
+        for (int frame = 0; frame < frameCount; frame++)
         {
             long start = Stopwatch.GetTimestamp();
             int width = Raylib.GetRenderWidth();
@@ -43,18 +44,30 @@ internal static class BenchBare
             }
             Raylib.BeginDrawing();
             window.Gpu.DrawFrame(list, new Rect(0, 0, width, height));
+            if (frame == frameCount - 1)
+                Shot(play);
             Raylib.EndDrawing();
             long end = Stopwatch.GetTimestamp();
 
             if (frame == 0)
                 BenchFigures.Print("launch", BenchFigures.SecondsSinceLaunch());
-            if (frame >= Warmup)
+            if (frame >= Warmup && frame < frameCount - 1)
                 frames.Add(BenchFigures.Milliseconds(start, end));
         }
 
-        play.Shot("bench-bare");
         BenchFigures.Print("frame.median", frames.Percentile(0.5));
         BenchFigures.Print("frame.p99", frames.Percentile(0.99));
         BenchFigures.Print("peak", BenchFigures.PeakMegabytes());
+    }
+
+    /// <summary>The last frame's picture, when pictures were asked for: the world's own shot would show nothing here.</summary>
+    private static void Shot(Driver play)
+    {
+        if (play.Options.ShotsFolder is not { } folder)
+            return;
+        Directory.CreateDirectory(folder);
+        Raylib_cs.Image picture = Raylib.LoadImageFromScreen();
+        Raylib.ExportImage(picture, Path.Combine(folder, "bench-bare.png"));
+        Raylib.UnloadImage(picture);
     }
 }

@@ -21,6 +21,10 @@ internal static class BenchBattle
     private const int SuperShotEvery = 300;
     private const int LaunchFrameLimit = 600;
 
+    // With --verbose, the timed frames above these are named, to find the hot spots.
+    private const int VerboseBytes = 2048;
+    private const double VerboseMilliseconds = 2;
+
     /// <summary>Writes the save that a player who has opened hell and climbed it would have.</summary>
     public static void PrepareProfile(Driver play)
     {
@@ -45,7 +49,9 @@ internal static class BenchBattle
 
         play.WaitUntil(() => Scenes.Active.Name == nameof(KX.SceneNames.Lobby) && Scenes.Active.IsLoaded, "the lobby", 20);
         play.Expect(Model._maxHellFloor.Value == HellFloor, $"the prepared save to hold hell floor {HellFloor + 1}");
+        BenchFigures.Trace(play, "lobby");
         Stage stage = EnterHellFloor(play);
+        BenchFigures.Trace(play, "floor");
         SwitchBoostersOn(play, stage);
         PlayFloor(play, window, list, stage);
     }
@@ -134,6 +140,11 @@ internal static class BenchBattle
             rules.Add(BenchFigures.Milliseconds(start, listed));
             whole.Add(BenchFigures.Milliseconds(start, stepped) + BenchFigures.Milliseconds(showing, shown));
             garbage.Add(bytesOfRules + bytesOfShow);
+            if (play.Options.IsVerbose && (bytesOfRules + bytesOfShow > VerboseBytes || BenchFigures.Milliseconds(start, listed) > VerboseMilliseconds))
+            {
+                Console.WriteLine($"Frame {frame}: step {BenchFigures.Milliseconds(start, stepped):0.00} ms, list {BenchFigures.Milliseconds(stepped, listed):0.00} ms,"
+                    + $" {bytesOfRules} + {bytesOfShow} bytes, {crowd.aliveCount} alive, {list.QuadCount} quads in {list.Batches.Length} batches");
+            }
         }
         Driver.KeyUp(Key.J);
         play.Expect(whole.Count > Measured / 2, $"the floor to last {Measured / 2} timed frames, not {whole.Count}");

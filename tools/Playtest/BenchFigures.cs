@@ -58,6 +58,17 @@ internal static class BenchFigures
         return self.PeakWorkingSet64 / (1024.0 * 1024.0);
     }
 
+    /// <summary>With --verbose, the memory at a moment of the run.</summary>
+    public static void Trace(Driver play, string moment)
+    {
+        if (!play.Options.IsVerbose)
+            return;
+        using Process self = Process.GetCurrentProcess();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"At the {moment}: {self.WorkingSet64 / 1048576.0:0} MB resident, {PeakMegabytes():0} MB at most,"
+            + $" {GC.GetTotalMemory(false) / 1048576.0:0} MB managed"));
+    }
+
     public static void Print(string name, double value) =>
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Mark}{name} {value:0.####}"));
 
