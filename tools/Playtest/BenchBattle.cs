@@ -78,7 +78,8 @@ internal static class BenchBattle
         LocalData.GetInstance().stagePlayerType = StagePlayerType.Hell;
         KX.SequenceMgr.CHANGE_GAME_STATE(KX.GameState.Main);
         HellSelectUI? picker = null;
-        play.WaitUntil(() => (picker = MainMgr.GetInstance()?.Load<HellSelectUI>(MainUIType.HellSelectUI)) is { isOpen: true },
+        play.WaitUntil(
+            () => (picker = MainMgr.GetInstance()?.Load<HellSelectUI>(MainUIType.HellSelectUI)) is { isOpen: true },
             "the hell floor picker", 30);
         play.Expect(picker!.currentFloor == HellFloor, $"the picker to offer floor {HellFloor + 1}, not {picker.currentFloor + 1}");
         play.Wait(0.5f);
@@ -114,7 +115,8 @@ internal static class BenchBattle
 
         Driver.KeyDown(Key.J);
         int frame = 0;
-        for (; frame < Warmup + Measured && crowd.state is GamePlayer.State.Play or GamePlayer.State.WaitClear; frame++)
+        for (; frame < Warmup + Measured && crowd.state is GamePlayer.State.Play or GamePlayer.State.WaitClear;
+            frame++)
         {
             // The bench plays the floor, not a death on it: the hearts are kept full and the souls for a super shot.
             if (stage.model._hp.Value < hearts)
@@ -137,13 +139,15 @@ internal static class BenchBattle
             mostAlive = Math.Max(mostAlive, crowd.aliveCount);
             if (frame < Warmup)
                 continue;
-            rules.Add(BenchFigures.Milliseconds(start, listed));
-            whole.Add(BenchFigures.Milliseconds(start, stepped) + BenchFigures.Milliseconds(showing, shown));
+            double stepMs = BenchFigures.Milliseconds(start, stepped);
+            double listMs = BenchFigures.Milliseconds(stepped, listed);
+            rules.Add(stepMs + listMs);
+            whole.Add(stepMs + BenchFigures.Milliseconds(showing, shown));
             garbage.Add(bytesOfRules + bytesOfShow);
-            if (play.Options.IsVerbose && (bytesOfRules + bytesOfShow > VerboseBytes || BenchFigures.Milliseconds(start, listed) > VerboseMilliseconds))
+            if (play.Options.IsVerbose && (bytesOfRules + bytesOfShow > VerboseBytes || stepMs + listMs > VerboseMilliseconds))
             {
-                Console.WriteLine($"Frame {frame}: step {BenchFigures.Milliseconds(start, stepped):0.00} ms, list {BenchFigures.Milliseconds(stepped, listed):0.00} ms,"
-                    + $" {bytesOfRules} + {bytesOfShow} bytes, {crowd.aliveCount} alive, {list.QuadCount} quads in {list.Batches.Length} batches");
+                Console.WriteLine($"Frame {frame}: step {stepMs:0.00} ms, list {listMs:0.00} ms, {bytesOfRules} + {bytesOfShow} bytes,"
+                    + $" {crowd.aliveCount} alive, {list.QuadCount} quads in {list.Batches.Length} batches");
             }
         }
         Driver.KeyUp(Key.J);

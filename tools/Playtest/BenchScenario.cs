@@ -77,7 +77,8 @@ internal sealed class BenchScenario : Scenario
             bool met = goal.IsBelow ? ratio < goal.Limit : ratio <= goal.Limit;
             string against = goal.Bare == null ? "-" : bare.ToString("0.###", CultureInfo.InvariantCulture);
             string shown = goal.Bare == null ? "-" : string.Create(CultureInfo.InvariantCulture, $"{ratio:0.###} x");
-            string limit = string.Create(CultureInfo.InvariantCulture, $"{(goal.IsBelow ? "<" : "<=")} {goal.Limit}{(goal.Bare == null ? "" : " x")}");
+            string unit = goal.Bare == null ? "" : " x";
+            string limit = string.Create(CultureInfo.InvariantCulture, $"{(goal.IsBelow ? "<" : "<=")} {goal.Limit}{unit}");
             table.Add(string.Create(CultureInfo.InvariantCulture,
                 $"{goal.Name} | {game:0.###} | {against} | {shown} | {limit} | {(met ? "yes" : "NO")}"));
             if (!met)
