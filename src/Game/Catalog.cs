@@ -15,6 +15,7 @@ internal static class Catalog
         LobbyScene.Register();
 
         // Shops and quests
+        CommonScreenScenes.Register();
 
         // Stage and effects
         EffectTemplates.Register();
@@ -23,10 +24,12 @@ internal static class Catalog
         // Player
 
         // Enemies
+        BossTemplate.Register();
 
         // Battle
         BattleTemplates.Register();
         MainScene.Register();
+        EndingScene.Register();
 
         // Tutorial
         Scenes.Register(nameof(KX.SceneNames.Tutorial), () => new Node("TutorialMgr").Add<TutorialMgr>());

@@ -25,7 +25,7 @@ public enum MainUIType
 /// The battle manager: the registry of the battle screens, which are its direct children, and the story of a run,
 /// floor after floor, to its end. A step that needs a screen that is not registered is passed over.
 /// </summary>
-public sealed class MainMgr : UIMgr<MainUIType>
+public sealed partial class MainMgr : UIMgr<MainUIType>
 {
     public const float BGM_FADE_TIME = 0.3f;
     public const float END_DELAY = 1;

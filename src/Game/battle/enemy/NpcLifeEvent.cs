@@ -40,8 +40,15 @@ public sealed class NpcLifeEvent : Component
                 return;
         }
 
+        if (npc is not Boss boss)
+        {
+            return;
+        }
+
         npc.StopAllTasks();
+        Acv.Mgr.Report(Acv.AcvType.GAME_COMPLETE, 101);
         KX.SoundMgr.PlaySfxIngame(KX.SfxIngameSound.sfx_boss_dead_01);
+        MainMgr.GetInstance()?.PlayEnding(boss);
         onBossDead?.Invoke(npc);
         Stage.GetInstance()?.SendGamePlayerEvent(
             StagePlayerEventType.FORCE_ATTACK, new StagePlayerEventArgs { float1 = 100000 });

@@ -155,7 +155,8 @@ public sealed partial class PlayerCharacter : StateMachine<PlayerCharacter>
                 new PcRestState(),
                 new PcUIState(),
                 new PcIdleState(),
-                new PcEntryState());
+                new PcEntryState(),
+                new PcEndingState());
             if (stage != null)
             {
                 Own(stage.model._stageUseItemInfo.Subscribe(this, static (items, pc) => pc.OnItemsChanged(items)));

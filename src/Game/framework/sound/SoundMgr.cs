@@ -92,6 +92,8 @@ public static class SoundMgr
 
     public static void PlayBgm(BgmSound bgm, float volume = 1)
     {
+        if (MissingContainer())
+            return;
         currentBgm = bgm;
         AudioSource music = soundContainer!.bgmSource;
         music.Loop = true;
@@ -104,6 +106,8 @@ public static class SoundMgr
 
     public static void PlayBgmFade(BgmSound bgm, float fadeTime, float volume = 1)
     {
+        if (MissingContainer())
+            return;
         currentBgm = bgm;
         AudioSource music = soundContainer!.bgmSource;
         AudioSource fade = soundContainer.fadeSource;
@@ -136,12 +140,16 @@ public static class SoundMgr
         fade.DelayStop(fadeTime + RELEASE_MARGIN);
     }
 
-    public static void StopBgmFade(float time) =>
+    public static void StopBgmFade(float time)
+    {
+        if (MissingContainer())
+            return;
         soundContainer!.bgmSource.Fade(time, 0)?.OnComplete(() =>
         {
             currentBgm = BgmSound.None;
             soundContainer.bgmSource.Stop();
         });
+    }
 
     public static void PauseBgm() => soundContainer?.bgmSource.Pause();
 
@@ -161,6 +169,8 @@ public static class SoundMgr
 
     public static void SetBgmVolume(float volume)
     {
+        if (MissingContainer())
+            return;
         AudioSource music = soundContainer!.bgmSource;
         SaveVolume(music, volume);
         music.Volume = bgmVolumeScale * volume;
@@ -168,9 +178,20 @@ public static class SoundMgr
 
     public static void SetBgmVolumeFade(float fadeTime, float volume)
     {
+        if (MissingContainer())
+            return;
         AudioSource music = soundContainer!.bgmSource;
         SaveVolume(music, volume);
         music.Fade(fadeTime, bgmVolumeScale * volume);
+    }
+
+    /// <summary>The container lives in the start-up's scene; a scene built on its own (a test, a tool) has none.</summary>
+    private static bool MissingContainer()
+    {
+        if (soundContainer != null)
+            return false;
+        Log.Warning("[Audio::no sound container] the music is skipped.");
+        return true;
     }
 
     public static AudioClip? GetBgmClip(BgmSound bgm) => AssetMgr.Get<AudioClip>(AssetType.Bgm, bgm.ToString());

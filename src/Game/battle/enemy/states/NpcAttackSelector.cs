@@ -32,6 +32,8 @@ public sealed class NpcAttackSelector : NpcStateBase, ISelector<Npc>
                 return new NpcAttackThrow();
             case NpcAttackType.Fire:
                 return new NpcAttackFire();
+            case NpcAttackType.BossAttack:
+                return new NpcBossAttack();
             default:
                 Log.Error($"[NpcState::찾을 수 없는 Attack State] name: {type}");
                 return null;
@@ -77,6 +79,7 @@ public sealed class NpcAttackSelector : NpcStateBase, ISelector<Npc>
             NpcAttackType.JumpAttack => FindState<NpcAttackJump>(stateList),
             NpcAttackType.Throw => FindState<NpcAttackThrow>(stateList),
             NpcAttackType.Fire => FindState<NpcAttackFire>(stateList),
+            NpcAttackType.BossAttack => FindState<NpcBossAttack>(stateList),
             _ => null,
         };
         if (found == null)
@@ -86,6 +89,10 @@ public sealed class NpcAttackSelector : NpcStateBase, ISelector<Npc>
 
         return found;
     }
+
+    /// <summary>The hosted attack state, when it is of exactly that kind.</summary>
+    public T? GetAttackState<T>()
+        where T : State<Npc> => FindState<T>(_stateList);
 
     public void RegisterAttackEvents()
     {

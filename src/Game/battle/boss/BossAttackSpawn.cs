@@ -1,0 +1,72 @@
+namespace Tolvern.KX.HFSM;
+
+/// <summary>
+/// The summon: one of the boss's crowd sets answers its raised sword, one enemy at a time. The spawning goes on
+/// while later patterns play, until its rows are spent or the boss's tasks stop.
+/// </summary>
+public class BossAttackSpawn : BossAttackBase
+{
+    protected readonly LinkedList<NpcData> _npcDataList = new();
+    protected Routine? _coSpawnNpc;
+
+    public override float attackDetectTime => 0.4f;
+
+    public override IEnumerator? onAnimationEnded => CoEndSummon();
+
+    public int pendingCount => _npcDataList.Count;
+
+    public override void OnListenEvent(Npc.StateEventType type, Npc.StateEventArgs args)
+    {
+        if (type == Npc.StateEventType.SPAWN)
+        {
+            PlaySpawn();
+        }
+    }
+
+    /// <summary>Drops the rows that a dead or reset boss had still to summon.</summary>
+    public void ClearSpawn()
+    {
+        _npcDataList.Clear();
+        _coSpawnNpc?.Stop();
+        _coSpawnNpc = null;
+    }
+
+    protected void PlaySpawn()
+    {
+        if (boss == null || boss.spawnIndexArray.Length == 0)
+        {
+            return;
+        }
+
+        int set = boss.spawnIndexArray[Rng.Range(0, boss.spawnIndexArray.Length)];
+        int floor = Stage.GetInstance()?.floor ?? 0;
+        foreach (NpcData row in TableMgr.crowdTable.GetNpcDatasBySet(set, StageHelper.GetDifficultByFloor(floor)))
+        {
+            _npcDataList.AddLast(row);
+        }
+
+        if (_coSpawnNpc is not { IsDone: false })
+        {
+            _coSpawnNpc = boss.StartTask(CoSpawnNpc());
+        }
+    }
+
+    protected IEnumerator CoEndSummon()
+    {
+        CrossFadeToIdle(0);
+        yield break;
+    }
+
+    private IEnumerator CoSpawnNpc()
+    {
+        GamePlayer? crowd = Stage.GetInstance()?.GetPlayer<GamePlayer>();
+        while (_npcDataList.First is { } first && boss != null)
+        {
+            yield return Wait.Seconds(boss.spawnInterval);
+            _npcDataList.RemoveFirst();
+            crowd?.Spawn(first.Value);
+        }
+
+        _coSpawnNpc = null;
+    }
+}
