@@ -1,3 +1,5 @@
+using Tolvern.KX.Tutorial;
+
 namespace Tolvern;
 
 /// <summary>
@@ -40,10 +42,13 @@ internal static class BattleLayout
         pause.Clicked += hud._OnClick_Pause;
 
         AttackControls(panel, hud);
-        List<Node> boosters = [];
+        // The boosters are the tutorial's last lesson, so they stay hidden while it plays.
+        RectNode boosters = BattleArt.Box(panel, "Boosters", Anchor.BottomLeft,
+            new Vector2(Boosters.Length * (SocketSize + 36), SocketSize + 60), new Vector2(40, 40));
         for (int i = 0; i < Boosters.Length; i++)
-            boosters.Add(Socket(panel, i).Node);
-        hud._onTutorialHideObjects = boosters;
+            Socket(boosters, i);
+        Mark(boosters, TutorialObjectKey.Buff);
+        hud._onTutorialHideObjects = [boosters];
 
         screen.Add(hud);
         return hud;
@@ -60,6 +65,7 @@ internal static class BattleLayout
             slot.Add(new HPTweener { _heart = heart.Node });
         }
         row.Add<HPView>();
+        Mark(row, TutorialObjectKey.Heart);
     }
 
     private static Node Gold(RectNode panel, out Label? text)
@@ -96,6 +102,7 @@ internal static class BattleLayout
             full.Node.SetActive(false);
             fulls[i] = full.Node;
         }
+        Mark(gauge, TutorialObjectKey.SkillGauge);
         return gauge.Add(new SoulView { _sliderArray = fills, _fullArray = fulls });
     }
 
@@ -124,6 +131,7 @@ internal static class BattleLayout
         BattleArt.Layer(fireBody, "icon_fire", 50);
         fire.Node.Add(new KeyBinding { Key = Key.Space });
         fire.Node.Add(new EventTrigger().On(PointerEvent.Down, hud._OnClickDown_Fire).On(PointerEvent.Up, hud._OnClickUp_Fire));
+        fire.Node.Add(new TutorialObject { _key = TutorialObjectKey.FireBullet, _type = TutorialObject.Type.EventTrigger });
 
         Button slash = BattleArt.Round(panel, "Slash", "button_slash", Anchor.BottomRight, SlashSize, new Vector2(-330, 36), Key.K,
             out RectNode slashBody);
@@ -137,14 +145,16 @@ internal static class BattleLayout
         hud._animSlashUI = BattleArt.Picture(slash.RectNode, "flare", Anchor.Center, new Vector2(SlashSize * 1.5f)).Node;
         hud._animSlashUI.SetActive(false);
         slash.Clicked += hud._OnClick_Slash;
+        Mark(slash.Node, TutorialObjectKey.FireSlash);
 
-        RectNode skillRoot = BattleArt.Box(panel, "SkillRoot", Anchor.BottomRight, new Vector2(SkillSize), new Vector2(-85, 320));
+        RectNode skillRoot = BattleArt.Box(panel, "SkillRoot", Anchor.BottomRight, new Vector2(SkillSize), new Vector2(-540, 36));
         Image glow = BattleArt.Picture(skillRoot, "flare", Anchor.Center, new Vector2(SkillSize * 1.6f));
         glow.Color = Theme.SoulCyan;
         hud._objRightSkillShotBG = glow.Node;
         Button skill = BattleArt.Round(skillRoot, "Skill", "button_skill", Anchor.Center, SkillSize, Vector2.Zero, Key.L, out _);
         hud._skillShotBtn = skill.Face;
         skill.Clicked += hud._OnClick_Skill;
+        Mark(skill.Node, TutorialObjectKey.FireSkill);
 
         RectNode onPlayer = BattleArt.Box(panel, "SlashOnPlayer", Anchor.Center, new Vector2(76));
         BattleArt.Layer(onPlayer, "ring").Color = Theme.Ink.WithAlpha(0.5f);
@@ -159,10 +169,12 @@ internal static class BattleLayout
     private static ItemSocket Socket(RectNode panel, int slot)
     {
         int index = Boosters[slot];
+        ItemData? row = TableMgr.itemTable.Get(index);
         Button button = BattleArt.Round(panel, $"Booster{slot + 1}", "socket", Anchor.BottomLeft, SocketSize,
-            new Vector2(40 + slot * (SocketSize + 36), 40), Key.None, out RectNode body);
+            new Vector2(slot * (SocketSize + 36), 0), Key.None, out RectNode body);
+        Mark(button.Node, row?.itm_eff == ItemEff.ItmEff_IncAtkSpd ? TutorialObjectKey.SpdItem : TutorialObjectKey.AttItem);
         Image on = BattleArt.Picture(body, "socket_on", Anchor.Center, new Vector2(SocketSize * 1.25f));
-        string icon = TableMgr.itemTable.Get(index)?.icon_rsc is { Length: > 0 } name ? name : "skill_icon_IncAtkDmg";
+        string icon = row?.icon_rsc is { Length: > 0 } name ? name : "skill_icon_IncAtkDmg";
         BattleArt.Layer(body, icon, 22);
         RectNode countBox = BattleArt.Box(body, "Count", Anchor.TopRight, new Vector2(70, 46), new Vector2(6, 8));
         Label count = BattleArt.Number(countBox, 38, TextAlign.Right);
@@ -174,4 +186,6 @@ internal static class BattleLayout
         button.Clicked += socket._OnClick_Use;
         return socket;
     }
+
+    private static void Mark(Node node, TutorialObjectKey key) => node.Add(new TutorialObject { _key = key });
 }

@@ -295,7 +295,8 @@ public sealed class BattleUI : UI<MainUIType>
     {
         PlayerCharacter? character = Stage.GetInstance()?.playerCharacter;
         float? ratio = character?.reloadSlider;
-        SetReloadSilder(ratio.HasValue, ratio ?? 0, character?.Node);
+        // The bar takes the place of the magazine over Brek's head, which hides while he reloads.
+        SetReloadSilder(ratio.HasValue, ratio ?? 0, character?._magazine?.Node ?? character?.Node);
     }
 
     private IEnumerator CoPlaySlashUI()

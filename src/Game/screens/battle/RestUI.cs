@@ -59,17 +59,8 @@ public sealed class RestUI : UI<MainUIType>, IRestChoice
         if (!isOpen || _isWatching || !Model._adsRewardInfo.Value.CanWatch(REWARD_VIDEO_ROW))
             return;
         _isWatching = true;
-        bool canShow = Admob.Mgr.ShowReward(rewarded =>
-        {
+        if (!RewardVideo.Show(() => _OnWatchRewarded(true), () => _isWatching = false))
             _isWatching = false;
-            if (rewarded)
-                _OnWatchRewarded(true);
-        });
-        if (!canShow)
-        {
-            _isWatching = false;
-            BattleToast.NoVideo();
-        }
     }
 
     public void _OnWatchRewarded(bool rewarded)
@@ -88,6 +79,7 @@ public sealed class RestUI : UI<MainUIType>, IRestChoice
             return;
         Blink(_iconGunShopAlertObj, _iconGunShopAlertImg, IsGunShopWorthAVisit());
         QuestMgr.onQuestClearabled += OnQuestClearable;
+        IapProcess._onPurchaseRewardedHandler += OnStoreReward;
         _objPurchaseHP?.SetActive(!Model._purchaseInfo.Value.Contains(ADD_HP_PRODUCT));
         RefreshVideo();
     }
@@ -112,6 +104,7 @@ public sealed class RestUI : UI<MainUIType>, IRestChoice
     {
         base.OnDisable();
         QuestMgr.onQuestClearabled -= OnQuestClearable;
+        IapProcess._onPurchaseRewardedHandler -= OnStoreReward;
     }
 
     protected override void OnUpdate()
@@ -141,6 +134,13 @@ public sealed class RestUI : UI<MainUIType>, IRestChoice
             return;
         }
         Tweens.Value(image.Node, 0, 1, BLINK_TIME, alpha => image.Color = image.Color.WithAlpha(alpha)).PingPong();
+    }
+
+    /// <summary>The extra heart bought in the store while resting comes back to this screen as its hit-point reward.</summary>
+    private void OnStoreReward(StoreRewardType type)
+    {
+        if (type == StoreRewardType.hp)
+            _OnPurchaseComplete();
     }
 
     private void OnQuestClearable(QuestType type)

@@ -73,17 +73,8 @@ public sealed class ResultUI : UI<MainUIType>, IRecycleAction
         if (_isWatching || !IsDevilHandAvailable())
             return;
         _isWatching = true;
-        bool canShow = Admob.Mgr.ShowReward(rewarded =>
-        {
+        if (!RewardVideo.Show(ClaimDevilHand, () => _isWatching = false))
             _isWatching = false;
-            if (rewarded)
-                ClaimDevilHand();
-        });
-        if (!canShow)
-        {
-            _isWatching = false;
-            BattleToast.NoVideo();
-        }
     }
 
     public override void OnAwake()
@@ -264,13 +255,7 @@ public sealed class DoubleRewardUI : UI<MainUIType>
         if (!isOpen || _isAsked)
             return;
         _isAsked = true;
-        bool canShow = Admob.Mgr.ShowReward(rewarded =>
-        {
-            if (rewarded)
-                Double();
-        });
-        if (!canShow)
-            BattleToast.NoVideo();
+        RewardVideo.Show(Double);
         Close();
     }
 
