@@ -47,7 +47,7 @@ internal static class BenchBattle
         play.Launch();
         ShowFirstPicture(play, window, list);
 
-        play.WaitUntil(() => Scenes.Active.Name == nameof(KX.SceneNames.Lobby) && Scenes.Active.IsLoaded, "the lobby", 20);
+        Hands.ReachLobby(play);
         play.Expect(Model._maxHellFloor.Value == HellFloor, $"the prepared save to hold hell floor {HellFloor + 1}");
         BenchFigures.Trace(play, "lobby");
         Stage stage = EnterHellFloor(play);
@@ -72,11 +72,24 @@ internal static class BenchBattle
         throw new MissedGoal($"a picture within {LaunchFrameLimit} frames of the launch");
     }
 
-    /// <summary>The lobby's mode and start set the run kind and the game state; the picker then sells the floor.</summary>
+    /// <summary>The main menu's switch turns the start to hell; the pre-run screen starts; the picker sells the floor.</summary>
     private static Stage EnterHellFloor(Driver play)
     {
-        LocalData.GetInstance().stagePlayerType = StagePlayerType.Hell;
-        KX.SequenceMgr.CHANGE_GAME_STATE(KX.GameState.Main);
+        Hands.ReachLobby(play);
+        play.Wait(1.5f);
+        if (LobbyMgr.GetInstance()?.Load<KX.UI.UI<LobbyUIType>>(LobbyUIType.HellUnlockUI) is { isOpen: true })
+        {
+            // The notice that hell is open, shown once to a save that has just reached it.
+            play.Press(Key.Enter);
+            play.Wait(0.6f);
+        }
+        Hands.Click(play, Hands.Find("ChangeStart", under: "MainMenuUI"));
+        play.Wait(0.8f);
+        play.Expect(LocalData.GetInstance().stagePlayerType == StagePlayerType.Hell, "the main menu's switch to choose hell");
+        Hands.Click(play, Hands.Find("HellStart", under: "MainMenuUI"));
+        Hands.WaitForScreen(play, KX.SceneNames.GodBlessUI);
+        play.Wait(0.5f);
+        play.Press(Key.Enter);
         HellSelectUI? picker = null;
         play.WaitUntil(
             () => (picker = MainMgr.GetInstance()?.Load<HellSelectUI>(MainUIType.HellSelectUI)) is { isOpen: true },
