@@ -114,12 +114,15 @@ internal static class BenchBattle
     /// <summary>
     /// Frames timed three ways: the rules (the world's step) with the draw list, the whole frame with the GPU and the
     /// swap, and the bytes allocated. The draw list is filled once more for the timing alone, outside the whole frame.
+    /// Each is followed by a bare frame, timed apart, which never shows long enough to be seen.
     /// </summary>
     private static void PlayFloor(Driver play, GameWindow window, DrawList list, Stage stage)
     {
         var whole = new BenchSamples(Measured);
         var rules = new BenchSamples(Measured);
         var garbage = new BenchSamples(Measured);
+        var bareFrames = new BenchSamples(Measured);
+        var bare = new BenchBare(window);
         GamePlayer crowd = stage.GetPlayer<GamePlayer>()!;
         int fullCollections = GC.CollectionCount(2);
         int superShotsBefore = Model._questVariable.Value._superShot;
@@ -149,9 +152,13 @@ internal static class BenchBattle
             long shown = Stopwatch.GetTimestamp();
             long bytesOfShow = GC.GetAllocatedBytesForCurrentThread() - bytesBeforeShow;
 
+            // A bare frame after each of the game's, so that both are timed under the same load of the machine.
+            double bareMs = bare.Frame();
+
             mostAlive = Math.Max(mostAlive, crowd.aliveCount);
             if (frame < Warmup)
                 continue;
+            bareFrames.Add(bareMs);
             double stepMs = BenchFigures.Milliseconds(start, stepped);
             double listMs = BenchFigures.Milliseconds(stepped, listed);
             rules.Add(stepMs + listMs);
@@ -172,6 +179,7 @@ internal static class BenchBattle
         BenchFigures.Print("supershots", Model._questVariable.Value._superShot - superShotsBefore);
         BenchFigures.Print("frame.median", whole.Percentile(0.5));
         BenchFigures.Print("frame.p99", whole.Percentile(0.99));
+        BenchFigures.Print("bare.median", bareFrames.Percentile(0.5));
         BenchFigures.Print("rules.median", rules.Percentile(0.5));
         BenchFigures.Print("rules.p99", rules.Percentile(0.99));
         BenchFigures.Print("garbage.mean", garbage.Mean);

@@ -16,9 +16,10 @@ internal sealed class BenchScenario : Scenario
 
     private static readonly Goal[] Goals =
     [
-        new("Whole frame, median", "game.frame.median", "bare.frame.median", 1.5),
-        new("Rules and draw list, median", "game.rules.median", "bare.frame.median", 0.1),
-        new("Rules and draw list, 99th percentile", "game.rules.p99", "bare.frame.median", 0.3),
+        // Against the bare frames drawn between the game's, so that both meet the same load of the machine.
+        new("Whole frame, median", "game.frame.median", "game.bare.median", 1.5),
+        new("Rules and draw list, median", "game.rules.median", "game.bare.median", 0.1),
+        new("Rules and draw list, 99th percentile", "game.rules.p99", "game.bare.median", 0.3),
         new("Garbage a frame, mean (bytes)", "game.garbage.mean", null, 1024, IsBelow: true),
         new("Full collections during the floor", "game.collections.full", null, 0),
         new("Launch to first picture", "game.launch", "bare.launch", 2.5),
