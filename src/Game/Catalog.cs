@@ -32,6 +32,6 @@ internal static class Catalog
         EndingScene.Register();
 
         // Tutorial
-        Scenes.Register(nameof(KX.SceneNames.Tutorial), () => new Node("TutorialMgr").Add<TutorialMgr>());
+        Scenes.Register(nameof(KX.SceneNames.Tutorial), () => TutorialLayout.Build());
     }
 }

@@ -117,6 +117,7 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
         yield return ShowFloor(stage.floor);
         stage.StartGame();
         CountGameMaster();
+        TutorialMgr.SendEvent(KX.Tutorial.TutorialEvent.StartStage);
     }
 
     /// <summary>After a broken portal: the victory run, the rest screen, then the next floor or the lobby.</summary>
@@ -214,7 +215,9 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
         if (FadeUI.GetInstance() is { } overlay)
         {
             overlay.Enabled = true;
-            overlay.BlackFadeOut(LOBBY_FADE_TIME).OnComplete(static () => KX.SequenceMgr.CHANGE_GAME_STATE(KX.GameState.Lobby));
+            // On real time: the way home may start while the clock stands still, as in a frozen tutorial step.
+            overlay.BlackFadeOut(LOBBY_FADE_TIME).Unscaled()
+                .OnComplete(static () => KX.SequenceMgr.CHANGE_GAME_STATE(KX.GameState.Lobby));
         }
         else
         {

@@ -131,7 +131,7 @@ internal static class BattleLayout
         BattleArt.Layer(fireBody, "icon_fire", 50);
         fire.Node.Add(new KeyBinding { Key = Key.Space });
         fire.Node.Add(new EventTrigger().On(PointerEvent.Down, hud._OnClickDown_Fire).On(PointerEvent.Up, hud._OnClickUp_Fire));
-        fire.Node.Add(new TutorialObject { _key = TutorialObjectKey.FireBullet, _type = TutorialObject.Type.EventTrigger });
+        Mark(fire.Node, TutorialObjectKey.FireBullet, TutorialObject.Type.EventTrigger);
 
         Button slash = BattleArt.Round(panel, "Slash", "button_slash", Anchor.BottomRight, SlashSize, new Vector2(-330, 36), Key.K,
             out RectNode slashBody);
@@ -166,6 +166,10 @@ internal static class BattleLayout
         hud._slashCooltimeFillOnPlayer = ring;
     }
 
+    /// <summary>A part that the tutorial may lift above its dimming panel and wait for a press of.</summary>
+    private static void Mark(Node node, TutorialObjectKey key, TutorialObject.Type type = TutorialObject.Type.Button) =>
+        node.Add(new TutorialObject { _key = key, _type = type });
+
     private static ItemSocket Socket(RectNode panel, int slot)
     {
         int index = Boosters[slot];
@@ -187,5 +191,4 @@ internal static class BattleLayout
         return socket;
     }
 
-    private static void Mark(Node node, TutorialObjectKey key) => node.Add(new TutorialObject { _key = key });
 }
