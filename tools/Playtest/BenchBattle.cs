@@ -183,6 +183,7 @@ internal static class BenchBattle
         BenchFigures.Print("rules.median", rules.Percentile(0.5));
         BenchFigures.Print("rules.p99", rules.Percentile(0.99));
         BenchFigures.Print("garbage.mean", garbage.Mean);
+        BenchFigures.Print("garbage.median", garbage.Percentile(0.5));
         BenchFigures.Print("garbage.max", garbage.Max);
         BenchFigures.Print("collections.full", GC.CollectionCount(2) - fullCollections);
         BenchFigures.Print("peak", BenchFigures.PeakMegabytes());
