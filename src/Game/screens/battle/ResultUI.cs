@@ -59,7 +59,12 @@ public sealed class ResultUI : UI<MainUIType>, IRecycleAction
             MainMgr.GetInstance()?.GoLobby();
     }
 
-    public void _OnClick_Restart() => SceneUIMgr.Load<UIBase>(KX.SceneNames.GodBlessUI, screen => screen?.Open());
+    /// <summary>The pre-run screen comes first, set to restart this battle rather than to start one from the lobby.</summary>
+    public void _OnClick_Restart() => SceneUIMgr.Load<GodBlessUI>(KX.SceneNames.GodBlessUI, screen =>
+    {
+        screen?.SetStartType(GodBlessUI.StartType.Restart);
+        screen?.Open();
+    });
 
     public void _OnClick_GunShop() => SceneUIMgr.Load<UIBase>(KX.SceneNames.GunShopUI, screen => screen?.Open());
 
