@@ -15,6 +15,7 @@ internal static class Catalog
         LobbyScene.Register();
 
         // Shops and quests
+        CommonScreenScenes.Register();
 
         // Stage and effects
         EffectTemplates.Register();
@@ -31,6 +32,6 @@ internal static class Catalog
         EndingScene.Register();
 
         // Tutorial
-        Scenes.Register(nameof(KX.SceneNames.Tutorial), () => new Node("TutorialMgr").Add<TutorialMgr>());
+        Scenes.Register(nameof(KX.SceneNames.Tutorial), () => TutorialLayout.Build());
     }
 }

@@ -339,7 +339,7 @@ internal sealed class ContentLint
         foreach (string atlas in BakedFiles("atlases", "*.atlas"))
         {
             if (Sprites.LoadAtlas(Path.GetFileNameWithoutExtension(atlas)) is { } loaded)
-                sprites.UnionWith(loaded.All.Select(sprite => sprite.Name));
+                sprites.UnionWith(loaded.All.Select(sprite => ScreenArt.IconName(sprite.Name)));
         }
         (string File, string Name, string Icon)[] icons =
         [

@@ -100,6 +100,11 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
         }
 
         yield return EnterThePlayer(stage);
+        if (!TutorialMgr.playingTutorial)
+        {
+            yield return ChooseStartFloor(stage);
+        }
+
         if (stage.startFloor > 0)
         {
             int start = stage.startFloor;
@@ -108,10 +113,11 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
             yield break;
         }
 
-        Open(MainUIType.BattleUI);
         stage.SetStartFloor(stage.floor);
+        yield return ShowFloor(stage.floor);
         stage.StartGame();
         CountGameMaster();
+        TutorialMgr.SendEvent(KX.Tutorial.TutorialEvent.StartStage);
     }
 
     /// <summary>After a broken portal: the victory run, the rest screen, then the next floor or the lobby.</summary>
@@ -165,7 +171,7 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
         }
 
         FadeUI.GetInstance()?.Enabled = false;
-        Open(MainUIType.BattleUI);
+        yield return ShowFloor(stage.floor);
         stage.StartGame();
     }
 
@@ -176,6 +182,11 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
         AddAccumulatedKills(stage);
         stage?.DoIdle(END_DELAY);
         yield return Wait.Seconds(END_DELAY);
+        if (stage is { model: { _killCount.Value: > 0, _gold.Value: > 0 } } && Load<DoubleRewardUI>(MainUIType.DoubleRewardUI) is { } offer)
+        {
+            yield return offer.CoOpen();
+        }
+
         Close(MainUIType.BattleUI);
         Open(MainUIType.ResultUI);
         if (stage.Exists())
@@ -204,11 +215,40 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
         if (FadeUI.GetInstance() is { } overlay)
         {
             overlay.Enabled = true;
-            overlay.BlackFadeOut(LOBBY_FADE_TIME).OnComplete(static () => KX.SequenceMgr.CHANGE_GAME_STATE(KX.GameState.Lobby));
+            // On real time: the way home may start while the clock stands still, as in a frozen tutorial step.
+            overlay.BlackFadeOut(LOBBY_FADE_TIME).Unscaled()
+                .OnComplete(static () => KX.SequenceMgr.CHANGE_GAME_STATE(KX.GameState.Lobby));
         }
         else
         {
             KX.SequenceMgr.CHANGE_GAME_STATE(KX.GameState.Lobby);
+        }
+    }
+
+    /// <summary>A run with progress may buy a later start floor; the picker takes the gold itself.</summary>
+    private IEnumerator ChooseStartFloor(Stage stage)
+    {
+        StagePlayerType kind = LocalData.GetInstance().stagePlayerType;
+        if (kind == StagePlayerType.Hell && Model._maxHellFloor.Value > 0 && Load<HellSelectUI>(MainUIType.HellSelectUI) is { } hell)
+        {
+            yield return hell.CoOpen();
+            stage.SetStartFloor(hell.result.startFloor);
+        }
+        else if (kind == StagePlayerType.Ingame && Model._maxFloor.Value > 0
+            && Load<StageSelectUI>(MainUIType.StageSelectUI) is { } normal)
+        {
+            yield return normal.CoOpen();
+            stage.SetStartFloor(Math.Max(0, normal.pickFloor - 1));
+        }
+    }
+
+    /// <summary>The HUD comes back, and the floor's banner shows before the crowd starts (not in the tutorial).</summary>
+    private IEnumerator ShowFloor(int floor)
+    {
+        Open(MainUIType.BattleUI);
+        if (!TutorialMgr.playingTutorial && Load<FloorUI>(MainUIType.FloorUI) is { } banner)
+        {
+            yield return banner.Show(LocalData.GetInstance().stagePlayerType, floor + 1);
         }
     }
 

@@ -154,6 +154,7 @@ public sealed partial class PlayerCharacter : StateMachine<PlayerCharacter>
                 new PcDeadState(),
                 new PcRestState(),
                 new PcUIState(),
+                new PcGoalState(),
                 new PcIdleState(),
                 new PcEntryState(),
                 new PcEndingState());

@@ -140,6 +140,7 @@ public sealed partial class Stage : Component
         _stagePlayer ??= kind switch
         {
             StagePlayerType.Ingame or StagePlayerType.Hell => new GamePlayer(),
+            StagePlayerType.Tutorial => new TutorialPlayer(),
             _ => null,
         };
         if (_stagePlayer == null)
@@ -194,6 +195,12 @@ public sealed partial class Stage : Component
     public void ChangeSky(StageSkyType skyType) => _stageGenerator?.ChangeSky(skyType);
 
     public void Decolor() => _stageGenerator?.Decolor();
+
+    /// <summary>Puts one of the tutorial's enemies on the stage, while the tutorial's stage player runs it.</summary>
+    public void SpawnNpcOnTutorial(Npc npc, NpcData data, int level) => GetPlayer<TutorialPlayer>()?.Spawn(npc, data, level);
+
+    /// <summary>Kills every enemy of the tutorial's stage.</summary>
+    public void KillNpcAllOnTutorial() => GetPlayer<TutorialPlayer>()?.KillAll();
 
     public void Pause() => _stagePlayer?.Pause();
 

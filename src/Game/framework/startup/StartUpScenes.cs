@@ -35,6 +35,7 @@ internal static class StartUpScenes
         new Node("IapProcess").Add<IapProcess>();
         CameraMgrLayout.Build();
         OverlayLayouts.Build();
+        OverlayScreens.Build();
         FadeLayout.Build();
         PlatformLayout.Build();
     }

@@ -19,5 +19,10 @@ internal static class MainScene
     }
 
     // The battle screens are the battle manager's children.
-    private static void BuildMainUI() => Canvas.Create("MainUI").Node.Add<MainMgr>();
+    private static void BuildMainUI()
+    {
+        Node manager = Canvas.Create("MainUI").Node;
+        MainUIScene.Build(manager);
+        manager.Add<MainMgr>();
+    }
 }

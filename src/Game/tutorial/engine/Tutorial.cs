@@ -60,6 +60,31 @@ public abstract class Tutorial
         }
     }
 
+    /// <summary>
+    /// Jumps forward to the first save-skip step and runs on from it. Nothing happens when that step is current or
+    /// already behind; the steps jumped over are never begun, and the waiting one gets no end.
+    /// </summary>
+    public void Skip()
+    {
+        bool ahead = _currnetAction == null;
+        for (LinkedListNode<TutorialAction>? node = _tutorials.First; node != null; node = node.Next)
+        {
+            if (node.Value.GetType() == typeof(SaveSkip))
+            {
+                if (ahead)
+                {
+                    _currnetAction = node;
+                    node.Value.OnBegin();
+                    Process();
+                }
+
+                return;
+            }
+
+            ahead |= node == _currnetAction;
+        }
+    }
+
     private void Process()
     {
         currentAction!.OnEnd();

@@ -21,6 +21,7 @@ public sealed class TutorialObject : Component
     internal Type _type = Type.Button;
 
     private Set? _set;
+    private Action? _onPress;
 
     /// <summary>Which component on the same node reports the press.</summary>
     public enum Type
@@ -33,17 +34,42 @@ public sealed class TutorialObject : Component
 
     public void SendEvent() => TutorialMgr.SendEvent(TutorialEvent.TutorialObject, _set);
 
-    protected override void OnCreate() => _set = new Set(_key, Node);
+    protected override void OnCreate()
+    {
+        _set = new Set(_key, Node);
+        _onPress = SendEvent;
+    }
 
+    /// <summary>The control's own handlers were wired first, so they run before the tutorial hears the press.</summary>
     protected override void OnEnable()
     {
         TutorialMgr.AddObject(this);
+        switch (_type)
+        {
+            case Type.Button when Get<Button>() is { } button:
+                button.Clicked += _onPress;
+                break;
+            case Type.EventTrigger when PressEntry() is { } entry:
+                entry.Callback += _onPress;
+                break;
+        }
     }
 
     protected override void OnDisable()
     {
         TutorialMgr.RemoveObject(this);
+        switch (_type)
+        {
+            case Type.Button when Get<Button>() is { } button:
+                button.Clicked -= _onPress;
+                break;
+            case Type.EventTrigger when PressEntry() is { } entry:
+                entry.Callback -= _onPress;
+                break;
+        }
     }
+
+    private EventTrigger.Entry? PressEntry() => Get<EventTrigger>()?.Entries.Find(entry => entry.Kind == PointerEvent.Down);
 
     /// <summary>The payload of a press.</summary>
     public sealed record Set(TutorialObjectKey _key, Node _obj);

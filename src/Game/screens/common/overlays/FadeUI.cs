@@ -10,6 +10,7 @@ public sealed class FadeUI : Component
 
     private Canvas? _canvas;
     private Raycaster? _graphicRaycaster;
+    private Tween _fade;
 
     public static FadeUI? GetInstance() => _instance;
 
@@ -42,11 +43,17 @@ public sealed class FadeUI : Component
         _graphicRaycaster?.Enabled = isShown;
     }
 
+    /// <summary>
+    /// The newest fade takes the cover over: the one it replaces stops where it is and never completes, so two fades
+    /// never pull the cover both ways, and a fade-in that ends late can't switch off a fade-out that began after it.
+    /// </summary>
     private Tween Fade(Color cover, float from, float to, float time)
     {
+        _fade.Cancel();
         Enabled = true;
         _image.Color = cover;
         _group.Alpha = from;
-        return Tweens.Alpha(_group, from, to, time);
+        _fade = Tweens.Alpha(_group, from, to, time);
+        return _fade;
     }
 }

@@ -1,0 +1,67 @@
+namespace Tolvern;
+
+/// <summary>The battle screens' pictures and the few shapes they share, on top of the widget kit.</summary>
+internal static class BattleArt
+{
+    private const string Atlas = "MainBattleUI/";
+
+    public static string Of(string sprite) => Atlas + sprite;
+
+    /// <summary>A picture of the battle atlas, fitted into its rectangle.</summary>
+    public static Image Picture(RectNode parent, string sprite, Anchor anchor, Vector2 size, Vector2 offset = default)
+    {
+        Image image = Kit.Picture(parent, Of(sprite), anchor, size, offset);
+
+        // A plaque stretches to hold its text; every other picture keeps its shape.
+        image.PreserveAspect = sprite != Plaque;
+        return image;
+    }
+
+    public const string Plaque = "plaque";
+
+    /// <summary>A picture that fills its parent, for layers of one control.</summary>
+    public static Image Layer(RectNode parent, string sprite, float inset = 0)
+    {
+        RectNode node = Kit.Stretch(new RectNode(sprite, parent), inset);
+        return node.Add(new Image { Sprite = Sprites.Get(Of(sprite)), PreserveAspect = true });
+    }
+
+    /// <summary>A round battle control: its face takes the touches and its body swells and sinks with them.</summary>
+    public static Button Round(RectNode parent, string name, string face, Anchor anchor, float size, Vector2 offset,
+        Key key, out RectNode body)
+    {
+        RectNode node = Kit.Place(new RectNode(name, parent), anchor, new Vector2(size), offset);
+        body = Kit.Stretch(new RectNode("Body", node));
+        Image image = body.Add(new Image { Sprite = Sprites.Get(Of(face)), PreserveAspect = true, RaycastTarget = true });
+        Button button = node.Add(new Button { Face = image, Body = body });
+        if (key != Key.None)
+            Kit.BindKey(button, key);
+        return button;
+    }
+
+    /// <summary>A number in the display face, with an ink outline so that it reads over the stage.</summary>
+    public static Label Number(RectNode parent, float size, TextAlign align = TextAlign.Center, Color? color = null)
+    {
+        Label label = Kit.Text(parent, "", Surface.Lacquer, size, align);
+        label.Color = color ?? Theme.Paper;
+        label.Wrap = false;
+        label.OutlineWidth = 0.25f;
+        label.OutlineColor = Theme.Ink;
+        LocalizeMgr.SetFont(label, Font.akaposse);
+        return label;
+    }
+
+    /// <summary>A text rectangle of its own size at an anchor of its parent.</summary>
+    public static RectNode Box(RectNode parent, string name, Anchor anchor, Vector2 size, Vector2 offset = default) =>
+        Kit.Place(new RectNode(name, parent), anchor, size, offset);
+
+    /// <summary>Shows a number in the display face.</summary>
+    public static void SetNumber(IText? text, long value) =>
+        SetDisplay(text, value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    public static void SetDisplay(IText? text, string value)
+    {
+        if (text != null)
+            LocalizeMgr.SetTextAndFont(text, value, Font.akaposse);
+    }
+}

@@ -1,0 +1,316 @@
+using R3;
+using Tolvern.KX.HFSM;
+using Tolvern.KX.UI;
+
+namespace Tolvern;
+
+/// <summary>
+/// The battle HUD: fire (held), slash, super shot, pause and the booster switches, with the floor, the run's gold,
+/// the kill counter, the soul gauge, the slash cool-down, the reload bar, the warning sign and the coin pop.
+/// </summary>
+public sealed class BattleUI : UI<MainUIType>
+{
+    public const float KILL_PANEL_HIDE_THRESHOLD = 2.0f;
+    public const float KILL_PANEL_HIDE_TIME = 0.15f;
+    private const string SLASH_SUCCESS_TASK = nameof(CoPlaySlashUI);
+    private const float SLASH_SUCCESS_TIME = 0.45f;
+
+    internal Color DISABLE_COLOR = new(0.5f, 0.5f, 0.5f, 0.5f);
+    internal Label? _floorText;
+    internal Node? _slashAlertOnPlayer;
+    internal Image? _slashCooltimeFillOnPlayer;
+    internal Node? _objKillCount;
+    internal Image? _slashCooltimeFill;
+    internal Image? _skillShotBtn;
+    internal Label? _killCountText;
+    internal Label? _stageGoldText;
+    internal SoulView? _soulView;
+    internal Slider? _reloadTimeSlider;
+    internal List<Node> _onTutorialHideObjects = [];
+    internal Node? _coinRoot;
+    internal float _killCountFromScale = 5;
+    internal float _killCountAnimationTime = 0.3f;
+    internal Ease _killCountAnimationEase = Ease.Linear;
+    internal Node? _objRightSkillShotBG;
+    internal List<Graphic> _originSlashGraphics = [];
+    internal Node? _animSlashUI;
+    internal Node? _warningObj;
+    internal Node? _gunBtnFXObj;
+    internal Node? _gunBtnBody;
+
+    private PlayerCharacter? _registeredChar;
+    private IDisposable? _slashSubscription;
+    private float _lastKillListenTime;
+    private bool _isOpeningStarted;
+    private Routine? _slashSuccess;
+    private Stage? _stage;
+
+    public BattleUI() => _uiType = MainUIType.BattleUI;
+
+    /// <summary>Gold on the HUD: it trails the run's gold by the coins still in flight.</summary>
+    public int gold { get; set; }
+
+    public Node? soulTarget => _soulView?.LastTarget;
+
+    public Vector3 coinPosition => _coinRoot?.Position ?? Vector3.Zero;
+
+    public void PlayCoin(int addGold)
+    {
+        gold += addGold;
+        BattleArt.SetNumber(_stageGoldText, gold);
+        if (_coinRoot == null)
+            return;
+        Tweens.Cancel(_coinRoot);
+        Tweens.Scale(_coinRoot, Vector2.One, new Vector2(1.3f), 0.2f).PingPong(2);
+        KX.SoundMgr.PlaySfx(KX.SfxSound.sfx_get_gold, 2, false, 1);
+    }
+
+    public void RefreshGold()
+    {
+        if (Stage.GetInstance() is not { } stage)
+            return;
+        gold = stage.model._gold.Value;
+        BattleArt.SetNumber(_stageGoldText, gold);
+    }
+
+    /// <summary>Shows the reload bar over the player while the player reloads.</summary>
+    public void SetReloadSilder(bool isActive, float ratio, Node? pc)
+    {
+        if (_reloadTimeSlider == null)
+            return;
+        _reloadTimeSlider.Node.SetActive(isActive);
+        if (!isActive)
+            return;
+        _reloadTimeSlider.SetValueWithoutNotify(ratio);
+        if (pc != null)
+            _reloadTimeSlider.Node.Position = pc.Position with { Z = _reloadTimeSlider.Node.Position.Z };
+    }
+
+    public void PlaySlashUI()
+    {
+        _slashSuccess?.Stop();
+        _slashSuccess = StartTask(CoPlaySlashUI());
+    }
+
+    public void PlayWarning()
+    {
+        if (_warningObj == null)
+            return;
+        _warningObj.SetActive(true);
+        Tweens.Cancel(_warningObj);
+        Tweens.Scale(_warningObj, new Vector2(3), Vector2.One, 0.5f).WithEase(Ease.OutElastic)
+            .OnComplete(() => _warningObj?.SetActive(false));
+    }
+
+    /// <summary>Watches the slash readiness of the stage's current player character.</summary>
+    public void RegisterCharEvent()
+    {
+        PlayerCharacter? character = Stage.GetInstance()?.playerCharacter;
+        if (character == null || character == _registeredChar)
+            return;
+        _registeredChar = character;
+        _slashSubscription?.Dispose();
+        _slashSubscription = character.data._canSlash.Subscribe(this, static (ready, hud) => hud.OnSlashReady(ready));
+        Own(_slashSubscription);
+    }
+
+    public void _OnClickDown_Fire()
+    {
+        if (Stage.GetInstance()?.playerCharacter is not { } character)
+            return;
+        character.pressFire = true;
+    }
+
+    public void _OnClickUp_Fire()
+    {
+        if (Stage.GetInstance()?.playerCharacter is not { } character)
+            return;
+        character.pressFire = false;
+        _gunBtnFXObj?.SetActive(false);
+    }
+
+    public void _OnClick_Slash()
+    {
+        if (Stage.GetInstance() is { _isPlaying: true, playerCharacter: { } character })
+            character.SendEvent(PlayerCharacter.Event.SLASH, null);
+    }
+
+    public void _OnClick_Skill()
+    {
+        if (Stage.GetInstance() is { _isPlaying: true, playerCharacter: { } character })
+            character.SendEvent(PlayerCharacter.Event.SKILL_START, null);
+    }
+
+    public void _OnClick_Pause() => MainMgr.GetInstance()?.Load<PauseUI>(MainUIType.PauseUI)?.Show();
+
+    public override void OnUIEnable()
+    {
+        base.OnUIEnable();
+        if (Stage.GetInstance() is { } stage)
+            BattleArt.SetDisplay(_floorText, $"{stage.floor + 1} F");
+        _gunBtnFXObj?.SetActive(false);
+        foreach (Node hidden in _onTutorialHideObjects)
+            hidden.SetActive(!TutorialMgr.playingTutorial);
+        RefreshGold();
+        if (!_isOpeningStarted && !onAwake)
+        {
+            _isOpeningStarted = true;
+            StartTask(CoOpening());
+        }
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        _gunBtnFXObj?.SetActive(false);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        // A fire button held while the HUD closes must never stay pressed.
+        if (Stage.GetInstance()?.playerCharacter is { } character)
+            character.pressFire = false;
+        _reloadTimeSlider?.Node.SetActive(false);
+    }
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (!isInit)
+            return;
+        HideKillCountWhenQuiet();
+        UseSwitchedOnBoosters();
+        FollowReload();
+        if (Input.WentDown(Key.Escape) && UIBackable.enableCount == 0)
+            _OnClick_Pause();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Coin.onArrived -= PlayCoin;
+        NpcAttackJump.onWarning -= PlayWarning;
+    }
+
+    private IEnumerator CoOpening()
+    {
+        _warningObj?.SetActive(false);
+        _stage = null;
+        yield return null;
+        while (_stage?.playerCharacter == null)
+        {
+            _stage ??= Stage.GetInstance();
+            yield return null;
+        }
+
+        _objKillCount?.LocalScale = Vector2.Zero;
+        Own(_stage.model._killCount.Skip(1).Subscribe(this, static (kills, hud) => hud.OnKillCount(kills)));
+        Own(_stage.model._soul.Subscribe(this, static (souls, hud) => hud.OnSoul(souls)));
+        RegisterCharEvent();
+        _animSlashUI?.SetActive(false);
+        _objRightSkillShotBG?.SetActive(false);
+        _skillShotBtn?.Color = DISABLE_COLOR;
+
+        // The stage's coins and souls fly to the HUD's counters.
+        _stage._coinPool?.coinPosition = coinPosition;
+        Coin.onArrived += PlayCoin;
+        NpcAttackJump.onWarning += PlayWarning;
+    }
+
+    private void OnSlashReady(bool ready)
+    {
+        if (IsDestroyed)
+            return;
+        if (ready)
+        {
+            _slashAlertOnPlayer?.SetActive(false);
+            _slashCooltimeFill?.Node.SetActive(false);
+            return;
+        }
+
+        if (_slashAlertOnPlayer != null && _registeredChar?.attackCounterAnimator is { } counter)
+            _slashAlertOnPlayer.Position = counter.Node.Position with { Z = _slashAlertOnPlayer.Position.Z };
+        _slashAlertOnPlayer?.SetActive(true);
+        if (_slashCooltimeFill == null)
+            return;
+        _slashCooltimeFill.Node.SetActive(true);
+        Tweens.Cancel(_slashCooltimeFill.Node);
+        Tweens.Value(_slashCooltimeFill.Node, 1, 0, CommonEff.SWORD_COOLTIME, fill =>
+            {
+                _slashCooltimeFill.FillAmount = fill;
+                _slashCooltimeFillOnPlayer?.FillAmount = fill;
+            })
+            .OnComplete(() => _slashCooltimeFill.Node.SetActive(false));
+    }
+
+    private void OnKillCount(int kills)
+    {
+        if (IsDestroyed)
+            return;
+        _lastKillListenTime = Time.Now;
+        BattleArt.SetNumber(_killCountText, kills);
+        if (_objKillCount == null)
+            return;
+        _objKillCount.SetActive(true);
+        Tweens.Cancel(_objKillCount);
+        Tweens.Scale(_objKillCount, new Vector2(_killCountFromScale), Vector2.One, _killCountAnimationTime)
+            .WithEase(_killCountAnimationEase);
+    }
+
+    private void OnSoul(float souls)
+    {
+        if (IsDestroyed || _soulView == null)
+            return;
+        _soulView.SetSoul(souls);
+        bool canSkill = _soulView.canSkill;
+        _objRightSkillShotBG?.SetActive(canSkill);
+        _skillShotBtn?.Color = canSkill ? Color.White : DISABLE_COLOR;
+        _stage?.soulTarget = soulTarget;
+    }
+
+    private void HideKillCountWhenQuiet()
+    {
+        if (_objKillCount is not { ActiveSelf: true } panel || Tweens.IsTweening(panel))
+            return;
+        if (Time.Now - _lastKillListenTime < KILL_PANEL_HIDE_THRESHOLD)
+            return;
+        Tweens.Scale(panel, Vector2.One, new Vector2(0.1f), KILL_PANEL_HIDE_TIME).OnComplete(() => panel.SetActive(false));
+    }
+
+    private static void UseSwitchedOnBoosters()
+    {
+        if (Stage.GetInstance() is not { _isPlaying: true } stage || MainMgr.GetInstance() is not { } manager)
+            return;
+        StageUseItemInfo running = stage.model._stageUseItemInfo.Value;
+        foreach (int index in TableMgr.itemTable.keys)
+        {
+            if (Model._ingameUseItemInfo.Value.GetActive(index) && !running.Contains(index)
+                && Model._inventory.Value.GetCount(index) != 0)
+                manager.UseItem(index);
+        }
+    }
+
+    private void FollowReload()
+    {
+        PlayerCharacter? character = Stage.GetInstance()?.playerCharacter;
+        float? ratio = character?.reloadSlider;
+        SetReloadSilder(ratio.HasValue, ratio ?? 0, character?.Node);
+    }
+
+    private IEnumerator CoPlaySlashUI()
+    {
+        foreach (Graphic graphic in _originSlashGraphics)
+            graphic.Enabled = false;
+        if (_animSlashUI != null)
+        {
+            _animSlashUI.SetActive(true);
+            Tweens.Cancel(_animSlashUI);
+            Tweens.Scale(_animSlashUI, new Vector2(0.4f), new Vector2(1.25f), SLASH_SUCCESS_TIME).WithEase(Ease.OutBack);
+        }
+        yield return Wait.Seconds(SLASH_SUCCESS_TIME);
+        _animSlashUI?.SetActive(false);
+        foreach (Graphic graphic in _originSlashGraphics)
+            graphic.Enabled = true;
+    }
+}

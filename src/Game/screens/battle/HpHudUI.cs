@@ -1,0 +1,104 @@
+using Tolvern.KX.UI;
+
+namespace Tolvern;
+
+/// <summary>The pool of enemy hit-point bars. Enemies and the portal take one on their first damage.</summary>
+public sealed class HpHudUI : UI<MainUIType>
+{
+    private const int PRE_MADE = 4;
+
+    internal Slider? _src;
+    private MonoPool<Slider>? _sliderPool;
+
+    public HpHudUI() => _uiType = MainUIType.HpHud;
+
+    public Slider? Take() => _sliderPool?.Take();
+
+    public void Put(Slider slider) => _sliderPool?.Put(slider);
+
+    public override void OnAwake()
+    {
+        bool isFirst = !isInit;
+        base.OnAwake();
+        if (!isFirst || _src == null)
+            return;
+        Slider template = _src;
+        _sliderPool = new MonoPool<Slider>(new Template<Slider>("HpBar", () => HpHudLayout.Bar(null)), PRE_MADE, Node);
+        template.Node.SetActive(false);
+        _sliderPool.AddItem(template);
+        _sliderPool.eventDispatcher += static (kind, bar) => bar.Node.SetActive(kind == MonoPool<Slider>.Event.TAKE);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        _sliderPool?.Dispose();
+        _sliderPool = null;
+    }
+}
+
+/// <summary>Rising damage numbers, each on a pooled text of its own.</summary>
+public sealed class DamageNoticeUI : UI<MainUIType>
+{
+    private const int PRE_MADE = 12;
+
+    internal float _scaleTime = 0.3f;
+    internal float _criticalScale = 3.5f;
+    internal float _scale = 3;
+    internal float _moveTime = 0.5f;
+    internal float _moveYLength = 1.2f;
+    internal bool _isCritical;
+    internal Color _criticalColor = Theme.Vermilion;
+    private MonoPool<Label>? _pool;
+
+    public DamageNoticeUI() => _uiType = MainUIType.DamageNoticeUI;
+
+    public float scale => _isCritical ? _criticalScale : _scale;
+
+    public void Play(Vector2 pos, float dmg, bool isCritical)
+    {
+        _isCritical = isCritical;
+        if (_pool == null)
+        {
+            Log.Error("[DamageNotice::not found damage text]");
+            return;
+        }
+
+        Label text = _pool.Take();
+        text.Color = isCritical ? _criticalColor : Color.White;
+        Node node = text.Node;
+        node.Position = new Vector3(pos.X, pos.Y, Node.Position.Z);
+        BattleArt.SetNumber(text, (long)MathF.Round(dmg, MidpointRounding.ToEven));
+        node.LocalScale = new Vector2(scale);
+        node.SetActive(true);
+        Tweens.Scale(node, new Vector2(scale), Vector2.One, _scaleTime).OnComplete(() =>
+        {
+            if (IsDestroyed)
+                return;
+            Tweens.MoveY(node, node.Position.Y + _moveYLength, _moveTime).OnComplete(() =>
+            {
+                if (IsDestroyed)
+                    return;
+                node.SetActive(false);
+                _pool?.Put(text);
+            });
+        });
+    }
+
+    public override void OnAwake()
+    {
+        bool isFirst = !isInit;
+        base.OnAwake();
+        if (!isFirst || Node.GetInChildren<Label>(includeInactive: true) is not { } first)
+            return;
+        first.Node.SetActive(false);
+        _pool = new MonoPool<Label>(new Template<Label>("Damage", () => HpHudLayout.DamageText(null)), PRE_MADE, Node);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        _pool?.Dispose();
+        _pool = null;
+    }
+}

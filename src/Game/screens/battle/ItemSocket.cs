@@ -1,0 +1,64 @@
+using R3;
+
+namespace Tolvern;
+
+/// <summary>A booster's switch on the HUD: its owned count, whether it is on, and the time left of its effect.</summary>
+public sealed class ItemSocket : Component
+{
+    internal int _index;
+    internal Label? _countText;
+    internal Node? _objActivate;
+    internal Label? _remainTime;
+
+    private double _shownSeconds = -1;
+
+    public void _OnClick_Use()
+    {
+        if (TutorialMgr.playingTutorial)
+            return;
+        IngameUseItemInfo switches = Model._ingameUseItemInfo.Value;
+        bool isActive = switches.GetActive(_index);
+        if (isActive)
+        {
+            KX.SoundMgr.PlaySfxUI(KX.SfxUISound.sfx_ingame_buff_off, 2, false, 1);
+        }
+        else
+        {
+            KX.SoundMgr.PlaySfxUI(KX.SfxUISound.sfx_ingame_buff_on, 2, false, 1);
+            if (Stage.GetInstance() is { } stage && !stage.model._stageUseItemInfo.Value.Contains(_index))
+                MainMgr.GetInstance()?.UseItem(_index);
+        }
+
+        switches.SetActive(_index, !isActive);
+        _objActivate?.SetActive(!isActive);
+    }
+
+    protected override void OnCreate()
+    {
+        Own(Model._inventory.Subscribe(this, static (inventory, socket) =>
+        {
+            if (inventory != null)
+                BattleArt.SetNumber(socket._countText, inventory.GetCount(socket._index));
+        }));
+        _objActivate?.SetActive(Model._ingameUseItemInfo.Value.GetActive(_index));
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Stage.GetInstance() is not { } stage || _remainTime == null)
+            return;
+        float remain = stage.model._stageUseItemInfo.Value.GetDuration(_index);
+        bool shows = !remain.IsZero();
+        _remainTime.Node.SetActive(shows);
+        if (!shows)
+            return;
+
+        // Whole seconds change once a second; the text is rebuilt only then.
+        var left = TimeSpan.FromMilliseconds(Math.Round(remain * 1000.0));
+        double seconds = Math.Floor(left.TotalSeconds);
+        if (seconds == _shownSeconds)
+            return;
+        _shownSeconds = seconds;
+        BattleArt.SetDisplay(_remainTime, $"{left.Minutes:00}:{left.Seconds:00}");
+    }
+}

@@ -1,0 +1,72 @@
+namespace Tolvern;
+
+/// <summary>The banner that slides down with each quest that has just become claimable, one after another.</summary>
+public sealed class AchievementNoticeUI : Component
+{
+    public const float DISPLAY_WAIT_TIME = 2.0f;
+    public const float TIME = 0.5f;
+    public const float OFFSET = 10.0f;
+
+    private static AchievementNoticeUI? _instance;
+
+    internal Label _title = null!;
+
+    private readonly LinkedList<QuestData> _noticeList = [];
+    private Canvas? _canvas;
+    private RectNode _rectTransform = null!;
+    private float _height;
+
+    public static AchievementNoticeUI? GetInstance() => _instance;
+
+    public bool isPlaying => Tweens.IsTweening(_rectTransform);
+
+    public int waitingCount => _noticeList.Count;
+
+    public void Show(QuestData data)
+    {
+        _noticeList.AddLast(data);
+        _canvas?.Enabled = true;
+        Play();
+    }
+
+    public float GetTop() => _height * 0.5f + OFFSET;
+
+    public void SetY(float y) => _rectTransform.AnchoredPosition = _rectTransform.AnchoredPosition with { Y = y };
+
+    protected override void OnCreate()
+    {
+        _instance = this;
+        _canvas = Get<Canvas>();
+        _rectTransform = (RectNode)Node.Children[0];
+        _height = _rectTransform.Rect.Height;
+        _canvas?.Enabled = false;
+        SetY(GetTop());
+        Node.KeepAcrossScenes();
+    }
+
+    private static float ShownY() =>
+        KX.SceneMgr.HasScene(KX.SceneNames.Main) && !Model._isNoAds.Value ? -Admob.Mgr.AdsSize : 0;
+
+    private void Play()
+    {
+        if (_noticeList.First is not { } first)
+        {
+            _canvas?.Enabled = false;
+            return;
+        }
+        if (isPlaying)
+            return;
+
+        _noticeList.RemoveFirst();
+        LocalizeMgr.SetText(_title, first.Value.title_text);
+        KX.SoundMgr.PlaySfxUI(KX.SfxUISound.sfx_ui_jingle_achievement, 2, false, 1);
+        Tweens.Value(_rectTransform, GetTop(), ShownY(), TIME, SetY).WithEase(Ease.OutCubic).OnComplete(Pingpong);
+    }
+
+    private void Pingpong()
+    {
+        float shown = ShownY();
+        Tweens.Delay(_rectTransform, DISPLAY_WAIT_TIME, () =>
+            Tweens.Value(_rectTransform, shown, GetTop(), TIME, SetY).WithEase(Ease.InCubic).OnComplete(Play));
+    }
+}

@@ -1,0 +1,101 @@
+using Tolvern.KX.UI;
+
+namespace Tolvern;
+
+/// <summary>The game's one message dialog, with a single button or a yes and a no.</summary>
+public sealed class CommonUI : UI<KX.SceneNames>
+{
+    internal Label _titleText = null!;
+    internal Label _descText = null!;
+    internal Node _objOneBtn = null!;
+    internal Label _oneBtnText = null!;
+    internal Node _objYesBtn = null!;
+    internal Label _yesText = null!;
+    internal Node _objNoBtn = null!;
+    internal Label _noText = null!;
+
+    private static CommonUI? _instance;
+
+    private Action? _onOneBtnDown;
+    private Action? _onYes;
+    private Action? _onNo;
+    private List<Label> _textArray = [];
+
+    /// <summary>The newest dialog that was made, which the services also speak through.</summary>
+    public static CommonUI? GetInstance() => _instance;
+
+    internal Label _desc => _descText;
+
+    public void ShowOne(string title, string desc, string btn, Action? onOneBtnDown)
+    {
+        HideButtons();
+        _objOneBtn.SetActive(true);
+        LocalizeMgr.SetTextAndFont(_titleText, title, Font.notosans);
+        LocalizeMgr.SetTextAndFont(_descText, desc, Font.notosans);
+        LocalizeMgr.SetTextAndFont(_oneBtnText, btn, Font.notosans);
+        _onOneBtnDown = onOneBtnDown;
+        Open(false);
+    }
+
+    public void ShowTwo(string title, string desc, string yes, string no, Action? onYes, Action? onNo)
+    {
+        HideButtons();
+        _objNoBtn.SetActive(true);
+        _objYesBtn.SetActive(true);
+        LocalizeMgr.SetTextAndFont(_titleText, title, Font.notosans);
+        LocalizeMgr.SetTextAndFont(_descText, desc, Font.notosans);
+        LocalizeMgr.SetTextAndFont(_yesText, yes, Font.notosans);
+        LocalizeMgr.SetTextAndFont(_noText, no, Font.notosans);
+        _onYes = onYes;
+        _onNo = onNo;
+        Open(false);
+    }
+
+    public void _OnClick_One() => Answer(_onOneBtnDown);
+
+    public void _OnClick_Yes() => Answer(_onYes);
+
+    public void _OnClick_No() => Answer(_onNo);
+
+    public override void OnUIEnable()
+    {
+        base.OnUIEnable();
+        FontFace? font = LocalizeMgr.GetFontAsset(LocalizeMgr.defaultFont);
+        foreach (Label text in _textArray)
+            text.Font = font;
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _instance = this;
+        _textArray = Node.GetAllInChildren<Label>(includeInactive: true);
+    }
+
+    /// <summary>
+    /// Closes before the answer runs: a second press while the dialog fades out then finds it closed and pays
+    /// nothing, and a dialog that the answer opens is not closed with this one.
+    /// </summary>
+    private void Answer(Action? answer)
+    {
+        if (!isOpen)
+            return;
+        _onOneBtnDown = _onYes = _onNo = null;
+        Close(false);
+        answer?.Invoke();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (_instance == this)
+            _instance = null;
+    }
+
+    private void HideButtons()
+    {
+        _objNoBtn.SetActive(false);
+        _objYesBtn.SetActive(false);
+        _objOneBtn.SetActive(false);
+    }
+}

@@ -1,0 +1,164 @@
+using System.Globalization;
+using Tolvern.KX.UI;
+
+namespace Tolvern;
+
+/// <summary>One gun of the shop's list: equipped, owned, or on offer in one of four ways.</summary>
+public sealed class GunShopListItem : UIComponent
+{
+    internal Node _objBGNormal = null!;
+    internal Node _objBGSpecial = null!;
+    internal Node _btnNormal = null!;
+    internal Node _btnGoStore = null!;
+    internal Node _btnBuyCash = null!;
+    internal Node _btnAds = null!;
+    internal Node _equipPanel = null!;
+    internal Node _btnBuy = null!;
+    internal Node _btnEquip = null!;
+    internal Label _pierceText = null!;
+    internal Image _gunSprite = null!;
+    internal Label _name = null!;
+    internal Label _damageText = null!;
+    internal Label _roundText = null!;
+    internal Label _reloadText = null!;
+    internal Label _optionText = null!;
+    internal Label _remainAdsText = null!;
+    internal Label _requireGoldText = null!;
+    internal Label _purchasePriceText = null!;
+    internal IapButton _iapButton = null!;
+    internal AdsRewardButton? _btnAdsReward;
+
+    private WeaponData? _weaponData;
+
+    public WeaponData? weaponData => _weaponData;
+
+    public override void OnAwake()
+    {
+        base.OnAwake();
+        _btnAdsReward?._onWatchCompleteHandler?.AddListener(OnWatchComplete);
+    }
+
+    public void SetData(WeaponData? equipData, int group)
+    {
+        WeaponInfo? owned = Model.GetWeaponInfo(group);
+        (WeaponData? row, bool isEquipped) = equipData?.group == group
+            ? (equipData, true)
+            : (owned?.GetData() ?? TableMgr.weaponTable.GetFirst(group), false);
+        if (row == null)
+            return;
+        _weaponData = row;
+        ClearUI();
+        GunShopEquipPanel.ShowPierce(_pierceText, row);
+        if (isEquipped)
+            _equipPanel.SetActive(true);
+        else if (owned != null)
+            _btnEquip.SetActive(true);
+        else
+            ShowOffer(row);
+        GunShopEquipPanel.ShowOption(_optionText, row);
+        _gunSprite.Sprite = ScreenArt.GunSprite(row.rsc_prefab);
+        LocalizeMgr.SetText(_name, row.name_txt);
+        Font font = LocalizeMgr.GetFont(row.name_txt);
+        SetNumber(_damageText, Math.Round(row.gun_dmg, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture), font);
+        SetNumber(_roundText, row.ammo.ToString(CultureInfo.InvariantCulture), font);
+        SetNumber(_reloadText, row.reload_time.CutString(FloatCutKind.F1) + "/s", font);
+    }
+
+    /// <summary>A second press finds the gun owned and takes nothing.</summary>
+    public void _OnClick_Buy()
+    {
+        if (_weaponData is not { } row)
+            return;
+        if (Model._gold.Value < row.unlock_price)
+        {
+            GunShopUI.Toast(Localize.COMMON_NOT_ENOUGH_GOLD, SysMsgType.WARNING);
+            return;
+        }
+        if (!Service.AddWeapon(row.group))
+            return;
+        AcvTargetInfo counters = Model._acvTargetInfo.Value;
+        counters._weaponMasterValue += 1;
+        Acv.Mgr.Report(Acv.AcvType.WEAPON_MASTER, counters._weaponMasterValue);
+        Model._acvTargetInfo.ForceNotify();
+        Model._gold.Value -= row.unlock_price;
+        Model.SetQuestVariable(QuestObjective.qst_BuyWeapons);
+        RefreshGunShopUI();
+        GunShopUI.Toast(Localize.COMMON_PURCHASE_SUCCESS, SysMsgType.NORMAL);
+        _OnClick_Equip();
+    }
+
+    public void _OnClick_Equip()
+    {
+        if (_weaponData is not { } row || Model.GetWeaponInfo(row.group)?.GetData() is not { } owned)
+            return;
+        if (Service.EquipWeapon(owned.index))
+        {
+            KX.SoundMgr.PlaySfxUI(KX.SfxUISound.sfx_ui_equipped);
+            RefreshGunShopUI();
+        }
+    }
+
+    public void _OnClick_GoStore() => SceneUIMgr.Load<StoreUI>(KX.SceneNames.StoreUI, store => store?.Open(false));
+
+    public void OnWatchComplete(bool isRewarded)
+    {
+        RefreshGunShopUI();
+        SceneUIMgr.Load<CommonUI>(KX.SceneNames.CommonUI, dialog => dialog?.ShowOne(
+            LocalizeMgr.GetString(Localize.COMMON_UI_TITLE), LocalizeMgr.GetString(Localize.COMMON_UI_DESC),
+            LocalizeMgr.GetString(Localize.CONFIRM), null));
+    }
+
+    /// <summary>The shop that holds the row, or the one the registry knows.</summary>
+    public void RefreshGunShopUI()
+    {
+        if (masterUI is GunShopUI shop)
+            shop.Refresh(true);
+        else
+            SceneUIMgr.Load<GunShopUI>(KX.SceneNames.GunShopUI, found => found?.Refresh(true));
+    }
+
+    public override void OnUIDestroy() => _btnAdsReward?._onWatchCompleteHandler?.RemoveListener(OnWatchComplete);
+
+    private static void SetNumber(Label text, string number, Font font) => LocalizeMgr.SetTextAndFont(text, number, font);
+
+    private void ShowOffer(WeaponData row)
+    {
+        switch (row.unlock_price_type)
+        {
+            case WeaponPriceType.Gold:
+                _btnBuy.SetActive(true);
+                LocalizeMgr.SetTextAndFont(_requireGoldText, row.unlock_price.ToString("N0", CultureInfo.InvariantCulture),
+                    Font.akaposse);
+                break;
+            case WeaponPriceType.Package:
+                _btnGoStore.SetActive(true);
+                break;
+            case WeaponPriceType.Ads:
+                _btnAds.SetActive(true);
+                _btnAdsReward?.SetIndex(row.unlock_price);
+                if (TableMgr.adsRewardTable.Get(row.unlock_price) is { } video)
+                {
+                    int left = video.target_count - Model._adsRewardInfo.Value.GetData(row.unlock_price)._watchCount;
+                    LocalizeMgr.SetTextAndFont(_remainAdsText, $"{left}/{video.target_count}", Font.akaposse);
+                }
+                break;
+            case WeaponPriceType.IAP:
+                if (TableMgr.itemStoreTable.Get(store => store.index == row.unlock_price) is { } product)
+                {
+                    _iapButton.productId = product.productID.ToString();
+                    _iapButton.Enabled = true;
+                    _btnBuyCash.SetActive(true);
+                    LocalizeMgr.SetTextAndFont(_purchasePriceText, product.price_text, LocalizeMgr.defaultFont);
+                }
+                break;
+        }
+    }
+
+    private void ClearUI()
+    {
+        _iapButton.Enabled = false;
+        foreach (Node node in (Node[])[_objBGNormal, _objBGSpecial, _pierceText.Node, _btnNormal, _btnGoStore, _btnBuyCash,
+                     _btnAds, _btnBuy, _btnEquip, _equipPanel])
+            node.SetActive(false);
+    }
+}

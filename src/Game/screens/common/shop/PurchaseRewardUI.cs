@@ -1,0 +1,90 @@
+using System.Globalization;
+using Tolvern.KX.UI;
+
+namespace Tolvern;
+
+/// <summary>Shows granted rewards one at a time; each confirm steps to the next.</summary>
+public sealed class PurchaseRewardUI : UI<KX.SceneNames>
+{
+    internal Node _objItemFrame = null!;
+    internal Image _normalIcon = null!;
+    internal Node _objGunFrame = null!;
+    internal Image _gunIcon = null!;
+    internal Label _descText = null!;
+
+    private readonly LinkedList<PurchaseRewardInfo> _rewardInfoList = [];
+
+    public int waitingCount => _rewardInfoList.Count;
+
+    public void Show(PurchaseRewardInfo[] rewards)
+    {
+        foreach (PurchaseRewardInfo reward in rewards)
+        {
+            if (reward._rewardType != StoreRewardType.none)
+                _rewardInfoList.AddLast(reward);
+        }
+        if (!isOpen)
+        {
+            Refresh();
+            KX.SoundMgr.PlaySfxUI(KX.SfxUISound.sfx_ui_jingle_newskill);
+        }
+    }
+
+    public void Show(AdsRewardData data)
+    {
+    }
+
+    public void Refresh()
+    {
+        Close(true);
+        if (_rewardInfoList.First is not { } first)
+            return;
+        _rewardInfoList.RemoveFirst();
+        PurchaseRewardInfo reward = first.Value;
+        _objItemFrame.SetActive(false);
+        _objGunFrame.SetActive(false);
+        if (reward._rewardType == StoreRewardType.weapon)
+        {
+            _objGunFrame.SetActive(true);
+        }
+        else
+        {
+            _objItemFrame.SetActive(true);
+            _normalIcon.Sprite = ScreenArt.StoreIcon(reward._iconRsc) ?? Sprites.Get(ScreenArt.IconGift);
+        }
+        Describe(reward);
+        Open(false);
+    }
+
+    public void _OnClick_Confirm()
+    {
+        if (isOpen)
+            Refresh();
+    }
+
+    private void Describe(PurchaseRewardInfo reward)
+    {
+        switch (reward._rewardType)
+        {
+            case StoreRewardType.noads or StoreRewardType.hp or StoreRewardType.ads_skip or StoreRewardType.buff_free:
+                LocalizeMgr.SetText(_descText, reward._purchaseDesc);
+                break;
+            case StoreRewardType.gold:
+                LocalizeMgr.SetTextFormat(_descText, reward._purchaseDesc, reward._rewardValue);
+                break;
+            case StoreRewardType.item when StoreItem.TryParseItem(reward._rewardValue, out ItemData? item, out int count):
+                LocalizeMgr.SetTextFormat(_descText, reward._purchaseDesc, LocalizeMgr.GetString(item.name_txt), count);
+                break;
+            case StoreRewardType.weapon when int.TryParse(reward._rewardValue, CultureInfo.InvariantCulture, out int group)
+                && TableMgr.weaponTable.GetFirst(group) is { } gun:
+                LocalizeMgr.SetTextFormat(_descText, reward._purchaseDesc, LocalizeMgr.GetString(gun.name_txt));
+                _gunIcon.Sprite = ScreenArt.GunSprite(gun.rsc_prefab);
+                break;
+            case StoreRewardType.item or StoreRewardType.weapon:
+                break;
+            default:
+                Log.Error($"[PurchaseRewardUI::처리되지 않은 타입입니다.] type: {reward._rewardType}");
+                break;
+        }
+    }
+}

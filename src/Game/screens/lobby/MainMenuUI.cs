@@ -1,0 +1,252 @@
+using R3;
+using Tolvern.KX.UI;
+
+namespace Tolvern;
+
+/// <summary>
+/// The lobby's title screen: gold, best kills, the start button (tutorial or pre-run screen), the switch between a
+/// normal and a hell run, and the doors to the shops, the quests, the settings and the games service.
+/// </summary>
+public sealed class MainMenuUI : UI<LobbyUIType>
+{
+    public const string STAGE_PLAYER_TYPE_KEY = "BrekStagePlayer";
+    private const float FLIP_HALF_TIME = 0.25f;
+    private const float ALERT_BLINK_TIME = 0.3f;
+    private const float PLATFORM_TWEEN_TIME = 0.2f;
+    private const int GOLD_CHEAT = 100000;
+
+    internal Node _objStartBtnParent = null!;
+    internal Node _objNormalStart = null!;
+    internal Node _objHellStart = null!;
+    internal Node _objChangeStartBtn = null!;
+    internal Node _objNormalKillText = null!;
+    internal Node _objHellKillText = null!;
+    internal Label _bestKillText = null!;
+    internal Label _bestKillTextHell = null!;
+    internal Label _goldText = null!;
+    internal Node _iconQuestAlertObj = null!;
+    internal Image _iconQuestAlertImg = null!;
+    internal Node _objQuestClearableAnimation = null!;
+    internal Node _iconGunShopAlertObj = null!;
+    internal Image _iconGunShopAlertImg = null!;
+    internal Image _iosPlatform = null!;
+    internal Image _aosPlatform = null!;
+    internal MinMax _platformMinMax = new(125, 290);
+    internal Node _blackBGOnStartObj = null!;
+
+    private Image? _bgSelectedPlatform;
+    private Action<QuestType>? _onQuestClearable;
+
+    public bool isOpenPlatform { get; private set; }
+
+    /// <summary>The chosen kind of run: read from the preferences once a process, then kept in the run's data.</summary>
+    public StagePlayerType stagePlayerType
+    {
+        get
+        {
+            LocalData data = LocalData.GetInstance();
+            if (data.stagePlayerType == StagePlayerType.None)
+                data.stagePlayerType = (StagePlayerType)Prefs.GetInt(STAGE_PLAYER_TYPE_KEY, (int)StagePlayerType.Ingame);
+            return data.stagePlayerType;
+        }
+        set
+        {
+            LocalData data = LocalData.GetInstance();
+            if (value == data.stagePlayerType)
+                return;
+            if (data.stagePlayerType != StagePlayerType.None)
+                StartTask(CoRefreshStartButton(value));
+            data.stagePlayerType = value;
+            Prefs.SetInt(STAGE_PLAYER_TYPE_KEY, (int)value);
+            RefreshBestKillText();
+        }
+    }
+
+    public static bool isHellOpen => GameConfig.inst.isUnlockHell || Model._maxFloor.Value >= CommonEff.BASE_HELL_LEVEL;
+
+    public static T? GetLobbyUI<T>(LobbyUIType type) where T : UI<LobbyUIType> => LobbyMgr.GetInstance()?.Load<T>(type);
+
+    /// <summary>Whether the gold buys the next level or the next gun for gold.</summary>
+    public static bool CanAffordGunShop(int gold) =>
+        TableMgr.playerUpgradeTable.FindByLevel(Model._playerLevel.Value) is { } upgrade && gold >= upgrade.req_gold
+        || Model._weaponInfoList.Value.TryGetObtainableWeaponGroupAmongGold(out WeaponData? next) && gold >= next.unlock_price;
+
+    public override void OnAwake()
+    {
+        base.OnAwake();
+        _blackBGOnStartObj.SetActive(false);
+        Own(Model._gold.Subscribe(gold =>
+        {
+            if (!IsDestroyed)
+                _goldText.SetNumber(gold, "N0");
+        }));
+        bool isAndroid = PlatformMgr.isAndroid || PlatformMgr.isEditor;
+        _iosPlatform.Node.SetActive(!isAndroid);
+        _aosPlatform.Node.SetActive(isAndroid);
+        _bgSelectedPlatform = isAndroid ? _aosPlatform : _iosPlatform;
+        Own(Model._gold.Subscribe(OnGoldChanged));
+    }
+
+    public override void OnUIEnable()
+    {
+        base.OnUIEnable();
+        OnGoldChanged(Model._gold.Value);
+        _onQuestClearable ??= OnQuestClearableChanged;
+        KX.Quest.QuestMgr.onQuestClearabled += _onQuestClearable;
+        RefreshStartButton();
+        RefreshBestKillText();
+    }
+
+    public override void OnFocusChanged(bool isFocusIn)
+    {
+        base.OnFocusChanged(isFocusIn);
+        if (isFocusIn)
+            RefreshBestKillText();
+    }
+
+    public void RefreshBestKillText()
+    {
+        _bestKillText.SetNumber(Model._maxKill.Value, "N0");
+        _bestKillTextHell.SetNumber(Model._maxHellKill.Value, "N0");
+    }
+
+    public void OnGoldChanged(int gold) => SetActiveGunShopAlert(CanAffordGunShop(gold));
+
+    public void SetActiveGunShopAlert(bool isActive) => Blink(_iconGunShopAlertObj, _iconGunShopAlertImg, isActive);
+
+    public void OnQuestClearableChanged(QuestType active)
+    {
+        if (IsDestroyed)
+            return;
+        _objQuestClearableAnimation.SetActive(active != QuestType.none);
+        Blink(_iconQuestAlertObj, _iconQuestAlertImg, active != QuestType.none);
+    }
+
+    public void RefreshStartButton()
+    {
+        bool isOpen = isHellOpen;
+        _objChangeStartBtn.SetActive(isOpen);
+        if (!isOpen)
+            stagePlayerType = StagePlayerType.Ingame;
+        bool isHell = stagePlayerType == StagePlayerType.Hell;
+        _objNormalStart.SetActive(!isHell);
+        _objNormalKillText.SetActive(!isHell);
+        _objHellStart.SetActive(isHell);
+        _objHellKillText.SetActive(isHell);
+    }
+
+    public void SetStartBG() => _blackBGOnStartObj.SetActive(true);
+
+    /// <summary>Turns the start buttons edge-on, swaps them, and turns them back, on real time.</summary>
+    public IEnumerator CoRefreshStartButton(StagePlayerType type)
+    {
+        bool isFirstHalf = true;
+        float elapsed = 0;
+        yield return null;
+        while (true)
+        {
+            elapsed += Time.UnscaledDelta;
+            float t = elapsed / FLIP_HALF_TIME;
+            if (isFirstHalf && t >= 1)
+            {
+                isFirstHalf = false;
+                elapsed = 0;
+                RefreshStartButton();
+            }
+            else if (t >= 1)
+            {
+                SetTurn(0);
+                yield break;
+            }
+            else
+            {
+                SetTurn(isFirstHalf ? float.Lerp(0, -90, t) : float.Lerp(-90, 0, t));
+            }
+            yield return null;
+        }
+    }
+
+    public void _OnClick_GameStart()
+    {
+        if (TutorialMgr.shouldTutorial)
+        {
+            StartTask(LobbyMgr.StartTutorial());
+            return;
+        }
+        SceneUIMgr.Load<GodBlessUI>(KX.SceneNames.GodBlessUI, screen =>
+        {
+            screen?.SetStartType(GodBlessUI.StartType.LobbyStart);
+            screen?.Open(false);
+        });
+    }
+
+    public void _OnClick_RefreshStart()
+    {
+        if (stagePlayerType == StagePlayerType.Ingame)
+            stagePlayerType = StagePlayerType.Hell;
+        else if (stagePlayerType == StagePlayerType.Hell)
+            stagePlayerType = StagePlayerType.Ingame;
+    }
+
+    public void _OnClick_GunShop() => SceneUIMgr.Load<GunShopUI>(KX.SceneNames.GunShopUI, screen => screen?.Open(false));
+
+    public void _OnClick_Store() => SceneUIMgr.Load<StoreUI>(KX.SceneNames.StoreUI, screen => screen?.Open(false));
+
+    public void _OnClick_Achieve() =>
+        SceneUIMgr.Load<AchievementUI>(KX.SceneNames.AchievementUI, screen => screen?.Open(false));
+
+    public void _OnClick_Option() => GetLobbyUI<SettingUI>(LobbyUIType.SettingUI)?.Open(false);
+
+    public void _OnClick_Acv() => PlatformServices.current.games?.ShowAchievementsUI();
+
+    public void _OnClick_Leaderboard() => PlatformServices.current.games?.ShowLeaderboardUI();
+
+    public void OnClick_Platform()
+    {
+        isOpenPlatform = !isOpenPlatform;
+        if (_bgSelectedPlatform?.RectNode is not { } panel)
+            return;
+        (float from, float to) = isOpenPlatform
+            ? (_platformMinMax.min, _platformMinMax.max)
+            : (_platformMinMax.max, _platformMinMax.min);
+        Tweens.Value(panel, from, to, PLATFORM_TWEEN_TIME, height => panel.SizeDelta = panel.SizeDelta with { Y = height });
+    }
+
+    public void _OnClick_GoldCheet()
+    {
+        if (Admob.Mgr.isTest)
+            Model._gold.Value += GOLD_CHEAT;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (_onQuestClearable != null)
+            KX.Quest.QuestMgr.onQuestClearabled -= _onQuestClearable;
+    }
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (Input.WentDown(Key.Escape) && UIBackable.enableCount == 0)
+            AskToQuit();
+    }
+
+    private static void AskToQuit() => SceneUIMgr.Load<CommonUI>(KX.SceneNames.CommonUI, dialog => dialog?.ShowTwo(
+        LocalizeMgr.GetString(Localize.EXIT_TITLE), LocalizeMgr.GetString(Localize.EXIT_DESC),
+        LocalizeMgr.GetString(Localize.YES), LocalizeMgr.GetString(Localize.NO), App.Quit, null));
+
+    private static void Blink(Node marker, Image image, bool isActive)
+    {
+        marker.SetActive(isActive);
+        Tweens.Cancel(image.Node);
+        if (isActive)
+            Tweens.Alpha(image, 0, 1, ALERT_BLINK_TIME).PingPong();
+        else
+            image.Alpha = 0;
+    }
+
+    /// <summary>The engine turns in the picture's plane only, so a turn about the upright axis is a squeeze of x.</summary>
+    private void SetTurn(float degrees) =>
+        _objStartBtnParent.LocalScale = _objStartBtnParent.LocalScale with { X = MathF.Cos(float.DegreesToRadians(degrees)) };
+}

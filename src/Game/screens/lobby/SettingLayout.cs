@@ -1,0 +1,146 @@
+namespace Tolvern;
+
+/// <summary>The settings, the language choice and the credits: three panels over the lobby.</summary>
+internal static class SettingLayout
+{
+    private static readonly Vector2 PanelSize = new(1440, 900);
+    private static readonly Vector2 SwitchSize = new(400, 150);
+    private const float DOOR_STEP = 250;
+
+    private static readonly (Country country, string name)[] Languages =
+    [
+        (Country.kr, "한국어"), (Country.sr, "简体中文"), (Country.tc, "繁體中文"), (Country.jp, "日本語"), (Country.en, "English"),
+    ];
+
+    public static void Build(Node lobby)
+    {
+        Settings(lobby);
+        Language(lobby);
+        Credits(lobby);
+    }
+
+    private static void Settings(Node lobby)
+    {
+        RectNode root = ScreenParts.PopupScreen("SettingUI");
+        root.SetParent(lobby);
+        var screen = new SettingUI { _uiType = LobbyUIType.SettingUI };
+        RectNode panel = Kit.Panel(Kit.PanelOf(root), Anchor.Center, PanelSize);
+        ScreenParts.Title(panel, Localize.SETTING_TITLE);
+        Kit.CloseButton(panel, screen._Close);
+
+        (screen._sfxOn, screen._sfxOff) = Switch(panel, "Sfx", ScreenArt.IconSound, Localize.SETTING_TEXT_SFX,
+            screen._OnClick_SFX, -450);
+        (screen._bgmOn, screen._bgmOff) = Switch(panel, "Bgm", ScreenArt.IconMusic, Localize.SETTING_TEXT_MUSIC,
+            screen._OnClick_BGM, 0);
+        (screen._vibrateOn, screen._vibrateOff) = Switch(panel, "Vibrate", ScreenArt.IconVibrate, Localize.SETTING_TEXT_VIB,
+            screen._OnClick_Vibrate, 450);
+
+        RectNode cloud = Kit.Card(panel, Anchor.Center, new Vector2(1300, 170), new Vector2(0, 10));
+        ScreenParts.Words(cloud, "Heading", Localize.SETTING_TITLE_2, Anchor.Left, new Vector2(360, 120), new Vector2(40, 0),
+            Surface.Card, 40, TextAlign.Left);
+        ScreenParts.Button(cloud, Localize.SETTING_TEXT_CLOUD_SAVE, ButtonStyle.Secondary, screen._OnClick_Save,
+            Anchor.Right, new Vector2(-440, 0), new Vector2(380, 110));
+        ScreenParts.Button(cloud, Localize.SETTING_TEXT_CLOUD_LOAD, ButtonStyle.Secondary, screen._OnClick_Load,
+            Anchor.Right, new Vector2(-40, 0), new Vector2(380, 110));
+
+        (string name, string icon, Localize caption, Action onClick)[] doors =
+        [
+            ("Credits", ScreenArt.IconCredits, Localize.SETTING_BTN_CREDITS, screen._OnClick_Credit),
+            ("Language", ScreenArt.IconLanguage, Localize.SETTING_BTN_LANGUAGE, screen._OnClick_Language),
+            ("Review", ScreenArt.IconReview, Localize.SETTING_BTN_REVIEW, screen._OnClick_Review),
+            ("Intro", ScreenArt.IconIntro, Localize.SETTING_BTN_INTRO, screen._OnClick_Intro),
+            ("Tutorial", ScreenArt.IconTutorial, Localize.SETTING_BTN_TUTORIAL, screen._OnClick_Tutroial),
+        ];
+        for (int i = 0; i < doors.Length; i++)
+        {
+            (string name, string icon, Localize caption, Action onClick) = doors[i];
+            ScreenParts.IconButton(panel, name, icon, caption, onClick, Anchor.Bottom,
+                new Vector2((i - 2) * DOOR_STEP, 150), 130);
+        }
+        Label copyright = ScreenParts.Words(panel, "Copyright", Localize.SETTING_COPYRIGHTS, Anchor.Bottom,
+            new Vector2(900, 44), new Vector2(0, 36), Surface.Lacquer, 26);
+        copyright.Color = Theme.Paper.WithAlpha(0.7f);
+        root.Add(screen);
+    }
+
+    /// <summary>A card that shows an option's state; pressing it flips the option.</summary>
+    private static (Node on, Node off) Switch(RectNode panel, string name, string icon, Localize caption, Action onClick,
+        float x)
+    {
+        RectNode node = Kit.Place(new RectNode(name, panel), Anchor.Top, SwitchSize, new Vector2(x, -150));
+        RectNode body = Kit.Stretch(new RectNode("Body", node));
+        Image face = body.Add(new Image { Sprite = Sprites.Get(Theme.Card), RaycastTarget = true });
+        Kit.Picture(body, icon, Anchor.Left, new Vector2(90), new Vector2(22, 14));
+        ScreenParts.Words(body, "Caption", caption, Anchor.Left, new Vector2(180, 60), new Vector2(120, 34), Surface.Card, 32,
+            TextAlign.Left);
+        Node on = Toggle(body, "On", ScreenArt.ToggleOn, Localize.ON);
+        Node off = Toggle(body, "Off", ScreenArt.ToggleOff, Localize.OFF);
+        Button button = node.Add(new Button { Face = face, Body = body });
+        button.Clicked += onClick;
+        return (on, off);
+    }
+
+    private static Node Toggle(RectNode body, string name, string sprite, Localize words)
+    {
+        RectNode toggle = Kit.Place(new RectNode(name, body), Anchor.BottomLeft, new Vector2(150, 56), new Vector2(120, 16));
+        toggle.Add(new Image { Sprite = Sprites.Get(sprite) });
+        Label text = ScreenParts.Words(toggle, "Words", words, Anchor.Center, new Vector2(90, 44),
+            new Vector2(sprite == ScreenArt.ToggleOn ? -26 : 26, 2), Surface.Lacquer, 28);
+        text.Wrap = false;
+        return toggle;
+    }
+
+    private static void Language(Node lobby)
+    {
+        RectNode root = ScreenParts.PopupScreen("LanguageUI");
+        root.SetParent(lobby);
+        var screen = new LanguageUI { _uiType = LobbyUIType.LanguageUI };
+        RectNode panel = Kit.Panel(Kit.PanelOf(root), Anchor.Center, new Vector2(900, 860));
+        ScreenParts.Title(panel, Localize.POPUP_LANGUAGE_SETTING);
+        Kit.CloseButton(panel, screen._Close);
+        for (int i = 0; i < Languages.Length; i++)
+        {
+            (Country country, string name) = Languages[i];
+            RectNode node = Kit.Place(new RectNode(country.ToString(), panel), Anchor.Top, new Vector2(640, 118),
+                new Vector2(0, -110 - i * 140));
+            RectNode body = Kit.Stretch(new RectNode("Body", node));
+            Image face = body.Add(new Image { Sprite = Sprites.Get(Theme.Card), RaycastTarget = true });
+            Label text = ScreenParts.Line(body, "Name", Anchor.Center, new Vector2(560, 90), new Vector2(0, 4), Surface.Card, 46);
+            text.Font = LocalizeMgr.GetFontAsset(Font.notosans);
+            text.Text = name;
+            Button button = node.Add(new Button { Face = face, Body = body });
+            node.Add(new CountryItem { _country = country, _image = face, _button = button });
+        }
+        root.Add(screen);
+    }
+
+    private static void Credits(Node lobby)
+    {
+        RectNode root = ScreenParts.PopupScreen("CreditUI");
+        root.SetParent(lobby);
+        var screen = new CreditUI { _uiType = LobbyUIType.CreditUI };
+        RectNode panel = Kit.Panel(Kit.PanelOf(root), Anchor.Center, new Vector2(1500, 920));
+        ScreenParts.Title(panel, Localize.POPUP_CREDITS);
+        Kit.CloseButton(panel, screen._Close);
+        Kit.Picture(panel, "LobbyObject/title_logo", Anchor.Top, new Vector2(520, 190), new Vector2(0, -90));
+        RectNode card = Kit.Card(panel, Anchor.Bottom, new Vector2(1360, 560), new Vector2(0, 60));
+        Label text = Kit.Text(Kit.Stretch(new RectNode("Credits", card), Theme.Margin), Credits(), Surface.Card, 30,
+            TextAlign.Top);
+        text.Font = LocalizeMgr.GetFontAsset(Font.notosans);
+        root.Add(screen);
+    }
+
+    /// <summary>Names and licences read the same in every language.</summary>
+    private static string Credits() => string.Join("\n",
+        "<color=#8C281F>Tolvern</color> — design, code, pictures, music and words by the Tolvern team",
+        "",
+        "<color=#8C281F>Built with</color>",
+        ".NET — MIT licence · raylib and Raylib-cs — zlib licence · R3 — MIT licence",
+        "Svg.Skia and SkiaSharp — MIT licence · HarfBuzz (font subsetting) — MIT licence",
+        "",
+        "<color=#8C281F>Fonts</color>",
+        "Bangers, © 2010 The Bangers Project Authors — SIL Open Font License 1.1",
+        "Noto Sans KR, JP, SC and TC, © 2014-2021 Adobe — SIL Open Font License 1.1",
+        "",
+        "Thank you for climbing.");
+}

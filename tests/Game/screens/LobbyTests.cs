@@ -1,0 +1,77 @@
+namespace Tolvern.Tests.Game.Screens;
+
+public class LobbyTests
+{
+    [Theory]
+    [InlineData(125.7f, "02:05")]
+    [InlineData(59.99f, "00:59")]
+    [InlineData(0f, "00:00")]
+    [InlineData(6000f, "100:00")]
+    public void AVideosWaitIsShownInWholeMinutesAndSeconds(float seconds, string shown) =>
+        Assert.Equal(shown, AdsRewardButton.GetRemainTimeStr(seconds));
+
+    [Theory]
+    [InlineData(SystemLanguage.Korean, Country.kr)]
+    [InlineData(SystemLanguage.ChineseSimplified, Country.sr)]
+    [InlineData(SystemLanguage.ChineseTraditional, Country.tc)]
+    [InlineData(SystemLanguage.Japanese, Country.jp)]
+    [InlineData(SystemLanguage.English, Country.en)]
+    [InlineData(SystemLanguage.Chinese, Country.en)]
+    [InlineData(SystemLanguage.Unknown, Country.en)]
+    public void EveryDeviceLanguageLightsOneItemAndEachItemChoosesItsLanguage(SystemLanguage language, Country country)
+    {
+        Assert.Equal(country, LanguageUI.LanguageToCountry(language));
+        Assert.Equal(country, LanguageUI.LanguageToCountry(LanguageUI.CountryToLanguage(country)));
+    }
+
+    [Fact]
+    public void TheRunKindIsReadOnceStoredOnChangeAndFallsBackToNormalWhileHellIsShut() => FreshWorld.Run(() =>
+    {
+        ShopTests.Start();
+        Prefs.SetInt(MainMenuUI.STAGE_PLAYER_TYPE_KEY, (int)StagePlayerType.Hell);
+        MainMenuUI menu;
+        using (World.Current.Construct())
+            menu = MainMenuLayout.Build(new Node("Lobby"));
+        menu.OnAwake();
+        Assert.Equal(StagePlayerType.Hell, menu.stagePlayerType);
+
+        menu.Open();
+        Assert.Equal((StagePlayerType.Ingame, false), (menu.stagePlayerType, menu._objChangeStartBtn.ActiveSelf));
+        Assert.Equal((int)StagePlayerType.Ingame, Prefs.GetInt(MainMenuUI.STAGE_PLAYER_TYPE_KEY));
+
+        Model._maxFloor.Value = CommonEff.BASE_HELL_LEVEL;
+        menu.RefreshStartButton();
+        menu._OnClick_RefreshStart();
+        FreshWorld.StepFor(0.6f);
+        Assert.Equal((true, true, false), (menu._objChangeStartBtn.ActiveSelf, menu._objHellStart.ActiveSelf,
+            menu._objNormalStart.ActiveSelf));
+        Assert.Equal(1f, menu._objStartBtnParent.LocalScale.X, 0.001f);
+    });
+
+    [Fact]
+    public void ChoosingALanguageSwitchesTheTextsLightsItsItemAndTakesTheCoverDown() => FreshWorld.Run(() =>
+    {
+        ShopTests.Start();
+        Node lobby;
+        using (World.Current.Construct())
+        {
+            new Node("Preload").Add<Preload>();
+            lobby = new Node("Lobby");
+            SettingLayout.Build(lobby);
+        }
+        var languages = lobby.GetInChildren<LanguageUI>()!;
+        languages.OnAwake();
+        languages.Open();
+        List<CountryItem> items = languages.GetUIComponents<CountryItem>()!;
+        CountryItem korean = items.Single(item => item.country == Country.kr);
+        Assert.Equal(CountryItem.DISABLE_COLOR, korean._image!.Color);
+
+        korean.OnClick();
+        FreshWorld.Step(3);
+
+        Assert.Equal((false, SystemLanguage.Korean), (Preload.GetInstance()!.Enabled, TableMgr.GetLanguage()));
+        Assert.Equal(Color.White, korean._image.Color);
+        Assert.All(items.Where(item => item != korean), item => Assert.Equal(CountryItem.DISABLE_COLOR, item._image!.Color));
+        Assert.NotEqual("Start", LocalizeMgr.GetString(Localize.MAINMENU_START_BTN));
+    });
+}

@@ -1,0 +1,138 @@
+using Tolvern.KX.Quest;
+
+namespace Tolvern.Tests.Game.Screens;
+
+public class ShopTests
+{
+    [Fact]
+    public void AGunAtItsLastLevelIsNotUpgradedAndCostsNothing() => FreshWorld.Run(() =>
+    {
+        GunShopUI shop = OpenShop();
+        int group = TableMgr.weaponTable.Get(Model._equipWeapon.Value)!.group;
+        Model._gold.Value = 1_000_000;
+
+        int levels = 0;
+        for (int gold = -1; gold != Model._gold.Value; levels++)
+        {
+            gold = Model._gold.Value;
+            shop._OnClick_EquipUpgrade();
+        }
+
+        WeaponData last = TableMgr.weaponTable.Get(Model._equipWeapon.Value)!;
+        Assert.True(last.IsMax());
+        Assert.Equal((group, last.level), (last.group, Model.GetWeaponLevel(group)));
+        Assert.Equal(last.level, levels);
+        Assert.False(shop._equipPanel._btnGunUpgrade.ActiveSelf);
+    });
+
+    [Fact]
+    public void ADoubleClickOnBuyPaysOnceAndEquipsTheGun() => FreshWorld.Run(() =>
+    {
+        GunShopUI shop = OpenShop();
+        int group = TableMgr.weaponTable.groupArray.First(g => !Model.HasWeapon(g)
+            && TableMgr.weaponTable.GetFirst(g)!.unlock_price_type == WeaponPriceType.Gold);
+        WeaponData gun = TableMgr.weaponTable.GetFirst(group)!;
+        Model._gold.Value = gun.unlock_price;
+        GunShopListItem row = Row(shop, group);
+
+        row._OnClick_Buy();
+        row._OnClick_Buy();
+
+        Assert.Equal((0, true, gun.index), (Model._gold.Value, Model.HasWeapon(group), Model._equipWeapon.Value));
+        Assert.Equal(1, Model._questVariable.Value._buyWeapons);
+    });
+
+    [Fact]
+    public void TheLevelUpThatUnlocksACombaOpensItsPopupAndTheLastLevelHidesTheButton() => FreshWorld.Run(() =>
+    {
+        GunShopUI shop = OpenShop();
+        Model._gold.Value = 10_000_000;
+        PlayerComboGroup combo = TableMgr.playerUpgradeTable.FindByLevel(Model._playerLevel.Value)!.unlock_combo;
+        var popup = shop.Load<GunShopUnlockPopup>()!;
+        while (!popup.isOpen)
+            shop._OnClick_CharUpgrade();
+        Assert.True(TableMgr.playerUpgradeTable.FindByLevel(Model._playerLevel.Value)!.unlock_combo > combo);
+        Assert.True(shop.levelUpEffectCount >= 3);
+
+        int gold;
+        do
+        {
+            gold = Model._gold.Value;
+            shop._OnClick_CharUpgrade();
+        }
+        while (gold != Model._gold.Value);
+        Assert.True(TableMgr.playerUpgradeTable.FindByLevel(Model._playerLevel.Value)!.IsMax());
+        Assert.Equal((false, true), (shop._equipPanel._btnPlayerUpgrade.ActiveSelf, shop._equipPanel._objMaxPlayer.ActiveSelf));
+    });
+
+    [Fact]
+    public void AQuestIsPaidOnceAndARecycledRowKeepsNoOtherRowsHighlight() => FreshWorld.Run(() =>
+    {
+        Start();
+        AchievementUI quests;
+        using (World.Current.Construct())
+            quests = AchievementLayout.Build();
+        quests.OnAwake();
+        Model._gold.Value += 5000;
+        quests.Open();
+
+        QuestData clear = quests.shownQuests.First(QuestMgr.IsClear);
+        QuestData gacha = TableMgr.questTable.GetDailyQuestList().Concat(quests.shownQuests)
+            .First(quest => quest.reward_type == QuestReward.gacha && !QuestMgr.IsClear(quest));
+        AcvListItem row = quests._recycleGroup.items.First().Get<AcvListItem>()!;
+
+        row.SetData(clear, quests);
+        Assert.True(row._clearPanel.ActiveSelf);
+        row.SetData(gacha, quests);
+        Assert.Equal((false, true), (row._clearPanel.ActiveSelf, row._displayGachaBtn.ActiveSelf));
+
+        // The claim rebinds the row to the next quest, itself claimable: the double click's second press pays nothing.
+        Model._gold.Value += 100_000;
+        row.SetData(clear, quests);
+        int gold = Model._gold.Value;
+        row._OnClick_Complete();
+        row._OnClick_Complete();
+        Assert.Equal(gold + clear.reward_value, Model._gold.Value);
+        Assert.DoesNotContain(clear, quests.shownQuests);
+
+        FreshWorld.StepFor(0.5f);
+        QuestData next = row.questData!;
+        Assert.True(QuestMgr.IsClear(next));
+        row._OnClick_Complete();
+        Assert.Equal(gold + clear.reward_value + next.reward_value, Model._gold.Value);
+    });
+
+    private static GunShopUI OpenShop()
+    {
+        Start();
+        GunShopUI shop;
+        using (World.Current.Construct())
+            shop = GunShopLayout.Build();
+        shop.OnAwake();
+        shop.Open();
+        return shop;
+    }
+
+    private static GunShopListItem Row(GunShopUI shop, int group)
+    {
+        int index = Array.IndexOf(GunShopUI.weaponGroupArray, group);
+        shop._horizontalGroup.SetFocusImmudiate(index);
+        FreshWorld.Step();
+        return shop._horizontalGroup.items.Select(item => item.Get<GunShopListItem>()!)
+            .First(item => item.weaponData?.group == group);
+    }
+
+    internal static void Start()
+    {
+        Catalog.Register();
+        using (World.Current.Construct())
+        {
+            new Node("SoundContainer").Add<KX.SoundContainer>();
+            new Node("SceneUIMgr").Add<KX.UI.SceneUIMgr>();
+            MaterialMgr.Build();
+        }
+        TableMgr.PreLoad();
+        Player.Load();
+        TableMgr.LoadAll();
+    }
+}

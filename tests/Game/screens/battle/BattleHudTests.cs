@@ -1,0 +1,155 @@
+namespace Tolvern.Tests;
+
+public class BattleHudTests
+{
+    [Fact]
+    public void TheKillCounterPopsOnANewKillOnlyAndHidesTwoSecondsAfterTheLast() => FreshWorld.Run(() =>
+    {
+        Stage stage = BattleWorld.Play();
+        stage.model._killCount.Value = 4;
+        BattleUI hud = OpenHud();
+        Node panel = hud._objKillCount!;
+        Assert.Equal(Vector2.Zero, panel.LocalScale);
+
+        stage.model._killCount.Value++;
+        FreshWorld.StepFor(1.9f);
+        stage.model._killCount.Value++;
+        FreshWorld.StepFor(1.9f);
+        Assert.True(panel.ActiveSelf);
+
+        FreshWorld.StepFor(0.4f);
+        Assert.False(panel.ActiveSelf);
+    });
+
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(2, 1, true)]
+    public void ASwitchedOnBoosterIsUsedOnlyWhileOneIsOwned(int owned, int left, bool isRunning) => FreshWorld.Run(() =>
+    {
+        Stage stage = BattleWorld.Play();
+        const int booster = 20001;
+        Model._inventory.Value.SetItemCount(booster, owned);
+        Model._ingameUseItemInfo.Value.SetActive(booster, true);
+        _ = Manager();
+        OpenHud();
+
+        FreshWorld.Step(3);
+
+        Assert.Equal((left, isRunning), (Model._inventory.Value.GetCount(booster), stage.model._stageUseItemInfo.Value.Contains(booster)));
+    });
+
+    [Fact]
+    public void FireIsLetGoWhenTheHudCloses() => FreshWorld.Run(() =>
+    {
+        Stage stage = BattleWorld.Play();
+        BattleUI hud = OpenHud();
+        hud._OnClickDown_Fire();
+        Assert.True(stage.playerCharacter!.pressFire);
+
+        hud.Close(isImmudiate: true);
+
+        Assert.False(stage.playerCharacter.pressFire);
+    });
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.2f)]
+    public void PausingTwiceStillGivesBackTheClockOfTheFirstPause(float scale) => FreshWorld.Run(() =>
+    {
+        PauseUI pause = BannerLayouts.BuildPause(new Node("manager"));
+        pause.OnAwake();
+        Time.Scale = scale;
+
+        pause.Show();
+        pause.Show();
+        Assert.Equal(0, Time.Scale);
+        pause._OnClick_KeepGoing();
+
+        Assert.Equal(scale, Time.Scale);
+    });
+
+    [Fact]
+    public void DamageNumbersRoundHalvesToEvenAndEveryOneFinishes() => FreshWorld.Run(() =>
+    {
+        DamageNoticeUI notice = HpHudLayout.BuildNumbers(new Node("manager"));
+        notice.OnAwake();
+        float[] hits = [12.5f, 13.5f, .. Enumerable.Repeat(7f, 18)];
+        foreach (float hit in hits)
+            notice.Play(Vector2.Zero, hit, isCritical: hit == 13.5f);
+
+        List<Label> shown = [.. notice.Node.GetAllInChildren<Label>().Where(label => label.Node.ActiveSelf)];
+        Assert.Equal(20, shown.Count);
+        Assert.Contains(shown, label => label.Text == "12" && label.Color == Color.White);
+        Assert.Contains(shown, label => label.Text == "14" && label.Color == Theme.Vermilion);
+
+        FreshWorld.StepFor(0.9f);
+        Assert.DoesNotContain(notice.Node.GetAllInChildren<Label>(includeInactive: true), label => label.Node.ActiveSelf);
+    });
+
+    [Fact]
+    public void GoingHomeFromTheRestCountsTheRunsKillsOnceEvenWhenPressedTwice() => FreshWorld.Run(() =>
+    {
+        Stage stage = BattleWorld.Play();
+        stage.model._killCount.Value = 30;
+        MainMgr manager = Manager();
+        RestUI rest = manager.Load<RestUI>(MainUIType.RestUI)!;
+        rest.Open();
+
+        rest._OnClick_Home();
+        rest._OnClick_Home();
+
+        Assert.Equal((30, false), (Model._accumKillNormal.Value, rest._isNext));
+    });
+
+    [Fact]
+    public void TheExtraHeartBoughtDuringTheRestRestoresTheHeartsAndItsOfferGoesAFrameLater() => FreshWorld.Run(() =>
+    {
+        Stage stage = BattleWorld.Play();
+        stage.model._hp.Value = 1;
+        RestUI rest = Manager().Load<RestUI>(MainUIType.RestUI)!;
+        rest.Open();
+        Assert.True(rest._objPurchaseHP!.ActiveSelf);
+
+        Model._purchaseInfo.Value.Add(RestUI.ADD_HP_PRODUCT);
+        rest._OnPurchaseComplete();
+        Assert.Equal((CommonEff.PC_HP + 1, true), (stage.model._hp.Value, rest._objPurchaseHP.ActiveSelf));
+
+        FreshWorld.Step();
+        Assert.False(rest._objPurchaseHP.ActiveSelf);
+    });
+
+    [Theory]
+    [InlineData(3, 3)]
+    [InlineData(7, 5)]
+    [InlineData(0, 0)]
+    public void TheHeartsFollowTheHitPoints(int hp, int lit) => FreshWorld.Run(() =>
+    {
+        Stage stage = BattleWorld.Play();
+        Manager();
+        stage.model._hp.Value = hp;
+
+        HPTweener[] hearts = [.. MainMgr.GetInstance()!.Node.GetAllInChildren<HPTweener>(includeInactive: true)];
+        Assert.Equal(5, hearts.Length);
+        Assert.Equal(lit, hearts.Count(heart => heart.Enabled));
+    });
+
+    /// <summary>The battle manager with its screens, registered as the battle scene does it.</summary>
+    private static MainMgr Manager()
+    {
+        Node root = Canvas.Create("MainUI").Node;
+        MainUIScene.Build(root);
+        MainMgr manager = root.Add<MainMgr>();
+        FreshWorld.Step(2);
+        return manager;
+    }
+
+    private static BattleUI OpenHud()
+    {
+        BattleUI hud = MainMgr.GetInstance()?.Load<BattleUI>(MainUIType.BattleUI) ?? BattleLayout.Build(new Node("manager"));
+        if (!hud.isInit)
+            hud.OnAwake();
+        hud.Open();
+        FreshWorld.Step(3);
+        return hud;
+    }
+}

@@ -1,0 +1,75 @@
+namespace Tolvern.Tests;
+
+public class BattleScreenTests
+{
+    [Theory]
+    [InlineData(0f, new[] { 0f, 0, 0, 0, 0 }, 0)]
+    [InlineData(250f, new[] { 1f, 1, 0.5f, 0, 0 }, 2)]
+    [InlineData(100f, new[] { 1f, 0, 0, 0, 0 }, 0)]
+    [InlineData(900f, new[] { 1f, 1, 1, 1, 1 }, 0)]
+    public void TheSoulGaugeFillsOneSegmentAtATime(float souls, float[] fills, int target) => FreshWorld.Run(() =>
+    {
+        TableMgr.PreLoad();
+        Image?[] segments = [.. Enumerable.Range(0, 5).Select(i => new RectNode($"s{i}").Add(new Image()))];
+        Node?[] fulls = [.. Enumerable.Range(0, 5).Select(i => new Node($"f{i}"))];
+        SoulView view = new Node("gauge").Add(new SoulView { _sliderArray = segments, _fullArray = fulls });
+
+        view.SetSoul(souls);
+
+        Assert.Equal(fills, segments.Select(segment => segment!.FillAmount));
+        Assert.Equal(fills.Select(fill => fill == 1), fulls.Select(full => full!.ActiveSelf));
+        Assert.Equal(segments[target]!.Node, view.LastTarget);
+    });
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData("not a time", true)]
+    [InlineData("0", true)]
+    [InlineData("now", false)]
+    public void AStoredDevilHandTimeThatDoesNotParseCountsAsNeverClaimed(string? stored, bool isNeverClaimed) =>
+        FreshWorld.Run(() =>
+        {
+            if (stored != null)
+            {
+                string value = stored == "now" ? App.Now.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture) : stored;
+                Prefs.SetString(ResultUI.DEVIL_HAND_LAST_WATCH_KEY, value);
+            }
+
+            Assert.Equal(isNeverClaimed, ResultUI.LastDevilHandClaim() == null);
+        });
+
+    [Fact]
+    public void TheHellPickerNeverSellsAFloorAboveTheBestAndPaysOnce() => FreshWorld.Run(() =>
+    {
+        BattleWorld.Build(StagePlayerType.Hell);
+        Model._maxHellFloor.Value = 3;
+        Model._gold.Value = 10000;
+        HellSelectUI picker = FloorSelectLayouts.BuildHell(new Node("manager"));
+        picker.OnAwake();
+        picker.Open();
+
+        picker.OnListenBehaviour(HellSelectUI.ButtonBehaviour.RightOnce);
+        Assert.Equal((3, 3500), (picker.result.startFloor, picker.result.requireGold));
+
+        picker.OnListenBehaviour(HellSelectUI.ButtonBehaviour.StartPayment);
+        picker.OnListenBehaviour(HellSelectUI.ButtonBehaviour.StartPayment);
+        Assert.Equal(6500, Model._gold.Value);
+    });
+
+    [Fact]
+    public void ASecondStartPressWhileTheNormalPickerClosesDoesNotPayAgain() => FreshWorld.Run(() =>
+    {
+        BattleWorld.Build();
+        Model._maxFloor.Value = 10;
+        Model._gold.Value = 1000;
+        StageSelectUI picker = FloorSelectLayouts.BuildNormal(new Node("manager"));
+        picker.OnAwake();
+        picker.Open();
+        int price = TableMgr.stageSelectTable.Get(10)!.req_gold;
+
+        picker._OnClick_Go();
+        picker._OnClick_Go();
+
+        Assert.Equal((11, 1000 - price), (picker.pickFloor, Model._gold.Value));
+    });
+}

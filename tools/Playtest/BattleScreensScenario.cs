@@ -1,0 +1,83 @@
+namespace Tolvern.Playtest;
+
+/// <summary>
+/// Goes from the lobby into a battle and opens the battle screens one by one over the stage, through the battle
+/// manager's registry, taking a picture of each: the HUD in play, the floor banner, the pause (and its key), both
+/// floor pickers, the rest, the double reward and the result.
+/// </summary>
+internal sealed class BattleScreensScenario : Scenario
+{
+    public override void Play(Driver play)
+    {
+        play.Launch();
+        play.WaitUntil(() => Scenes.Active.Name == nameof(KX.SceneNames.Lobby) && Scenes.Active.IsLoaded, "the lobby", 20);
+        Model._isCompleteTutorial.Value = true;
+        Model._gold.Value = 3200;
+        Model._inventory.Value.SetItemCount(20001, 3);
+        Model._inventory.Value.SetItemCount(20002, 1);
+        Model._inventory.ForceNotify();
+        LocalData.GetInstance().stagePlayerType = StagePlayerType.Ingame;
+        KX.SequenceMgr.CHANGE_GAME_STATE(KX.GameState.Main);
+        play.WaitUntil(() => MainMgr.GetInstance()?.IsOpen(MainUIType.BattleUI) == true, "the battle HUD", 20);
+        MainMgr manager = MainMgr.GetInstance()!;
+        Stage stage = Stage.GetInstance()!;
+
+        T Screen<T>(MainUIType type) where T : KX.UI.UI<MainUIType> =>
+            manager.Load<T>(type) ?? throw new MissedGoal($"the screen {type}");
+
+        // Fire held by its key, as a player holds it.
+        Driver.KeyDown(Key.J);
+        play.Wait(1.5f);
+        play.Expect(stage.playerCharacter?.pressFire == true, "fire held while J is down");
+        play.Shot("battle-hud");
+        Driver.KeyUp(Key.J);
+        play.Step(2);
+        play.Expect(stage.playerCharacter?.pressFire == false, "fire let go with J");
+
+        stage.model._killCount.Value += 37;
+        stage.model._soul.Value = 160;
+
+        // A line over Brek, an enemy's bar and two damage numbers, as a fight puts them up.
+        if (TableMgr.dialogueTable.GetDialogueOnRest() is { } line)
+            manager.StartTask(Screen<DialogueUI>(MainUIType.DialogueUI).CoPlayDialogue(stage.playerCharacter!.uiDialogueRoot, line));
+        Slider? bar = Screen<HpHudUI>(MainUIType.HpHud).Take();
+        bar?.SetValueWithoutNotify(0.6f);
+        bar?.Node.Position = new Vector3(3, 0.5f, 0);
+        Screen<DamageNoticeUI>(MainUIType.DamageNoticeUI).Play(new Vector2(3, 1), 42, false);
+        Screen<DamageNoticeUI>(MainUIType.DamageNoticeUI).Play(new Vector2(4.5f, 0.6f), 131, true);
+        play.Step(20);
+        play.Shot("battle-hud-counters");
+        if (bar != null)
+            Screen<HpHudUI>(MainUIType.HpHud).Put(bar);
+
+        play.Press(Key.Escape);
+        play.Step(3);
+        play.Expect(Screen<PauseUI>(MainUIType.PauseUI).isOpen && Time.Scale == 0, "the pause screen, with the clock stopped");
+        play.Shot("battle-pause");
+        play.Press(Key.Escape);
+        play.Step(3);
+        play.Expect(!Screen<PauseUI>(MainUIType.PauseUI).isOpen && Time.Scale == 1, "the clock back after the pause");
+
+        manager.StartTask(Screen<FloorUI>(MainUIType.FloorUI).Show(StagePlayerType.Ingame, 7));
+        play.Wait(0.7f);
+        play.Shot("battle-floor");
+        play.WaitUntil(() => !Screen<FloorUI>(MainUIType.FloorUI).Enabled, "the banner gone", 3);
+        Model._maxFloor.Value = 12;
+        Model._maxHellFloor.Value = 3;
+        Show(play, Screen<StageSelectUI>(MainUIType.StageSelectUI), "battle-stage-select");
+        Show(play, Screen<HellSelectUI>(MainUIType.HellSelectUI), "battle-hell-select");
+        Show(play, Screen<RestUI>(MainUIType.RestUI), "battle-rest");
+        stage.model._gold.Value = 120;
+        Show(play, Screen<DoubleRewardUI>(MainUIType.DoubleRewardUI), "battle-double-reward");
+        Show(play, Screen<ResultUI>(MainUIType.ResultUI), "battle-result");
+    }
+
+    private static void Show(Driver play, KX.UI.UIBase screen, string shot)
+    {
+        screen.Open();
+        play.Wait(1);
+        play.Shot(shot);
+        screen._CloseImmudiate();
+        play.Step(2);
+    }
+}

@@ -1,0 +1,228 @@
+using System.Globalization;
+using Tolvern.KX.UI;
+
+namespace Tolvern.Playtest;
+
+/// <summary>
+/// A first sitting in the lobby, through its controls alone: skips the prologue, buys a pack in the store, buys,
+/// upgrades and equips a gun, levels the character to a new combo, claims a quest, watches videos to a gun, and
+/// switches to Korean; then launches again and finds all of it kept.
+/// </summary>
+internal sealed class LobbyScenario : Scenario
+{
+    private const string KEPT = "kept";
+    private const string EXPECTED_FILE = "lobby-expected.txt";
+    private const int VIDEO_GUN = 400;
+
+    public override void Play(Driver play)
+    {
+        if (play.Options.Variant == KEPT)
+        {
+            FindEverythingKept(play);
+            return;
+        }
+
+        play.Launch();
+        Hands.ReachLobby(play);
+        play.Wait(1);
+        Hands.Click(play, Hands.Find("Skip"));
+        play.WaitUntil(() => LobbyMgr.GetInstance()?.Get<CanvasGroup>() == null, "the lobby after the prologue", 12);
+        play.Wait(1);
+
+        BuyThePack(play);
+        GunShopUI shop = OpenShop(play);
+        int gun = BuyUpgradeAndEquip(play, shop);
+        LevelToANewCombo(play, shop);
+        WatchVideosToAGun(play, shop);
+        Hands.Back(play);
+        int quest = ClaimAQuest(play);
+        SwitchToKorean(play);
+        ReplayThePrologue(play);
+
+        play.Wait(1);
+        var expected = new[]
+        {
+            Model._gold.Value, gun, Model.GetWeaponLevel(gun), Model._equipWeapon.Value, Model._playerLevel.Value, quest,
+        };
+        File.WriteAllText(Path.Combine(play.Profile.Folder, EXPECTED_FILE), string.Join(" ", expected));
+        play.Relaunch(KEPT);
+    }
+
+    private static void BuyThePack(Driver play)
+    {
+        int gold = Model._gold.Value;
+        Hands.Click(play, Hands.Find("Store", under: "MainMenuUI"));
+        Hands.WaitForScreen(play, KX.SceneNames.StoreUI);
+        Hands.Click(play, Hands.Find("Button", under: nameof(IapID.qz_iap_noads_pack)));
+        ClickButton(play, "Yes");
+        play.WaitUntil(() => Model._isNoAds.Value, "the quiet pack's rewards");
+        play.Expect(Model._gold.Value > gold, "the pack's gold");
+        play.Expect(!Hands.Find(nameof(IapID.qz_iap_noads_pack)).Find("Button")!.ActiveSelf, "the pack marked bought");
+        ClosePurchaseRewards(play);
+        Hands.Back(play);
+    }
+
+    private static GunShopUI OpenShop(Driver play)
+    {
+        Hands.Click(play, Hands.Find("GunShop", under: "MainMenuUI"));
+        Hands.WaitForScreen(play, KX.SceneNames.GunShopUI);
+        return Scenes.FindAll<GunShopUI>().Single();
+    }
+
+    private static int BuyUpgradeAndEquip(Driver play, GunShopUI shop)
+    {
+        int first = TableMgr.weaponTable.Get(Model._equipWeapon.Value)!.group;
+        GunShopListItem card = Card(shop, item => !Model.HasWeapon(item.weaponData!.group) && item._btnBuy.ActiveSelf);
+        int gun = card.weaponData!.group;
+        int gold = Model._gold.Value;
+        Hands.Click(play, card._btnBuy);
+        play.Expect(Model.HasWeapon(gun) && Model._gold.Value == gold - card.weaponData.unlock_price, "the gun bought once");
+        play.Expect(TableMgr.weaponTable.Get(Model._equipWeapon.Value)!.group == gun, "the bought gun equipped");
+
+        Hands.Click(play, shop._equipPanel._btnGunUpgrade);
+        play.Expect(Model.GetWeaponLevel(gun) == 2, "the gun upgraded");
+
+        Hands.Click(play, Card(shop, item => item.weaponData!.group == first)._btnEquip);
+        play.Expect(TableMgr.weaponTable.Get(Model._equipWeapon.Value)!.group == first, "the first gun equipped again");
+        Hands.Click(play, Card(shop, item => item.weaponData!.group == gun)._btnEquip);
+        play.Expect(Model._equipWeapon.Value == Model.GetWeaponInfo(gun)!.GetData()!.index, "the new gun equipped at its level");
+        return gun;
+    }
+
+    private static void LevelToANewCombo(Driver play, GunShopUI shop)
+    {
+        PlayerComboGroup combo = TableMgr.playerUpgradeTable.FindByLevel(Model._playerLevel.Value)!.unlock_combo;
+        GunShopUnlockPopup popup = shop.Load<GunShopUnlockPopup>()!;
+        for (int i = 0; i < 10 && !popup.isOpen; i++)
+            Hands.Click(play, shop._equipPanel._btnPlayerUpgrade);
+        play.Expect(popup.isOpen, "the new combo's popup");
+        play.Expect(TableMgr.playerUpgradeTable.FindByLevel(Model._playerLevel.Value)!.unlock_combo > combo, "a new combo");
+        Hands.Click(play, Hands.Find("Button", under: "GunShopUnlockPopup"));
+        play.Expect(!popup.isOpen, "the popup closed");
+    }
+
+    /// <summary>Each video plays on the sponsor's card; the row's wait between two videos passes on the clock.</summary>
+    private static void WatchVideosToAGun(Driver play, GunShopUI shop)
+    {
+        AdsRewardData row = TableMgr.adsRewardTable.Get(TableMgr.weaponTable.GetFirst(VIDEO_GUN)!.unlock_price)!;
+        for (int video = 0; video < row.target_count; video++)
+        {
+            GunShopListItem card = Card(shop, item => item.weaponData!.group == VIDEO_GUN);
+            play.Expect(card._btnAds.ActiveSelf, "the video gun's button");
+            Hands.Click(play, card._btnAds);
+            play.Wait(6);
+            ClickButton(play, "Close", under: "SponsorCard");
+            play.WaitUntil(() => SceneUIMgr.IsOpen(KX.SceneNames.CommonUI), "the thanks for the video");
+            ClickButton(play, "One", under: "CommonUI");
+            play.Date += TimeSpan.FromSeconds(row.interval_time + 1);
+            play.Wait(0.5f);
+        }
+        play.Expect(Model.HasWeapon(VIDEO_GUN), "the gun that the videos paid for");
+        ClosePurchaseRewards(play);
+    }
+
+    private static int ClaimAQuest(Driver play)
+    {
+        Hands.Click(play, Hands.Find("Quests", under: "MainMenuUI"));
+        Hands.WaitForScreen(play, KX.SceneNames.AchievementUI);
+        AchievementUI quests = Scenes.FindAll<AchievementUI>().Single();
+        AcvListItem row = quests._recycleGroup.items.Select(item => item.Get<AcvListItem>()!)
+            .First(item => item._btnReward.ActiveSelf);
+        QuestData quest = row.questData!;
+        int gold = Model._gold.Value;
+        Hands.Click(play, row._btnReward);
+        play.Expect(Model._gold.Value == gold + quest.reward_value, "the quest's gold, once");
+        play.Expect(!quests.shownQuests.Contains(quest), "the claimed quest gone from the list");
+        Hands.Back(play);
+        return quest.index;
+    }
+
+    private static void SwitchToKorean(Driver play)
+    {
+        Hands.Click(play, Hands.Find("Settings", under: "MainMenuUI"));
+        Hands.Click(play, Hands.Find("Language", under: "SettingUI"));
+        Hands.Click(play, Hands.Find(nameof(Country.kr), under: "LanguageUI"));
+        play.Expect(TableMgr.GetLanguage() == SystemLanguage.Korean, "Korean chosen");
+        play.Expect(Preload.GetInstance() is { Enabled: false }, "the loading cover gone");
+        Hands.Back(play);
+        Hands.Back(play);
+        ExpectKoreanStart(play);
+    }
+
+    /// <summary>The settings play the prologue again; skipped, it hands the lobby back as it was.</summary>
+    private static void ReplayThePrologue(Driver play)
+    {
+        Hands.Click(play, Hands.Find("Settings", under: "MainMenuUI"));
+        Hands.Click(play, Hands.Find("Intro", under: "SettingUI"));
+        play.WaitUntil(() => KX.SceneMgr.HasScene(KX.SceneNames.Intro), "the prologue again");
+        play.Wait(2);
+        Hands.Click(play, Hands.Find("Skip"));
+        play.WaitUntil(() => LobbyMgr.GetInstance()?.Get<CanvasGroup>() == null, "the lobby after the replay", 12);
+        play.Expect(!KX.SceneMgr.HasScene(KX.SceneNames.Intro) && BlockPanel.GetInstance()?.canvas is { Enabled: false },
+            "the prologue gone and the lobby's input free");
+        play.Wait(1);
+    }
+
+    private static void FindEverythingKept(Driver play)
+    {
+        int[] expected = [.. File.ReadAllText(Path.Combine(play.Profile.Folder, EXPECTED_FILE)).Split(' ').Select(int.Parse)];
+        play.Launch();
+        Hands.ReachLobby(play);
+        play.Wait(1.5f);
+        play.Expect(LobbyMgr.GetInstance()!.Get<CanvasGroup>() == null, "no prologue the second time");
+        (int gold, int gun, int level, int equipped, int playerLevel, int quest) =
+            (expected[0], expected[1], expected[2], expected[3], expected[4], expected[5]);
+        play.Expect(Model._gold.Value == gold, $"{gold} gold kept, not {Model._gold.Value}");
+        play.Expect(Model.GetWeaponLevel(gun) == level && Model.HasWeapon(VIDEO_GUN), "the guns kept");
+        play.Expect(Model._equipWeapon.Value == equipped && Model._playerLevel.Value == playerLevel, "the gun and level kept");
+        play.Expect(Model.IsClearContinuousQuest(quest) && Model._isNoAds.Value, "the quest and the pack kept");
+        ExpectKoreanStart(play);
+        play.Shot("lobby-kept");
+    }
+
+    private static void ExpectKoreanStart(Driver play)
+    {
+        Label start = Hands.Find("NormalStart").GetInChildren<Label>()!;
+        string korean = LocalizeMgr.GetString(Localize.MAINMENU_START_BTN);
+        play.Expect(TableMgr.GetLanguage() == SystemLanguage.Korean && start.Text == korean && korean != "Start",
+            $"the start button in Korean, not \"{start.Text}\"");
+    }
+
+    private static GunShopListItem Card(GunShopUI shop, Func<GunShopListItem, bool> match)
+    {
+        for (int index = 0; index < GunShopUI.weaponGroupArray.Length; index++)
+        {
+            shop._horizontalGroup.SetFocusImmudiate(index);
+            shop._horizontalGroup.Refresh();
+            foreach (RectNode item in shop._horizontalGroup.items)
+            {
+                if (item.ActiveSelf && item.Get<GunShopListItem>() is { weaponData: not null } card && match(card)
+                    && IsInView(shop, item))
+                    return card;
+            }
+        }
+        throw new MissedGoal("expected to find the gun's card");
+    }
+
+    private static bool IsInView(GunShopUI shop, RectNode item)
+    {
+        Rect view = ((RectNode)shop._horizontalGroup.Node.Parent!).WorldRect;
+        Rect card = item.WorldRect;
+        return card.Left >= view.Left - 0.01f && card.Right <= view.Right + 0.01f;
+    }
+
+    private static void ClosePurchaseRewards(Driver play)
+    {
+        for (int i = 0; i < 5 && SceneUIMgr.IsOpen(KX.SceneNames.PurchaseRewardUI); i++)
+            ClickButton(play, "Button", under: "PurchaseRewardUI");
+    }
+
+    private static void ClickButton(Driver play, string name, string? under = null)
+    {
+        play.Step(2);
+        Button target = Scenes.FindAll<Button>().Last(found => found.Name == name && found.Node.ActiveInHierarchy
+            && (under == null || Hands.Find(under) is { } root && found.Node.IsUnder(root)));
+        play.ClickAt(Driver.PointOf(target.Node));
+        play.Wait(0.4f);
+    }
+}

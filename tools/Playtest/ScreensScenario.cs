@@ -1,0 +1,209 @@
+using Tolvern.KX.UI;
+
+namespace Tolvern.Playtest;
+
+/// <summary>
+/// Opens every lobby screen in each of the five languages, as a player reaches it, takes a picture of each, and fails
+/// on any shown text that overflows its box or lacks a glyph.
+/// </summary>
+internal sealed class ScreensScenario : Scenario
+{
+    private static readonly SystemLanguage[] Languages =
+    [
+        SystemLanguage.English, SystemLanguage.Korean, SystemLanguage.Japanese,
+        SystemLanguage.ChineseSimplified, SystemLanguage.ChineseTraditional,
+    ];
+
+    private readonly List<string> _faults = [];
+
+    public override void Play(Driver play)
+    {
+        if (play.Options.Variant is not { Length: > 0 } variant)
+        {
+            foreach (SystemLanguage language in Languages.Where(LanguagesScenario.HasTexts))
+                play.RunChild(play.Options with { Variant = language.ToString() });
+            return;
+        }
+
+        SystemLanguage chosen = Enum.Parse<SystemLanguage>(variant);
+        string tag = LocalizeMgr.CountryOf(chosen).ToString();
+        Prefs.SetString(TableMgr.LANGUAGE_KEY, variant);
+        if (chosen != SystemLanguage.English)
+            Prefs.SetString(PrefCheck.SHOW_INTRO, "ok");
+        play.Launch();
+        Hands.ReachLobby(play);
+        if (chosen == SystemLanguage.English)
+        {
+            play.Wait(2);
+            Look(play, tag, "intro");
+            Hands.Click(play, Hands.Find("Skip"));
+            play.WaitUntil(() => LobbyMgr.GetInstance()?.Get<CanvasGroup>() == null, "the intro to end", 12);
+        }
+        play.Wait(1.2f);
+        Model._gold.Value = 4000;
+        Model._isCompleteTutorial.Value = true;
+        play.Step(2);
+        Look(play, tag, "menu");
+
+        Hands.Click(play, Hands.Find("Settings"));
+        Look(play, tag, "settings");
+        Hands.Click(play, Hands.Find("Language", under: "SettingUI"));
+        Look(play, tag, "language");
+        Hands.Back(play);
+        Hands.Click(play, Hands.Find("Credits", under: "SettingUI"));
+        Look(play, tag, "credits");
+        Hands.Back(play);
+        Hands.Back(play);
+        play.Wait(0.4f);
+
+        Hands.Click(play, Hands.Find("GunShop", under: "MainMenuUI"));
+        Hands.WaitForScreen(play, KX.SceneNames.GunShopUI);
+        Look(play, tag, "gunshop");
+        Hands.Click(play, Hands.Find("Combos", under: "GunShopUI"));
+        Look(play, tag, "combos");
+        Hands.Click(play, Hands.Find("Close", under: "GunShopSkillList"));
+        play.Wait(0.4f);
+        Model._gold.Value = 100000;
+        for (int i = 0; i < 20 && !Hands.IsShown("GunShopUnlockPopup"); i++)
+            Hands.Click(play, Hands.Find("Button", under: "Character"));
+        Look(play, tag, "newcombo");
+        play.Press(Key.Enter);
+        play.Wait(0.4f);
+        Hands.Back(play);
+        play.Wait(0.4f);
+
+        Hands.Click(play, Hands.Find("Quests", under: "MainMenuUI"));
+        Hands.WaitForScreen(play, KX.SceneNames.AchievementUI);
+        Look(play, tag, "quests");
+        Hands.Click(play, Hands.Find(nameof(Localize.ACHIVEMENT_DAILY)));
+        Look(play, tag, "daily");
+        Hands.Back(play);
+        play.Wait(0.4f);
+
+        Hands.Click(play, Hands.Find("Store", under: "MainMenuUI"));
+        Hands.WaitForScreen(play, KX.SceneNames.StoreUI);
+        Look(play, tag, "store");
+        Hands.Back(play);
+        play.Wait(0.4f);
+
+        AdsGacha.GiveReward();
+        Look(play, tag, "reward");
+        play.Press(Key.Enter);
+        play.Wait(0.4f);
+
+        SystemMsgUI.GetInstance()!.Show(Localize.COMMON_NOT_ENOUGH_GOLD, SysMsgType.WARNING, SysMsgTime.Short, SysMsgAnchor.Middle);
+        AchievementNoticeUI.GetInstance()!.Show(TableMgr.questTable.GetDailyQuestList()[0]);
+        play.Wait(0.7f);
+        Look(play, tag, "toast");
+        play.Wait(3);
+
+        foreach (LobbyUIType notice in (LobbyUIType[])[LobbyUIType.ReviewUI, LobbyUIType.HellUnlockUI, LobbyUIType.OtherGameUI])
+        {
+            LobbyMgr.GetInstance()!.Load<UI<LobbyUIType>>(notice)!.Open(false);
+            Look(play, tag, notice.ToString());
+            Hands.Back(play);
+            play.Wait(0.4f);
+        }
+
+        Model._maxFloor.Value = CommonEff.BASE_HELL_LEVEL;
+        Scenes.FindAll<MainMenuUI>().Single().RefreshStartButton();
+        play.Step(2);
+        Hands.Click(play, Hands.Find("ChangeStart"));
+        play.Wait(0.8f);
+        play.Expect(Hands.Find("HellStart") is { }, "the hell start after the switch");
+        Look(play, tag, "hell");
+        Hands.Click(play, Hands.Find("ChangeStart"));
+        play.Wait(0.8f);
+
+        Hands.Click(play, Hands.Find("NormalStart"));
+        Hands.WaitForScreen(play, KX.SceneNames.GodBlessUI);
+        Look(play, tag, "blessing");
+        Hands.Back(play);
+        play.Wait(0.4f);
+
+        Hands.Back(play);
+        Hands.WaitForScreen(play, KX.SceneNames.CommonUI);
+        Look(play, tag, "quit");
+        Hands.Click(play, Hands.Find("No", under: "CommonUI"));
+        play.Wait(0.4f);
+        play.Expect(!SceneUIMgr.IsOpen(KX.SceneNames.CommonUI), "no to close the quit dialog");
+        play.Expect(_faults.Count == 0, "every text to fit:\n" + string.Join("\n", _faults));
+    }
+
+    /// <summary>Lets the screen settle, takes its picture and checks its texts.</summary>
+    private void Look(Driver play, string language, string screen)
+    {
+        play.Wait(0.5f);
+        play.Shot($"{language}-{screen}");
+        foreach (string fault in Hands.TextFaults())
+            _faults.Add($"{language} {screen}: {fault}");
+    }
+}
+
+/// <summary>What a scenario's player sees and presses, found by name as a player finds it by its look.</summary>
+internal static class Hands
+{
+    public static void ReachLobby(Driver play) => play.WaitUntil(
+        () => Scenes.Active.Name == nameof(KX.SceneNames.Lobby) && Scenes.Active.IsLoaded && LobbyMgr.GetInstance() != null,
+        "the lobby", 20);
+
+    /// <summary>The nth shown node of that name, below a node of the other name when one is given.</summary>
+    public static Node Find(string name, string? under = null, int nth = 1)
+    {
+        Node? found = Scenes.AllNodes()
+            .Where(node => node.Name == name && node.ActiveInHierarchy && IsOnShownCanvas(node)
+                && (under == null || Ancestors(node).Any(up => up.Name == under)))
+            .Skip(nth - 1).FirstOrDefault();
+        return found ?? throw new MissedGoal($"expected to see {name}" + (under == null ? "" : $" in {under}"));
+    }
+
+    public static bool IsShown(string name) =>
+        Scenes.AllNodes().Any(node => node.Name == name && node.ActiveInHierarchy && node.Get<UIBase>() is { Enabled: true });
+
+    /// <summary>The back key, and the time the newest screen takes to close.</summary>
+    public static void Back(Driver play)
+    {
+        play.Press(Key.Escape);
+        play.Wait(0.4f);
+    }
+
+    public static void Click(Driver play, Node control)
+    {
+        play.ClickAt(Driver.PointOf(control));
+        play.Wait(0.35f);
+    }
+
+    public static void WaitForScreen(Driver play, KX.SceneNames screen) =>
+        play.WaitUntil(() => SceneUIMgr.IsOpen(screen), $"the {screen} screen", 10);
+
+    /// <summary>Every text on a shown canvas that overflows its box or has a letter no font draws.</summary>
+    public static IEnumerable<string> TextFaults()
+    {
+        foreach (Node node in Scenes.AllNodes())
+        {
+            if (node.Get<Label>() is not { Enabled: true } label || !node.ActiveInHierarchy || label.Text.Length == 0
+                || !IsOnShownCanvas(node))
+                continue;
+            if (label.MissingGlyph is { } glyph)
+                yield return $"no glyph for '{glyph}' in \"{label.Text}\" at {node}";
+            else if (label.IsOverflowing)
+                yield return $"\"{label.Text}\" overflows {label.RectNode.Size} at {node}";
+        }
+    }
+
+    private static bool IsOnShownCanvas(Node node)
+    {
+        foreach (Node up in Ancestors(node))
+        {
+            if (up.Get<Canvas>() is { Enabled: false } || up.Get<CanvasGroup>() is { Enabled: true, Alpha: <= 0.01f })
+                return false;
+        }
+        return true;
+    }
+
+    private static IEnumerable<Node> Ancestors(Node node)
+    {
+        for (Node? up = node; up != null; up = up.Parent)
+            yield return up;
+    }
+}
