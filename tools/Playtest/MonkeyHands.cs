@@ -7,10 +7,9 @@ namespace Tolvern.Playtest;
 /// </summary>
 internal sealed class MonkeyHands
 {
+    // Every key, the back key as often as any other: it is the way out of every screen, and in the lobby the way
+    // to the quit question.
     private static readonly Key[] Keys = [.. Enum.GetValues<Key>().Where(key => key != Key.None)];
-
-    // The battle's controls are held as a thumb would hold them; elsewhere a key is mostly tapped.
-    private static readonly Key[] HeldInBattle = [Key.J, Key.J, Key.J, Key.K, Key.L, Key.Space];
 
     private readonly Driver _play;
     private readonly Random _random;
@@ -30,7 +29,28 @@ internal sealed class MonkeyHands
     /// <summary>Does one random thing, which takes one frame or more.</summary>
     public void Act()
     {
-        bool inBattle = Scenes.Active.Name == nameof(KX.SceneNames.Main);
+        if (Scenes.Active.Name == nameof(KX.SceneNames.Main) && _random.Next(100) < 45)
+            Fight();
+        else
+            Fumble();
+    }
+
+    /// <summary>In a battle, the thumbs mostly stay on its controls: fire held, slashes, the super shot, boosters.</summary>
+    private void Fight()
+    {
+        int roll = _random.Next(100);
+        if (roll < 55)
+            HoldKey(Key.J, _random.Next(60, 900));
+        else if (roll < 80)
+            TapKey(Key.K);
+        else if (roll < 90)
+            TapKey(Key.L);
+        else
+            TapKey(_random.Next(2) == 0 ? Key.Digit1 : Key.Digit2);
+    }
+
+    private void Fumble()
+    {
         int roll = _random.Next(100);
         switch (roll)
         {
@@ -52,7 +72,7 @@ internal sealed class MonkeyHands
                 TapKey(Keys[_random.Next(Keys.Length)]);
                 break;
             case < 72:
-                HoldKey(inBattle ? HeldInBattle[_random.Next(HeldInBattle.Length)] : Keys[_random.Next(Keys.Length)]);
+                HoldKey(Keys[_random.Next(Keys.Length)], _random.Next(10, 400));
                 break;
             case < 75:
                 Burst();
@@ -64,7 +84,7 @@ internal sealed class MonkeyHands
                 LongFrame();
                 break;
             default:
-                _play.Step(_random.Next(1, inBattle ? 40 : 90));
+                _play.Step(_random.Next(1, 90));
                 break;
         }
     }
@@ -127,13 +147,13 @@ internal sealed class MonkeyHands
     }
 
     /// <summary>Puts a key down and leaves it there for a while, as other things go on.</summary>
-    private void HoldKey(Key key)
+    private void HoldKey(Key key, int frames)
     {
         Count("key");
         if (_keysUpAt.ContainsKey(key))
             return;
         Driver.KeyDown(key);
-        _keysUpAt[key] = Time.Frame + _random.Next(10, 400);
+        _keysUpAt[key] = Time.Frame + frames;
         _play.Step();
     }
 

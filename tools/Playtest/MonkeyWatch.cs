@@ -11,16 +11,20 @@ internal sealed class MonkeyWatch
     /// <summary>The state is read this often, in frames: reading it walks the whole tree.</summary>
     private const int LOOK_EVERY = 10;
 
-    private const double QUIET_BEFORE_SAMPLE = 2;
-    private const double SAMPLE_EVERY = 8;
+    private const double QUIET_BEFORE_SAMPLE = 1;
+    private const double SAMPLE_EVERY = 3;
 
     /// <summary>Fewer samples than this of one set of loaded scenes tell nothing of growth.</summary>
-    private const int SAMPLES_FOR_GROWTH = 8;
+    private const int SAMPLES_FOR_GROWTH = 9;
 
     private readonly MonkeyFigures _figures;
     private const int TRAIL_LENGTH = 12;
 
     private readonly Dictionary<string, List<int>> _liveNodes = [];
+
+    // What the tree held at the first and the latest sample of each set of scenes, counted by node path.
+    private readonly Dictionary<string, Dictionary<string, int>> _firstTree = [];
+    private readonly Dictionary<string, Dictionary<string, int>> _lastTree = [];
     private readonly Queue<string> _trail = [];
     private double _stateSince;
     private double _sampledAt = double.MinValue;
@@ -51,12 +55,13 @@ internal sealed class MonkeyWatch
             if (samples.Count < SAMPLES_FOR_GROWTH)
                 continue;
             // Every later sample above every earlier one is growth, not the lobby's own coming and going.
-            int half = samples.Count / 2;
-            int earlierMost = samples.Take(half).Max();
-            int laterLeast = samples.Skip(half).Min();
-            if (laterLeast > earlierMost)
+            // Every sample of each third above every one of the third before is growth that goes on; a cache
+            // filled once, or the lobby's own coming and going, is not.
+            int third = samples.Count / 3;
+            List<int>[] thirds = [[.. samples.Take(third)], [.. samples.Skip(third).Take(third)], [.. samples.Skip(2 * third)]];
+            if (thirds[1].Min() > thirds[0].Max() && thirds[2].Min() > thirds[1].Max())
                 return $"the live objects in the quiet lobby ({scenes}) grew from {samples[0]} to {samples[^1]}"
-                    + $" over {samples.Count} samples";
+                    + $" over {samples.Count} samples; most new: {Newest(_firstTree[scenes], _lastTree[scenes])}";
         }
         return null;
     }
@@ -96,6 +101,26 @@ internal sealed class MonkeyWatch
     }
 
     /// <summary>In the lobby with no screen stacked on it, settled for a moment, and not too often.</summary>
+    private static Dictionary<string, int> CountNodes()
+    {
+        Dictionary<string, int> counts = [];
+        foreach (Node node in Scenes.AllNodes())
+        {
+            string path = node.ToString();
+            counts[path] = counts.GetValueOrDefault(path) + 1;
+        }
+        // Nodes made and kept out of every scene, as pools keep theirs, are counted together.
+        counts["(outside the scenes)"] = World.Current.LiveNodes - counts.Values.Sum();
+        return counts;
+    }
+
+    private static string Newest(Dictionary<string, int> first, Dictionary<string, int> last) => string.Join(", ", last
+        .Select(pair => (Path: pair.Key, Gain: pair.Value - first.GetValueOrDefault(pair.Key)))
+        .Where(entry => entry.Gain > 0)
+        .OrderByDescending(entry => entry.Gain)
+        .Take(5)
+        .Select(entry => $"{entry.Path} +{entry.Gain}"));
+
     private void SampleLiveNodes()
     {
         double now = Time.ExactUnscaledNow;
@@ -115,6 +140,8 @@ internal sealed class MonkeyWatch
         if (!_liveNodes.TryGetValue(scenes, out List<int>? samples))
             _liveNodes[scenes] = samples = [];
         samples.Add(live);
+        _lastTree[scenes] = CountNodes();
+        _firstTree.TryAdd(scenes, _lastTree[scenes]);
         if (_figures.FirstLiveNodes < 0)
             _figures.FirstLiveNodes = live;
         _figures.LastLiveNodes = live;
