@@ -15,7 +15,7 @@ namespace Tolvern.Playtest;
 /// </summary>
 internal sealed class MonkeyScenario : Scenario
 {
-    private const long SHORT_FRAMES = 40_000;
+    private const long SHORT_FRAMES = 100_000;
     private const long LONG_FRAMES = 1_000_000;
     private const long SITTING_FRAMES = 250_000;
 
