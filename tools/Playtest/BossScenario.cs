@@ -5,8 +5,8 @@ namespace Tolvern.Playtest;
 /// <summary>
 /// Thirty-five floors' end, in one process: a prepared save that has reached the boss floor, a death to the boss
 /// and a restart, a fight that sees every pattern and wins, the ending to the lobby, and a second win in hell.
-/// Until the lobby's start, the floor picker and the battle HUD land, the run is started by its game state, the
-/// start floor is the picker's choice set on the stage, and the player's hands act on its own events.
+/// The run is started by its game state, the boss floor is bought on the floor picker, and the player's hands
+/// act on its own events.
 /// </summary>
 internal sealed class BossScenario : Scenario
 {
@@ -25,6 +25,7 @@ internal sealed class BossScenario : Scenario
         play.Shot("death");
 
         MainMgr.GetInstance()!.RestartStage();
+        BuyTheBossFloor(play);
         boss = ReachTheBoss(play, "the restart");
         int accumulated = Model._accumKillNormal.Value;
         HashSet<Type> seen = Fight(play, boss, "normal");
@@ -70,6 +71,20 @@ internal sealed class BossScenario : Scenario
         KX.SequenceMgr.CHANGE_GAME_STATE(KX.GameState.Main);
         play.WaitUntil(() => IsShowing(nameof(KX.SceneNames.Main)) && Stage.GetInstance() is { isInit: true }, "the battle");
         Stage.GetInstance()!.SetStartFloor(BOSS_FLOOR);
+        if (kind == StagePlayerType.Ingame)
+            BuyTheBossFloor(play);
+    }
+
+    /// <summary>A player with progress is asked for a start floor; this one buys the boss floor.</summary>
+    private static void BuyTheBossFloor(Driver play)
+    {
+        StageSelectUI? picker = null;
+        play.WaitUntil(() => (picker = Scenes.FindAll<StageSelectUI>().FirstOrDefault(ui => ui.isOpen)) != null, "the floor picker");
+        StageSelectItem? item = picker!.Pick(BOSS_FLOOR - StageSelectUI.START_FLOOR_OFFSET + 1);
+        play.Expect(item != null, "a floor to pick");
+        Model._gold.Value += item!.requireGold;
+        picker._OnClick_Go();
+        play.WaitUntil(() => !picker.isOpen, "the floor picker to close");
     }
 
     /// <summary>Cuts through the boss floor's crowd and its portal, until the boss has made its entrance.</summary>

@@ -7,6 +7,7 @@ public sealed class PointerRouter
     private const float DragThreshold = 0.14f;
 
     private readonly Node?[] _heldByKey = new Node?[Enum.GetValues<Key>().Length];
+    private readonly List<Key> _takenKeys = [];
     private Node? _hovered;
     private Node? _held;
     private Node? _touched;
@@ -54,6 +55,7 @@ public sealed class PointerRouter
 
     private void Route()
     {
+        _takenKeys.Clear();
         foreach (InputEvent input in Input.Events)
         {
             switch (input.Kind)
@@ -82,6 +84,11 @@ public sealed class PointerRouter
             }
         }
         Hover(_scroll is { IsDragging: true } ? null : ControlAt(Input.Pointer));
+
+        // A key that pressed a control was that control's touch, not also the back key or a shortcut read
+        // elsewhere this frame: one press skipping the intro must not also open the quit dialog.
+        foreach (Key key in _takenKeys)
+            Input.Consume(key);
     }
 
     private void Hover(Node? control)
@@ -140,6 +147,7 @@ public sealed class PointerRouter
                 continue;
             _heldByKey[(int)key] = ControlAt(PositionOf(node));
             Send(_heldByKey[(int)key], PointerEvent.Down, PositionOf(node));
+            _takenKeys.Add(key);
             return;
         }
     }
