@@ -29,13 +29,16 @@ internal sealed class MonkeyHands
     /// <summary>Does one random thing, which takes one frame or more.</summary>
     public void Act()
     {
-        if (Scenes.Active.Name == nameof(KX.SceneNames.Main) && _random.Next(100) < 45)
+        if (Scenes.Active.Name == nameof(KX.SceneNames.Main) && _random.Next(100) < 85)
             Fight();
         else
             Fumble();
     }
 
-    /// <summary>In a battle, the thumbs mostly stay on its controls: fire held, slashes, the super shot, boosters.</summary>
+    /// <summary>
+    /// In a battle, the thumbs mostly stay on its controls, in a rhythm: fire held, slashes, the super shot,
+    /// boosters. Otherwise the pause button, which every fumble may hit, would end most runs on their first floor.
+    /// </summary>
     private void Fight()
     {
         int roll = _random.Next(100);
@@ -47,6 +50,7 @@ internal sealed class MonkeyHands
             TapKey(Key.L);
         else
             TapKey(_random.Next(2) == 0 ? Key.Digit1 : Key.Digit2);
+        _play.Step(_random.Next(4, 30));
     }
 
     private void Fumble()
@@ -227,15 +231,12 @@ internal sealed class MonkeyHands
     {
         if (_keysUpAt.Count == 0)
             return;
-        foreach ((Key key, long frame) in _keysUpAt)
-        {
-            if (frame <= Time.Frame)
-                Driver.KeyUp(key);
-        }
         foreach (Key key in Keys)
         {
-            if (_keysUpAt.TryGetValue(key, out long frame) && frame <= Time.Frame)
-                _keysUpAt.Remove(key);
+            if (!_keysUpAt.TryGetValue(key, out long frame) || frame > Time.Frame)
+                continue;
+            Driver.KeyUp(key);
+            _keysUpAt.Remove(key);
         }
     }
 
