@@ -21,6 +21,10 @@ public static class FreshWorld
         module.GetType(typeof(FreshWorld).FullName!)!
             .GetMethod(nameof(RunInside), BindingFlags.NonPublic | BindingFlags.Static)!
             .CreateDelegate<Action<Action>>()(method.CreateDelegate<Action>(closure));
+
+        // A collectible context that nothing holds starts to unload when the collector finds it, even while its
+        // code still runs; an assembly that the test then needs for the first time would fail to load.
+        GC.KeepAlive(context);
     }
 
     public static void Step(int frames = 1, float seconds = 1 / 60f)

@@ -3,12 +3,20 @@ namespace Tolvern.Playtest;
 /// <summary>
 /// Goes from the lobby into a battle and opens the battle screens one by one over the stage, through the battle
 /// manager's registry, taking a picture of each: the HUD in play, the floor banner, the pause (and its key), both
-/// floor pickers, the rest, the double reward and the result.
+/// floor pickers, the rest, the double reward and the result. A language as the variant plays it in that language.
 /// </summary>
 internal sealed class BattleScreensScenario : Scenario
 {
+    private string _suffix = "";
+
     public override void Play(Driver play)
     {
+        if (play.Options.Variant is { } variant)
+        {
+            Prefs.SetString(TableMgr.LANGUAGE_KEY, variant);
+            _suffix = "-" + variant.ToLowerInvariant();
+        }
+
         play.Launch();
         play.WaitUntil(() => Scenes.Active.Name == nameof(KX.SceneNames.Lobby) && Scenes.Active.IsLoaded, "the lobby", 20);
         Model._isCompleteTutorial.Value = true;
@@ -29,7 +37,9 @@ internal sealed class BattleScreensScenario : Scenario
         Driver.KeyDown(Key.J);
         play.Wait(1.5f);
         play.Expect(stage.playerCharacter?.pressFire == true, "fire held while J is down");
-        play.Shot("battle-hud");
+        play.Shot("battle-hud" + _suffix);
+        play.WaitUntil(() => stage.playerCharacter?.reloadSlider is > 0.3f, "a reload", 10);
+        play.Shot("battle-hud-reload" + _suffix);
         Driver.KeyUp(Key.J);
         play.Step(2);
         play.Expect(stage.playerCharacter?.pressFire == false, "fire let go with J");
@@ -46,21 +56,21 @@ internal sealed class BattleScreensScenario : Scenario
         Screen<DamageNoticeUI>(MainUIType.DamageNoticeUI).Play(new Vector2(3, 1), 42, false);
         Screen<DamageNoticeUI>(MainUIType.DamageNoticeUI).Play(new Vector2(4.5f, 0.6f), 131, true);
         play.Step(20);
-        play.Shot("battle-hud-counters");
+        play.Shot("battle-hud-counters" + _suffix);
         if (bar != null)
             Screen<HpHudUI>(MainUIType.HpHud).Put(bar);
 
         play.Press(Key.Escape);
         play.Step(3);
         play.Expect(Screen<PauseUI>(MainUIType.PauseUI).isOpen && Time.Scale == 0, "the pause screen, with the clock stopped");
-        play.Shot("battle-pause");
+        play.Shot("battle-pause" + _suffix);
         play.Press(Key.Escape);
         play.Step(3);
         play.Expect(!Screen<PauseUI>(MainUIType.PauseUI).isOpen && Time.Scale == 1, "the clock back after the pause");
 
         manager.StartTask(Screen<FloorUI>(MainUIType.FloorUI).Show(StagePlayerType.Ingame, 7));
         play.Wait(0.7f);
-        play.Shot("battle-floor");
+        play.Shot("battle-floor" + _suffix);
         play.WaitUntil(() => !Screen<FloorUI>(MainUIType.FloorUI).Enabled, "the banner gone", 3);
         Model._maxFloor.Value = 12;
         Model._maxHellFloor.Value = 3;
@@ -72,11 +82,11 @@ internal sealed class BattleScreensScenario : Scenario
         Show(play, Screen<ResultUI>(MainUIType.ResultUI), "battle-result");
     }
 
-    private static void Show(Driver play, KX.UI.UIBase screen, string shot)
+    private void Show(Driver play, KX.UI.UIBase screen, string shot)
     {
         screen.Open();
         play.Wait(1);
-        play.Shot(shot);
+        play.Shot(shot + _suffix);
         screen._CloseImmudiate();
         play.Step(2);
     }

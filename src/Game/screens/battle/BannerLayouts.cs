@@ -11,7 +11,7 @@ internal static class BannerLayouts
         screen.SetParent(manager);
         RectNode panel = Kit.PanelOf(screen);
         RectNode brush = BattleArt.Picture(panel, "brush", Anchor.Center, new Vector2(1300, 240), new Vector2(0, 180)).RectNode;
-        brush.Get<Image>()!.Color = Theme.Ink.WithAlpha(0.85f);
+        brush.Get<Image>()!.Color = Theme.Ink.WithAlpha(0.94f);
         Label text = Kit.Text(Kit.Stretch(new RectNode("Line", brush), 90), "", Surface.Lacquer, 72);
         text.Color = Theme.Paper;
         text.OutlineWidth = 0.2f;

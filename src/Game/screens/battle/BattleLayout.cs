@@ -42,12 +42,13 @@ internal static class BattleLayout
         pause.Clicked += hud._OnClick_Pause;
 
         AttackControls(panel, hud);
-        List<Node> boosters = [];
-        RectNode area = BattleArt.Box(panel, "Boosters", Anchor.BottomLeft, new Vector2(40 + Boosters.Length * (SocketSize + 36), 40 + SocketSize));
+        // The boosters are the tutorial's last lesson, so they stay hidden while it plays.
+        RectNode boosters = BattleArt.Box(panel, "Boosters", Anchor.BottomLeft,
+            new Vector2(Boosters.Length * (SocketSize + 36), SocketSize + 60), new Vector2(40, 40));
         for (int i = 0; i < Boosters.Length; i++)
-            boosters.Add(Socket(area, i).Node);
-        Mark(area, TutorialObjectKey.Buff);
-        hud._onTutorialHideObjects = boosters;
+            Socket(boosters, i);
+        Mark(boosters, TutorialObjectKey.Buff);
+        hud._onTutorialHideObjects = [boosters];
 
         screen.Add(hud);
         return hud;
@@ -172,10 +173,12 @@ internal static class BattleLayout
     private static ItemSocket Socket(RectNode panel, int slot)
     {
         int index = Boosters[slot];
+        ItemData? row = TableMgr.itemTable.Get(index);
         Button button = BattleArt.Round(panel, $"Booster{slot + 1}", "socket", Anchor.BottomLeft, SocketSize,
-            new Vector2(40 + slot * (SocketSize + 36), 40), Key.None, out RectNode body);
+            new Vector2(slot * (SocketSize + 36), 0), Key.None, out RectNode body);
+        Mark(button.Node, row?.itm_eff == ItemEff.ItmEff_IncAtkSpd ? TutorialObjectKey.SpdItem : TutorialObjectKey.AttItem);
         Image on = BattleArt.Picture(body, "socket_on", Anchor.Center, new Vector2(SocketSize * 1.25f));
-        string icon = TableMgr.itemTable.Get(index)?.icon_rsc is { Length: > 0 } name ? name : "skill_icon_IncAtkDmg";
+        string icon = row?.icon_rsc is { Length: > 0 } name ? name : "skill_icon_IncAtkDmg";
         BattleArt.Layer(body, icon, 22);
         RectNode countBox = BattleArt.Box(body, "Count", Anchor.TopRight, new Vector2(70, 46), new Vector2(6, 8));
         Label count = BattleArt.Number(countBox, 38, TextAlign.Right);
@@ -187,4 +190,5 @@ internal static class BattleLayout
         button.Clicked += socket._OnClick_Use;
         return socket;
     }
+
 }

@@ -182,7 +182,8 @@ public sealed class BattleUI : UI<MainUIType>
         HideKillCountWhenQuiet();
         UseSwitchedOnBoosters();
         FollowReload();
-        if (Input.WentDown(Key.Escape) && UIBackable.enableCount == 0)
+        // Not once the player is dead: the offer that follows hears the back key itself.
+        if (Input.WentDown(Key.Escape) && UIBackable.enableCount == 0 && Stage.GetInstance()?.model._hp.Value > 0)
             _OnClick_Pause();
     }
 
@@ -295,7 +296,8 @@ public sealed class BattleUI : UI<MainUIType>
     {
         PlayerCharacter? character = Stage.GetInstance()?.playerCharacter;
         float? ratio = character?.reloadSlider;
-        SetReloadSilder(ratio.HasValue, ratio ?? 0, character?.Node);
+        // The bar takes the place of the magazine over Brek's head, which hides while he reloads.
+        SetReloadSilder(ratio.HasValue, ratio ?? 0, character?._magazine?.Node ?? character?.Node);
     }
 
     private IEnumerator CoPlaySlashUI()

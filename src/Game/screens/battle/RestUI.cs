@@ -59,17 +59,8 @@ public sealed class RestUI : UI<MainUIType>, IRestChoice
         if (!isOpen || _isWatching || !Model._adsRewardInfo.Value.CanWatch(REWARD_VIDEO_ROW))
             return;
         _isWatching = true;
-        bool canShow = Admob.Mgr.ShowReward(rewarded =>
-        {
+        if (!RewardVideo.Show(() => _OnWatchRewarded(true), () => _isWatching = false))
             _isWatching = false;
-            if (rewarded)
-                _OnWatchRewarded(true);
-        });
-        if (!canShow)
-        {
-            _isWatching = false;
-            BattleToast.NoVideo();
-        }
     }
 
     public void _OnWatchRewarded(bool rewarded)

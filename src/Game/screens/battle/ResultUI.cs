@@ -59,7 +59,7 @@ public sealed class ResultUI : UI<MainUIType>, IRecycleAction
             MainMgr.GetInstance()?.GoLobby();
     }
 
-    /// <summary>The blessing then restarts this battle; left as a lobby start it would load the battle scene again.</summary>
+    /// <summary>The pre-run screen comes first, set to restart this battle rather than to start one from the lobby.</summary>
     public void _OnClick_Restart() => SceneUIMgr.Load<GodBlessUI>(KX.SceneNames.GodBlessUI, screen =>
     {
         screen?.SetStartType(GodBlessUI.StartType.Restart);
@@ -78,17 +78,8 @@ public sealed class ResultUI : UI<MainUIType>, IRecycleAction
         if (_isWatching || !IsDevilHandAvailable())
             return;
         _isWatching = true;
-        bool canShow = Admob.Mgr.ShowReward(rewarded =>
-        {
+        if (!RewardVideo.Show(ClaimDevilHand, () => _isWatching = false))
             _isWatching = false;
-            if (rewarded)
-                ClaimDevilHand();
-        });
-        if (!canShow)
-        {
-            _isWatching = false;
-            BattleToast.NoVideo();
-        }
     }
 
     public override void OnAwake()
@@ -269,13 +260,7 @@ public sealed class DoubleRewardUI : UI<MainUIType>
         if (!isOpen || _isAsked)
             return;
         _isAsked = true;
-        bool canShow = Admob.Mgr.ShowReward(rewarded =>
-        {
-            if (rewarded)
-                Double();
-        });
-        if (!canShow)
-            BattleToast.NoVideo();
+        RewardVideo.Show(Double);
         Close();
     }
 

@@ -133,6 +133,44 @@ public class BattleHudTests
         Assert.Equal(lit, hearts.Count(heart => heart.Enabled));
     });
 
+    [Fact]
+    public void AWatchedVideoDoublesTheRunsGoldOnceAndTheSavedGoldGainsTheIncrease() => FreshWorld.Run(() =>
+    {
+        Stage stage = BattleWorld.Play();
+        Player.GetInstance()._isSkipAdsAll = true;
+        stage.model._killCount.Value = 3;
+        stage.model._gold.Value = 120;
+        int saved = Model._gold.Value;
+        DoubleRewardUI offer = Manager().Load<DoubleRewardUI>(MainUIType.DoubleRewardUI)!;
+        offer.Open();
+        Assert.Equal("240", offer._goldText!.Text);
+
+        offer._OnClick_Accept();
+        offer._OnClick_Accept();
+
+        Assert.Equal((240, saved + 120, false), (stage.model._gold.Value, Model._gold.Value, offer.isOpen));
+    });
+
+    [Fact]
+    public void TheDevilHandPaysOnceAndThenWaitsItsInterval() => FreshWorld.Run(() =>
+    {
+        Stage stage = BattleWorld.Play();
+        Player.GetInstance()._isSkipAdsAll = true;
+        ResultUI result = Manager().Load<ResultUI>(MainUIType.ResultUI)!;
+        result.Open();
+        FreshWorld.Step();
+        Assert.True(result._objDevilHand!.ActiveSelf);
+        int reward = TableMgr.devilHandTable.GetReward(Model._spendGold.Value);
+        int saved = Model._gold.Value;
+
+        result._OnClick_DevilHand();
+        result._OnClick_DevilHand();
+        FreshWorld.Step();
+
+        Assert.Equal((saved + reward, false, true), (Model._gold.Value, result._objDevilHand.ActiveSelf, result._remainAdsTimeObj!.ActiveSelf));
+        Assert.NotNull(ResultUI.LastDevilHandClaim());
+    });
+
     /// <summary>The battle manager with its screens, registered as the battle scene does it.</summary>
     private static MainMgr Manager()
     {

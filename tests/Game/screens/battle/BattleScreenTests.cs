@@ -72,4 +72,23 @@ public class BattleScreenTests
 
         Assert.Equal((11, 1000 - price), (picker.pickFloor, Model._gold.Value));
     });
+
+    [Fact]
+    public void TheBackKeyOnTheNormalPickerStartsOnTheFirstFloorAndPaysNothing() => FreshWorld.Run(() =>
+    {
+        BattleWorld.Build();
+        Model._maxFloor.Value = 10;
+        Model._gold.Value = 1000;
+        StageSelectUI picker = FloorSelectLayouts.BuildNormal(new Node("manager"));
+        picker.OnAwake();
+        picker.Open();
+        FreshWorld.Step();
+
+        Input.Post(new InputEvent(InputKind.KeyDown, Key: Key.Escape));
+        FreshWorld.Step();
+        Input.Post(new InputEvent(InputKind.KeyUp, Key: Key.Escape));
+        FreshWorld.Step();
+
+        Assert.Equal((-1, 1000, false), (picker.pickFloor, Model._gold.Value, picker.isOpen));
+    });
 }
