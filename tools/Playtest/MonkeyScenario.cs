@@ -210,7 +210,8 @@ internal sealed class MonkeyScenario : Scenario
         }
 
         if (age > STUCK_LIMIT)
-            throw new MissedGoal($"a way out of {stuck} after {age:F0} s, but neither the back key nor a close button leaves it");
+            throw new MissedGoal($"a way out of {stuck} after {age:F0} s, but neither the back key nor a close button leaves it;"
+                + $" the controls within reach: {string.Join(", ", MonkeyHands.ReachableButtons().Select(button => button.Node))}");
         return false;
     }
 
