@@ -25,6 +25,7 @@ internal sealed class BossScenario : Scenario
         play.Shot("death");
 
         MainMgr.GetInstance()!.RestartStage();
+        Tolvern.Playtest.Hands.CloseTheStartAd(play);
         BuyTheBossFloor(play);
         boss = ReachTheBoss(play, "the restart");
         int accumulated = Model._accumKillNormal.Value;
