@@ -7,5 +7,8 @@ internal static class BattleToast
 
     public static void NoVideo() => Log.Info("[UI::no video to show]");
 
+    public static void DestroyBoss() =>
+        SystemMsgUI.GetInstance()?.Show(Localize.DESTROY_BOSS, SysMsgType.NORMAL, SysMsgTime.Short, SysMsgAnchor.Middle);
+
     public static void EarnedGold(int gold) => Log.Info($"[UI::earned gold] {gold}");
 }
