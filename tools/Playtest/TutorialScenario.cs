@@ -149,6 +149,9 @@ internal sealed class TutorialScenario : Scenario
                 Driver.KeyUp(KeyOf(key));
                 break;
             case WaitForEvent { waitForEvent: TutorialEvent.Next } when TutorialMgr.instance?._objTapToNext is { ActiveInHierarchy: true }:
+                // "Click a booster, or press 1 or 2, ..."
+                play.Expect(TutorialMgr.instance._uiMsgText?.Text.Contains("booster", StringComparison.OrdinalIgnoreCase) != true
+                    || (TutorialMgr.IsLifted(TutorialObjectKey.Buff) && BoostersShown()), "the booster lesson to lift the boosters");
                 play.Wait(delay);
                 play.Press(Key.Enter);
                 break;
@@ -258,6 +261,10 @@ internal sealed class TutorialScenario : Scenario
         TutorialObjectKey.SpdItem => Key.Digit2,
         _ => Key.Enter,
     };
+
+    private static bool BoostersShown() => TutorialMgr.GetTutorialObject<RectNode>(TutorialObjectKey.Buff) is { } box
+        && box.SelfAndDescendants().OfType<RectNode>().Count(node => node.Name is "Booster1" or "Booster2"
+            && node.ActiveInHierarchy && PointerRouter.CanReach(node)) == 2;
 
     private static Tutorial? Running() => TutorialMgr.running;
 
