@@ -8,7 +8,7 @@ namespace Tolvern.Playtest;
 /// it, and is played to its hand-over to a normal run. Variants: "obedient" (the default) presses what is pointed at
 /// as soon as it is, "slow" waits seconds before every press, "masher" hammers every control all the way through,
 /// "skipper" presses skip at a step chosen by the seed, and "homeward" pauses at such a step, goes home, and starts
-/// the tutorial again from the lobby. Each must end in a normal run whose HUD controls work.
+/// the tutorial again from the lobby; "replay" finishes it, goes home and plays it again from the settings. Each must end in a normal run whose HUD controls work.
 /// </summary>
 internal sealed class TutorialScenario : Scenario
 {
@@ -36,6 +36,21 @@ internal sealed class TutorialScenario : Scenario
             player = "obedient";
         }
 
+        bool replays = player == "replay";
+        PlayThrough(play, replays ? "obedient" : player, random, skipAt);
+        ReleaseAll();
+        ExpectANormalRun(play);
+        if (replays)
+        {
+            ReplayFromTheSettings(play);
+            PlayThrough(play, "obedient", random, skipAt);
+            ExpectANormalRun(play);
+        }
+    }
+
+    /// <summary>Plays the running tutorial to its end in the player's way.</summary>
+    private void PlayThrough(Driver play, string player, Random random, int skipAt)
+    {
         int frames = 0;
         int limit = (int)(TUTORIAL_LIMIT / play.FrameSeconds);
         while (TutorialMgr.playingTutorial)
@@ -75,8 +90,25 @@ internal sealed class TutorialScenario : Scenario
             play.Step();
         }
 
-        ReleaseAll();
-        ExpectANormalRun(play);
+    }
+
+    /// <summary>From the first run home through the pause, then the settings' tutorial button: the tutorial once more.</summary>
+    private static void ReplayFromTheSettings(Driver play)
+    {
+        play.Press(Key.Escape);
+        play.Wait(0.5f);
+        play.Expect(MainMgr.GetInstance()?.IsOpen(MainUIType.PauseUI) == true, "Escape to pause the first run");
+        RectNode home = MainMgr.GetInstance()!.Load<PauseUI>(MainUIType.PauseUI)!.Node.SelfAndDescendants().OfType<RectNode>()
+            .Last(node => node.Name == "Button");
+        play.ClickAt(Driver.PointOf(home));
+        play.WaitUntil(() => IsShowing(nameof(KX.SceneNames.Lobby)), "the lobby after the first run", 20);
+        play.WaitUntil(() => PointerRouter.CanReach((RectNode)Hands.Find("Settings", under: "MainMenuUI")), "the settings button", 10);
+        Hands.Click(play, Hands.Find("Settings", under: "MainMenuUI"));
+        play.Shot("tutorial-settings");
+        Hands.Click(play, Hands.Find("Tutorial", under: "SettingUI"));
+        play.WaitUntil(() => TutorialMgr.playingTutorial, "the settings' tutorial button to start the tutorial", 10);
+        play.WaitUntil(() => IsShowing(nameof(KX.SceneNames.Main)), "the battle of the replay", 20);
+        play.Shot("tutorial-replay");
     }
 
     /// <summary>The main menu's start button; until the lobby's menu is in, the same steps as its tutorial start.</summary>
@@ -149,9 +181,13 @@ internal sealed class TutorialScenario : Scenario
                 Driver.KeyUp(KeyOf(key));
                 break;
             case WaitForEvent { waitForEvent: TutorialEvent.Next } when TutorialMgr.instance?._objTapToNext is { ActiveInHierarchy: true }:
-                // "Click a booster, or press 1 or 2, ..."
-                play.Expect(TutorialMgr.instance._uiMsgText?.Text.Contains("booster", StringComparison.OrdinalIgnoreCase) != true
-                    || (TutorialMgr.IsLifted(TutorialObjectKey.Buff) && BoostersShown()), "the booster lesson to lift the boosters");
+                // "Click a booster, or press 1 or 2, ...": the HUD shows what is lifted from its next frame on.
+                if (TutorialMgr.instance._uiMsgText?.Text.Contains("booster", StringComparison.OrdinalIgnoreCase) == true)
+                {
+                    play.Step(2);
+                    play.Expect(TutorialMgr.IsLifted(TutorialObjectKey.Buff) && BoostersShown(), "the booster lesson to lift the boosters");
+                }
+
                 play.Wait(delay);
                 play.Press(Key.Enter);
                 break;
