@@ -8,7 +8,7 @@ namespace Tolvern.Playtest;
 /// it, and is played to its hand-over to a normal run. Variants: "obedient" (the default) presses what is pointed at
 /// as soon as it is, "slow" waits seconds before every press, "masher" hammers every control all the way through,
 /// "skipper" presses skip at a step chosen by the seed, and "homeward" pauses at such a step, goes home, and starts
-/// the tutorial again from the lobby; "replay" finishes it, goes home and plays it again from the settings. Each must end in a normal run whose HUD controls work.
+/// the tutorial again from the lobby; "early" clicks start from the middle of the first start's intro on, "replay" finishes it, goes home and plays it again from the settings. Each must end in a normal run whose HUD controls work.
 /// </summary>
 internal sealed class TutorialScenario : Scenario
 {
@@ -25,8 +25,18 @@ internal sealed class TutorialScenario : Scenario
         play.Expect(TutorialMgr.shouldTutorial, "an empty profile to want the tutorial");
         play.Wait(1.5f);
 
-        StartTutorialAsTheLobbyDoes(play);
+        if (player == "early")
+        {
+            ClickStartDuringTheIntro(play);
+            player = "obedient";
+        }
+        else
+        {
+            StartTutorialAsTheLobbyDoes(play);
+        }
+
         play.WaitUntil(() => IsShowing(nameof(KX.SceneNames.Main)), "the battle", 20);
+        play.Expect(BlockPanel.GetInstance()?.canvas?.Enabled != true, "the lobby's blocking overlay gone from the battle");
 
         var random = new Random(play.Options.Seed);
         int skipAt = 3 + random.Next(170);
@@ -135,6 +145,20 @@ internal sealed class TutorialScenario : Scenario
         TutorialMgr.SendTrigger(TutorialTrigger.StartTutorial);
         play.Expect(TutorialMgr.playingTutorial, "the trigger to start the tutorial");
         KX.SequenceMgr.CHANGE_GAME_STATE(KX.GameState.Main);
+    }
+
+    /// <summary>Clicks the start button over and over from the middle of the first start's intro until it takes.</summary>
+    private static void ClickStartDuringTheIntro(Driver play)
+    {
+        RectNode start = Scenes.AllNodes().OfType<RectNode>().First(node => node is { Name: "NormalStart", ActiveInHierarchy: true });
+        play.Expect(BlockPanel.GetInstance()?.canvas?.Enabled == true, "the intro's blocking overlay up 1.5 s into the lobby");
+        play.Shot("tutorial-intro");
+        for (int tries = 0; !TutorialMgr.playingTutorial; tries++)
+        {
+            play.Expect(tries < 600, "the start button to take a click once the intro is over");
+            play.ClickAt(Driver.PointOf(start));
+            play.Wait(0.1f);
+        }
     }
 
     /// <summary>Pauses with Escape at the step, and goes home: nothing of the tutorial may stay over the lobby.</summary>
