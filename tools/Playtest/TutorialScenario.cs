@@ -105,13 +105,7 @@ internal sealed class TutorialScenario : Scenario
     /// <summary>From the first run home through the pause, then the settings' tutorial button: the tutorial once more.</summary>
     private static void ReplayFromTheSettings(Driver play)
     {
-        play.Press(Key.Escape);
-        play.Wait(0.5f);
-        play.Expect(MainMgr.GetInstance()?.IsOpen(MainUIType.PauseUI) == true, "Escape to pause the first run");
-        RectNode home = MainMgr.GetInstance()!.Load<PauseUI>(MainUIType.PauseUI)!.Node.SelfAndDescendants().OfType<RectNode>()
-            .Last(node => node.Name == "Button");
-        play.ClickAt(Driver.PointOf(home));
-        play.WaitUntil(() => IsShowing(nameof(KX.SceneNames.Lobby)), "the lobby after the first run", 20);
+        GoHomeThroughThePause(play, "the first run");
         play.WaitUntil(() => PointerRouter.CanReach((RectNode)Hands.Find("Settings", under: "MainMenuUI")), "the settings button", 10);
         Hands.Click(play, Hands.Find("Settings", under: "MainMenuUI"));
         play.Shot("tutorial-settings");
@@ -170,14 +164,7 @@ internal sealed class TutorialScenario : Scenario
             play.Step();
         }
 
-        play.Press(Key.Escape);
-        play.Wait(0.5f);
-        play.Expect(MainMgr.GetInstance()?.IsOpen(MainUIType.PauseUI) == true, $"Escape to pause the tutorial at step {StepIndex()}");
-        play.Shot("tutorial-paused");
-        RectNode home = MainMgr.GetInstance()!.Load<PauseUI>(MainUIType.PauseUI)!.Node.SelfAndDescendants().OfType<RectNode>()
-            .Last(node => node.Name == "Button");
-        play.ClickAt(Driver.PointOf(home));
-        play.WaitUntil(() => IsShowing(nameof(KX.SceneNames.Lobby)), "the lobby again", 20);
+        GoHomeThroughThePause(play, $"the tutorial at step {StepIndex()}");
         play.Wait(1.5f);
         play.Expect(!TutorialMgr.playingTutorial, "the tutorial to stop with the battle");
         play.Expect(Time.Scale == 1, "the lobby's clock running");
@@ -189,6 +176,19 @@ internal sealed class TutorialScenario : Scenario
 
         StartTutorialAsTheLobbyDoes(play);
         play.WaitUntil(() => IsShowing(nameof(KX.SceneNames.Main)), "the battle again", 20);
+    }
+
+    /// <summary>Escape, then the pause screen's home button, back to the lobby.</summary>
+    private static void GoHomeThroughThePause(Driver play, string from)
+    {
+        play.Press(Key.Escape);
+        play.Wait(0.5f);
+        play.Expect(MainMgr.GetInstance()?.IsOpen(MainUIType.PauseUI) == true, $"Escape to pause {from}");
+        play.Shot("tutorial-paused");
+        RectNode home = MainMgr.GetInstance()!.Load<PauseUI>(MainUIType.PauseUI)!.Node.SelfAndDescendants().OfType<RectNode>()
+            .Last(node => node.Name == "Button");
+        play.ClickAt(Driver.PointOf(home));
+        play.WaitUntil(() => IsShowing(nameof(KX.SceneNames.Lobby)), $"the lobby after {from}", 20);
     }
 
     /// <summary>Does what the screen asks, once it asks: the lifted control's key, the next key, fire while told to hold it.</summary>
