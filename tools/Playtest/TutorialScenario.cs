@@ -256,8 +256,17 @@ internal sealed class TutorialScenario : Scenario
     {
         play.Expect(Model._isCompleteTutorial.Value, "the tutorial to be saved as done");
         play.Expect(!TutorialMgr.shouldTutorial, "the start button not to play the tutorial again");
-        play.WaitUntil(() => Stage.GetInstance()?.stagePlayer is GamePlayer && MainMgr.GetInstance()?.IsOpen(MainUIType.BattleUI) == true,
+        play.WaitUntil(() => Admob.Mgr.isShowForward
+            || (Stage.GetInstance()?.stagePlayer is GamePlayer && MainMgr.GetInstance()?.IsOpen(MainUIType.BattleUI) == true),
             "a normal run with its HUD", 20);
+
+        // A replayed tutorial's run is a second start, which shows the start's advertisement first.
+        if (Admob.Mgr.isShowForward)
+        {
+            Hands.CloseTheStartAd(play);
+            play.WaitUntil(() => Stage.GetInstance()?.stagePlayer is GamePlayer && MainMgr.GetInstance()?.IsOpen(MainUIType.BattleUI) == true,
+                "a normal run with its HUD", 20);
+        }
         play.Expect(LocalData.GetInstance().stagePlayerType == StagePlayerType.Ingame, "the run kind back to normal");
         play.Expect(IsShowing(nameof(KX.SceneNames.Main)), "the same battle scene");
         play.Wait(2);
