@@ -407,6 +407,11 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
     /// <summary>The set-up of the battle: the effect pools, the screens, the stage and the best-kill record.</summary>
     protected override IEnumerator Init()
     {
+        if (!Model._isNoAds.Value)
+        {
+            Admob.Mgr.ShowBanner();
+        }
+
         EffectMgr.AddEffect(Effect.fx_slash_02, 2);
         EffectMgr.AddEffect(Effect.fx_npc_dead_01, 3);
         EffectMgr.AddEffect(Effect.fx_portal_hit_01, 3);
