@@ -20,6 +20,15 @@ internal sealed class FighterBot
     /// <summary>Off, the hands let go of everything and the player stands there.</summary>
     public bool IsFighting { get; set; }
 
+    /// <summary>When it says no, the hands hold back the fire, and still slash and counter.</summary>
+    public Func<bool>? MayShoot { get; set; }
+
+    /// <summary>Off, the sword comes out for counters alone and the fire is never broken off for a slash.</summary>
+    public bool SlashesNearby { get; set; } = true;
+
+    /// <summary>When it says no, the hands keep a full gauge for later.</summary>
+    public Func<bool>? MaySuperShot { get; set; }
+
     public bool Shot { get; private set; }
     public bool Reloaded { get; private set; }
     public bool Slashed { get; private set; }
@@ -44,8 +53,10 @@ internal sealed class FighterBot
         PlayerCharacter player = stage.playerCharacter!;
         Note(stage, player);
 
+        bool mayShoot = MayShoot?.Invoke() ?? true;
+
         // The HUD's fire button forgets a hold across its closing, as a finger would have to press again.
-        if (_isHoldingFire && !player.pressFire)
+        if (!mayShoot || (_isHoldingFire && !player.pressFire))
             HoldFire(false);
         else
             HoldFire(true);
@@ -57,14 +68,14 @@ internal sealed class FighterBot
             Tap(Key.Digit2);
         }
 
-        if (player.data._canSlash.Value && (stage.canCounter || EnemyWithin(player, SLASH_REACH)))
+        if (player.data._canSlash.Value && (stage.canCounter || (SlashesNearby && EnemyWithin(player, SLASH_REACH))))
         {
             Countered |= stage.canCounter;
             Slashed = true;
             Tap(Key.K);
         }
 
-        if (stage.model._soul.Value >= CommonEff.SUPERSHOT_GAUGE)
+        if ((MaySuperShot?.Invoke() ?? true) && stage.model._soul.Value >= CommonEff.SUPERSHOT_GAUGE)
         {
             _soulBefore = stage.model._soul.Value;
             Tap(Key.L);
