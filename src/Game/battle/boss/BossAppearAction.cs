@@ -69,5 +69,6 @@ public sealed class BossAppearAction : BossAttackBase
         stage?.playerCharacter?.SetState<PcBattleState>();
         boss?.RevertAllowAttackMask();
         MainMgr.GetInstance()?.Open(MainUIType.BattleUI);
+        BattleToast.DestroyBoss();
     }
 }

@@ -191,6 +191,7 @@ public sealed class BattleUI : UI<MainUIType>
         base.OnDestroy();
         Coin.onArrived -= PlayCoin;
         NpcAttackJump.onWarning -= PlayWarning;
+        GamePlayer.onPortalBreakable -= BattleToast.PortalBreakable;
     }
 
     private IEnumerator CoOpening()
@@ -216,6 +217,7 @@ public sealed class BattleUI : UI<MainUIType>
         _stage._coinPool?.coinPosition = coinPosition;
         Coin.onArrived += PlayCoin;
         NpcAttackJump.onWarning += PlayWarning;
+        GamePlayer.onPortalBreakable += BattleToast.PortalBreakable;
     }
 
     private void OnSlashReady(bool ready)
