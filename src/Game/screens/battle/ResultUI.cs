@@ -59,7 +59,11 @@ public sealed class ResultUI : UI<MainUIType>, IRecycleAction
             MainMgr.GetInstance()?.GoLobby();
     }
 
-    public void _OnClick_Restart() => SceneUIMgr.Load<UIBase>(KX.SceneNames.GodBlessUI, screen => screen?.Open());
+    public void _OnClick_Restart() => SceneUIMgr.Load<GodBlessUI>(KX.SceneNames.GodBlessUI, screen =>
+    {
+        screen?.SetStartType(GodBlessUI.StartType.Restart);
+        screen?.Open();
+    });
 
     public void _OnClick_GunShop() => SceneUIMgr.Load<UIBase>(KX.SceneNames.GunShopUI, screen => screen?.Open());
 

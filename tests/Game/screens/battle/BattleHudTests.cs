@@ -171,6 +171,28 @@ public class BattleHudTests
         Assert.NotNull(ResultUI.LastDevilHandClaim());
     });
 
+    [Fact]
+    public void TheResultsRestartAsksForTheBlessingAndItRestartsTheRun() => FreshWorld.Run(() =>
+    {
+        Stage stage = BattleWorld.Play();
+        Catalog.Register();
+        using (World.Current.Construct())
+            new Node("SceneUIMgr").Add<KX.UI.SceneUIMgr>();
+        ResultUI result = Manager().Load<ResultUI>(MainUIType.ResultUI)!;
+        result.Open();
+        FreshWorld.Step();
+
+        result._OnClick_Restart();
+        FreshWorld.Step(3);
+        GodBlessUI? blessing = null;
+        KX.UI.SceneUIMgr.Load<GodBlessUI>(KX.SceneNames.GodBlessUI, screen => blessing = screen);
+
+        Assert.Equal((true, GodBlessUI.StartType.Restart), (blessing!.isOpen, blessing.startType));
+        blessing._OnClick_Start();
+        FreshWorld.Step(2);
+        Assert.Equal((false, false), (blessing.isOpen, result.isOpen));
+    });
+
     /// <summary>The battle manager with its screens, registered as the battle scene does it.</summary>
     private static MainMgr Manager()
     {
