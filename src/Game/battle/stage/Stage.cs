@@ -281,9 +281,10 @@ public sealed partial class Stage : Component
             return;
         }
 
-        if (_isPlaying && !StageHelper.isPlayingTutorial && MainMgr.GetInstance() is { } battle)
+        // Shown, not merely opened: the pause screen stops the clock only through Show.
+        if (_isPlaying && !StageHelper.isPlayingTutorial && MainMgr.GetInstance()?.Load<PauseUI>(MainUIType.PauseUI) is { } pause)
         {
-            battle.Open(MainUIType.PauseUI);
+            pause.Show();
         }
     }
 

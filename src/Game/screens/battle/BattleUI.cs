@@ -182,7 +182,8 @@ public sealed class BattleUI : UI<MainUIType>
         HideKillCountWhenQuiet();
         UseSwitchedOnBoosters();
         FollowReload();
-        if (Input.WentDown(Key.Escape) && UIBackable.enableCount == 0)
+        // Not once the player is dead: the offer that follows hears the back key itself.
+        if (Input.WentDown(Key.Escape) && UIBackable.enableCount == 0 && Stage.GetInstance()?.model._hp.Value > 0)
             _OnClick_Pause();
     }
 

@@ -59,6 +59,7 @@ public sealed class ResultUI : UI<MainUIType>, IRecycleAction
             MainMgr.GetInstance()?.GoLobby();
     }
 
+    /// <summary>The pre-run screen comes first, set to restart this battle rather than to start one from the lobby.</summary>
     public void _OnClick_Restart() => SceneUIMgr.Load<GodBlessUI>(KX.SceneNames.GodBlessUI, screen =>
     {
         screen?.SetStartType(GodBlessUI.StartType.Restart);
@@ -172,7 +173,7 @@ public sealed class ResultUI : UI<MainUIType>, IRecycleAction
         int reward = TableMgr.devilHandTable.GetReward(Model._spendGold.Value);
         Model._gold.Value += reward;
         Prefs.SetString(DEVIL_HAND_LAST_WATCH_KEY, App.Now.Ticks.ToString(CultureInfo.InvariantCulture));
-        BattleToast.EarnedGold(reward, SysMsgAnchor.Top);
+        BattleToast.EarnedGold(reward);
         if (IsDestroyed)
             return;
         _objDevilHand?.SetActive(false);

@@ -12,6 +12,9 @@ internal static class GodBlessLayout
         Kit.CloseButton(panel, screen._Close);
 
         Image rays = Kit.Picture(panel, "Blessing/rays", Anchor.Top, new Vector2(420), new Vector2(0, -40));
+        // The rays turn about their middle, behind the charm, not about the edge they were placed by.
+        rays.RectNode.Pivot = new Vector2(0.5f);
+        rays.RectNode.AnchoredPosition = new Vector2(0, -40 - 210);
         rays.Node.Add(new Turner { Seconds = 24 });
         Kit.Picture(panel, "Blessing/charm", Anchor.Top, new Vector2(230, 340), new Vector2(0, -80));
         Label bonus = ScreenParts.Words(panel, "Bonus", Localize.POPUP_ADS_GODBLESS_HP, Anchor.Center, new Vector2(600, 70),

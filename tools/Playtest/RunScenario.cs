@@ -1,0 +1,243 @@
+using System.Globalization;
+using R3;
+using Tolvern.KX.UI;
+
+namespace Tolvern.Playtest;
+
+/// <summary>
+/// A whole run through the controls alone: from a profile that has done the tutorial and climbed three floors, the
+/// lobby's start, the pre-run screen, the floor picker, a fight with every attack, the portal, the rest, the climb to
+/// the mid-boss, the pause, a death, a restart and the way home; then, in a new process, the gold is read back.
+/// </summary>
+internal sealed class RunScenario : Scenario
+{
+    private const int START_GOLD = 3000;
+    private const int BEST_FLOOR = 3;
+
+    /// <summary>About what a player who has climbed three floors has bought.</summary>
+    private const int PLAYER_LEVEL = 6;
+    private const int PICKED_ITEM = 2;
+    private const float FLOOR_LIMIT = 90;
+
+    public override void Play(Driver play)
+    {
+        if (play.Options.Variant?.StartsWith("saved-", StringComparison.Ordinal) == true)
+        {
+            ReadBack(play, int.Parse(play.Options.Variant["saved-".Length..], CultureInfo.InvariantCulture));
+            return;
+        }
+
+        play.Launch();
+        Hands.ReachLobby(play);
+        play.Wait(1);
+        Hands.Click(play, Hands.Find("Skip"));
+        play.WaitUntil(() => LobbyMgr.GetInstance()?.Get<CanvasGroup>() == null, "the lobby after the prologue", 12);
+        Model._isCompleteTutorial.Value = true;
+        Model._gold.Value = START_GOLD;
+        Model._maxFloor.Value = BEST_FLOOR;
+        Model._playerLevel.Value = PLAYER_LEVEL;
+        Model._inventory.Value.SetItemCount(BattleLayout.Boosters[0], 2);
+        Model._inventory.Value.SetItemCount(BattleLayout.Boosters[1], 2);
+        Model._inventory.ForceNotify();
+        var bot = new FighterBot(play);
+        var ears = new Listener(play);
+
+        // The lobby's start, then the pre-run screen's.
+        play.Wait(1);
+        Hands.Click(play, Hands.Find("NormalStart"));
+        play.WaitUntil(() => PreRunScreen() != null, "the pre-run screen", 10);
+        play.Wait(0.5f);
+        play.Shot("run-pre-run");
+        Click(play, ButtonWithKey(PreRunScreen()!, Key.Enter));
+
+        StageSelectUI picker = OpenScreen<StageSelectUI>(play, MainUIType.StageSelectUI, 20);
+        Button floor = picker._itemArray[PICKED_ITEM].Node.GetInChildren<Button>()!;
+        play.ClickAt(Driver.PointOf(floor.Node));
+        play.Wait(0.4f);
+        play.Shot("run-floor-picker");
+        int price = picker._itemArray[PICKED_ITEM].requireGold;
+        Click(play, ButtonWithKey(picker, Key.Enter));
+        play.Expect(Model._gold.Value == START_GOLD - price, $"the picker to take its price {price}, leaving {Model._gold.Value}");
+
+        Stage stage = WaitForFight(play);
+        play.Expect(stage.floor == PICKED_ITEM + 1, $"the run to start on the picked floor, not on {stage.floor + 1}F");
+        bot.IsFighting = true;
+        play.Wait(3);
+        play.Shot("run-fight");
+        LoseFocus(play, stage);
+        PauseAndResume(play);
+
+        // The crowd, then the portal, then the rest.
+        var rest = OpenScreen<RestUI>(play, MainUIType.RestUI, FLOOR_LIMIT);
+        play.Wait(0.5f);
+        play.Shot("run-rest");
+        Click(play, ButtonWithKey(rest, Key.Enter));
+        WaitForFight(play);
+        play.Expect(stage.floor == PICKED_ITEM + 2, $"the climb to {PICKED_ITEM + 3}F, not {stage.floor + 1}F");
+        play.Expect(StageHelper.IsAppearMiddleBoss(stage.floor), "the mid-boss's floor");
+        WaitInFight(play, () => LivingMidBoss() != null, "the mid-boss", FLOOR_LIMIT);
+        play.Wait(1.5f);
+        play.Shot("run-mid-boss");
+
+        play.Expect(bot.Shot, "a shot");
+        play.Expect(bot.Reloaded, "a reload");
+        play.Expect(bot.Slashed, "a slash");
+        play.Expect(bot.Countered, "a counter");
+        play.Expect(bot.FiredSuperShot, "a super shot");
+        play.Expect(bot.GainedSouls, "souls collected");
+        play.Expect(BattleLayout.Boosters.All(booster => Model._inventory.Value.GetCount(booster) < 2), "both boosters used");
+        string[] sounds =
+        [
+            nameof(KX.BgmSound.bgm_stage_001), nameof(KX.SfxIngameSound.sfx_player_shot_01), nameof(KX.SfxIngameSound.sfx_player_reload_01),
+            nameof(KX.SfxIngameSound.sfx_player_slash_01), nameof(KX.SfxIngameSound.sfx_player_superslash),
+            nameof(KX.SfxIngameSound.sfx_player_skillshot_01), nameof(KX.SfxIngameSound.sfx_npc_dead_01), nameof(KX.SfxSound.sfx_get_gold),
+            nameof(KX.SfxIngameSound.sfx_mid_boss_appear_01),
+        ];
+        play.Expect(!ears.Missing(sounds).Any(), $"to hear {string.Join(", ", ears.Missing(sounds))}");
+        BattleUI hud = MainMgr.GetInstance()!.Load<BattleUI>(MainUIType.BattleUI)!;
+        play.WaitUntil(() => hud.gold == stage.model._gold.Value, "the coins to reach the HUD's counter", 5);
+        play.Expect(stage.model._gold.Value > 0, "coins collected");
+
+        // The player stands still and dies.
+        bot.IsFighting = false;
+        OpenScreen<DoubleRewardUI>(play, MainUIType.DoubleRewardUI, FLOOR_LIMIT);
+        play.Wait(0.5f);
+        play.Shot("run-double-reward");
+
+        // Its back key declines, as its button does.
+        play.Press(Key.Escape);
+
+        ResultUI result = OpenScreen<ResultUI>(play, MainUIType.ResultUI, 10);
+        play.Wait(1);
+        play.Shot("run-result");
+        play.Expect(Time.Scale == 1, $"the normal pace after death, not {Time.Scale}");
+
+        Click(play, ButtonWithKey(result, Key.Enter));
+        play.WaitUntil(() => PreRunScreen() != null, "the pre-run screen for the restart", 10);
+        play.Wait(0.5f);
+        Click(play, ButtonWithKey(PreRunScreen()!, Key.Enter));
+        play.Expect(!IsOpen(MainUIType.ResultUI), "the result screen gone with the restart");
+
+        // This time the free start on the first floor.
+        Click(play, ButtonWithKey(OpenScreen<StageSelectUI>(play, MainUIType.StageSelectUI, 20), Key.Escape));
+        WaitForFight(play);
+        play.Expect(stage.floor == 0 && stage.model._gold.Value == 0, "a new run from 1F with no gold");
+        play.Expect(Time.Scale == 1, $"the normal pace after the restart, not {Time.Scale}");
+        int goldBefore = Model._gold.Value;
+
+        // A shot still in flight may kill on the way home: the run's gold is its last.
+        int runGold = 0;
+        using IDisposable watch = stage.model._gold.Subscribe(gold => runGold = gold);
+        bot.IsFighting = true;
+        play.WaitUntil(() => stage.model._gold.Value > 0, "gold in the new run", FLOOR_LIMIT);
+        play.Wait(2);
+
+        // Home from the pause screen.
+        bot.IsFighting = false;
+        play.Step(2);
+        play.Press(Key.Escape);
+        PauseUI pause = OpenScreen<PauseUI>(play, MainUIType.PauseUI, 2);
+        Click(play, ButtonWithText(pause, Localize.PAUSE_GOHOME));
+        play.WaitUntil(() => Scenes.Active.Name == nameof(KX.SceneNames.Lobby) && Scenes.Active.IsLoaded, "the lobby again", 20);
+        play.Wait(1);
+        play.Shot("run-home");
+        play.Expect(Time.Scale == 1, $"the normal pace at home, not {Time.Scale}");
+        play.Expect(Model._gold.Value == goldBefore + runGold,
+            $"the gold at home {Model._gold.Value} to be {goldBefore} before and {runGold} from the run");
+        play.Relaunch($"saved-{goldBefore + runGold}");
+    }
+
+    /// <summary>A later start: the saved gold is what the run brought home.</summary>
+    private static void ReadBack(Driver play, int gold)
+    {
+        play.Launch();
+        play.WaitUntil(() => Scenes.Active.Name == nameof(KX.SceneNames.Lobby) && Scenes.Active.IsLoaded, "the lobby", 20);
+        play.Expect(Model._gold.Value == gold, $"the saved gold {Model._gold.Value} to be {gold}");
+    }
+
+    /// <summary>Loses the window's focus with fire held: fire is let go; back in focus, the game waits paused.</summary>
+    private static void LoseFocus(Driver play, Stage stage)
+    {
+        play.WaitUntil(() => stage.playerCharacter?.pressFire == true, "fire held", 5);
+        Input.Post(new InputEvent(InputKind.FocusLost));
+        play.Step(2);
+        play.Expect(stage.playerCharacter?.pressFire == false, "fire let go when the focus is lost");
+        Input.Post(new InputEvent(InputKind.FocusGained));
+        play.Step(2);
+        play.Expect(IsOpen(MainUIType.PauseUI) && Time.Scale == 0, "the game waiting paused when the focus came back");
+        play.Press(Key.Escape);
+        play.Step(2);
+
+        play.Expect(!IsOpen(MainUIType.PauseUI) && Time.Scale == 1, "the fight going on after the focus came back");
+    }
+
+    private static void PauseAndResume(Driver play)
+    {
+        play.Press(Key.Escape);
+        play.Step(2);
+        play.Expect(IsOpen(MainUIType.PauseUI) && Time.Scale == 0, "the pause screen, with the clock stopped");
+        play.Shot("run-pause");
+        Click(play, ButtonWithKey(Screen<PauseUI>(MainUIType.PauseUI), Key.Enter));
+        play.Step(2);
+        play.Expect(!IsOpen(MainUIType.PauseUI) && Time.Scale == 1, "the clock back after the pause");
+    }
+
+    private static Stage WaitForFight(Driver play)
+    {
+        play.WaitUntil(() => Stage.GetInstance() is { _isPlaying: true } && IsOpen(MainUIType.BattleUI)
+            && !IsOpen(MainUIType.FloorUI), "the fight", 30);
+        return Stage.GetInstance()!;
+    }
+
+    private static Npc? LivingMidBoss() => Scenes.FindAll<NpcLifeEvent>()
+        .FirstOrDefault(life => life._type == NpcLifeEvent.Type.MidBoss && life.Node.ActiveInHierarchy)
+        ?.Get<Npc>() is { isAlive: true } boss ? boss : null;
+
+    /// <summary>A wait that, missed, tells how the fight stood.</summary>
+    private static void WaitInFight(Driver play, Func<bool> condition, string what, float limit)
+    {
+        try
+        {
+            play.WaitUntil(condition, what, limit);
+        }
+        catch (MissedGoal missed)
+        {
+            throw new MissedGoal($"{missed.Message} ({Status()})");
+        }
+    }
+
+    /// <summary>What the fight looks like, for a goal missed in it.</summary>
+    private static string Status()
+    {
+        Stage? stage = Stage.GetInstance();
+        int alive = Scenes.FindAll<Npc>().Count(npc => npc.isAlive && npc.Node.ActiveInHierarchy);
+        return $"{(stage?.floor ?? -1) + 1}F, {stage?.GetPlayer<GamePlayer>()?.state}, {alive} alive, hp {stage?.model._hp.Value},"
+            + $" portal {stage?.model._portalHp.Value}, gold {stage?.model._gold.Value}, player {stage?.playerCharacter?.Node.Position}";
+    }
+
+    /// <summary>The screen shown just before a run, when it is open.</summary>
+    private static GodBlessUI? PreRunScreen() => Scenes.FindAll<GodBlessUI>().FirstOrDefault(screen => screen.isOpen);
+
+    private static bool IsOpen(MainUIType type) => MainMgr.GetInstance()?.IsOpen(type) == true;
+
+    private static T Screen<T>(MainUIType type) where T : UI<MainUIType> =>
+        MainMgr.GetInstance()?.Load<T>(type) ?? throw new MissedGoal($"the screen {type}");
+
+    private static T OpenScreen<T>(Driver play, MainUIType type, float limit) where T : UI<MainUIType>
+    {
+        WaitInFight(play, () => IsOpen(type), $"the screen {type}", limit);
+        play.Wait(0.4f);
+        return Screen<T>(type);
+    }
+
+    private static Button ButtonWithKey(UIBase screen, Key key) => ButtonWhere(screen, button => button.Get<KeyBinding>()?.Key == key, $"{key}");
+
+    private static Button ButtonWithText(UIBase screen, Localize text) =>
+        ButtonWhere(screen, button => button.Node.GetInChildren<Label>()?.Text == LocalizeMgr.GetString(text), $"{text}");
+
+    private static Button ButtonWhere(UIBase screen, Func<Button, bool> which, string what) =>
+        screen.Node.GetAllInChildren<Button>().FirstOrDefault(button => button.Node.ActiveInHierarchy && which(button))
+        ?? throw new MissedGoal($"the button {what} on {screen.Name}");
+
+    private static void Click(Driver play, Button button) => play.ClickAt(Driver.PointOf(button.Node));
+}
