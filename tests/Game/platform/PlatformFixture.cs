@@ -12,6 +12,9 @@ internal static class PlatformFixture
         string folder = Directory.CreateTempSubdirectory("tolvern-platform-").FullName;
         try
         {
+            // A purchase or a prize shows the reward screen, which comes as a scene of its own.
+            Catalog.Register();
+            new Node("SceneUIMgr").Add<KX.UI.SceneUIMgr>();
             TableMgr.PreLoad();
             Player.Load();
             TableMgr.LoadAll();
