@@ -118,6 +118,39 @@ public class BattleHudTests
         Assert.False(rest._objPurchaseHP.ActiveSelf);
     });
 
+    [Fact]
+    public void TheRestsVideoDrawsOnePrizeThenWaitsItsIntervalWithACountdown() => FreshWorld.Run(() =>
+    {
+        BattleWorld.Play();
+        Catalog.Register();
+        using (World.Current.Construct())
+            new Node("SceneUIMgr").Add<KX.UI.SceneUIMgr>();
+        Player.GetInstance()._isSkipAdsAll = true;
+        RestUI rest = Manager().Load<RestUI>(MainUIType.RestUI)!;
+        rest.Open();
+        FreshWorld.Step();
+        AdsRewardButton video = rest._objRewardVedio!;
+        Assert.Equal((true, false), (video.Node.ActiveSelf, rest._remainTimeObj!.ActiveSelf));
+
+        video._OnClick_Ads();
+        video._OnClick_Ads();
+        FreshWorld.Step(3);
+
+        PurchaseRewardUI prize = Assert.Single(Scenes.FindAll<PurchaseRewardUI>());
+        Assert.Equal((true, 0), (prize.isOpen, prize.waitingCount));
+        Assert.Equal((false, true), (video.Node.ActiveSelf, rest._remainTimeObj.ActiveSelf));
+        Assert.Equal("04:59", rest._remainTimeTxt!.Text);
+
+        DateTime watched = App.Now;
+        World.Current.Host.Clock = () => watched.AddSeconds(2.5);
+        FreshWorld.Step();
+        Assert.Equal("04:57", rest._remainTimeTxt.Text);
+
+        World.Current.Host.Clock = () => watched.AddMinutes(5);
+        FreshWorld.Step();
+        Assert.Equal((true, false), (video.Node.ActiveSelf, rest._remainTimeObj.ActiveSelf));
+    });
+
     [Theory]
     [InlineData(3, 3)]
     [InlineData(7, 5)]
