@@ -144,6 +144,26 @@ public class ShopTests
         Assert.True(notice.isPlaying);
     });
 
+    [Fact]
+    public void TheShopsBrekStandsIdleOnEachOpeningAndShowsACombosLastShot() => FreshWorld.Run(() =>
+    {
+        GunShopUI shop = OpenShop();
+        FreshWorld.Step();
+        PlayerCharacter brek = Assert.Single(Scenes.FindAll<CharacterUI>()).playerCharacter!;
+        PlayerAniCtrl poser = brek.Node.Get<PlayerAniCtrl>()!;
+        ComboData last = TableMgr.comboTable.Get(PlayerComboGroup.P_COMBO_7)!;
+
+        poser.Play(last);
+        FreshWorld.Step();
+        Assert.Equal(last.animation_clip[^1], brek.animator!.State!.Name);
+
+        shop.Close(true);
+        FreshWorld.Step();
+        shop.Open();
+        FreshWorld.Step();
+        Assert.Equal(PlayerAniCtrl.IDLE_ANIMATION, brek.animator!.State!.Name);
+    });
+
     private static GunShopUI OpenShop()
     {
         Start();
