@@ -87,6 +87,28 @@ public class BattleHudTests
     });
 
     [Fact]
+    public void TheHudSaysSoOnTheToastWhenThePortalCanBeBroken() => FreshWorld.Run(() =>
+    {
+        Stage stage = BattleWorld.Play();
+        using (World.Current.Construct())
+            OverlayScreens.Build();
+        OpenHud();
+        GamePlayer crowd = stage.Crowd();
+
+        for (int frame = 0; frame < 60 * 40 && crowd.state != GamePlayer.State.Portal; frame++)
+        {
+            FreshWorld.Step();
+            foreach (Npc npc in crowd.enemies.OfType<Npc>().Where(npc => npc.isAlive).ToList())
+                npc.Kill();
+        }
+
+        SystemMsgUI toast = SystemMsgUI.GetInstance()!;
+        Assert.Equal(GamePlayer.State.Portal, crowd.state);
+        Assert.True(toast.Enabled);
+        Assert.Equal(LocalizeMgr.GetString(Localize.INGAME_BREAK_PORTAL), toast._systemText.Text);
+    });
+
+    [Fact]
     public void GoingHomeFromTheRestCountsTheRunsKillsOnceEvenWhenPressedTwice() => FreshWorld.Run(() =>
     {
         Stage stage = BattleWorld.Play();
