@@ -25,6 +25,7 @@ on_screen=(xvfb-run -a -s "-screen 0 1280x720x24")
 grep -v '^#' tools/Playtest/suite.txt | xargs -P "$(nproc)" -L 1 \
     bash -c 'output=$("$0" "$@" 2>&1) && tail -n 1 <<<"$output" || { echo "$output"; exit 1; }' "$playtest"
 
+"$playtest" saves --variant kills-10
 "${on_screen[@]}" "$playtest" boot --window
 "${on_screen[@]}" tools/check-window.sh
 echo "All checks passed."

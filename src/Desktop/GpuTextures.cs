@@ -13,19 +13,21 @@ internal sealed unsafe class GpuTextures
     private long _frame;
     private long _sweepFrame = -1;
 
-    public void Prepare(Texture texture) => SlotFor(texture);
+    // Asked for between frames, a picture counts as used by the next one: the sweep then tells it from what the
+    // frame before the request drew, such as the whole of the game state that was just left.
+    public void Prepare(Texture texture) => SlotFor(texture, _frame + 1);
 
     /// <summary>The texture's name on the GPU, waiting for its picture if need be.</summary>
     public uint Use(Texture texture)
     {
-        Slot slot = SlotFor(texture);
+        Slot slot = SlotFor(texture, _frame);
         if (slot.Decoding != null)
             Upload(texture, slot);
         return slot.Id != 0 ? slot.Id : Rlgl.GetTextureIdDefault();
     }
 
     public uint CreateBlank(Texture texture) =>
-        SlotFor(texture).Id = Smooth(Rlgl.LoadTexture(null, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1));
+        SlotFor(texture, _frame).Id = Smooth(Rlgl.LoadTexture(null, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1));
 
     public void Release(Texture texture)
     {
@@ -43,14 +45,14 @@ internal sealed unsafe class GpuTextures
         _frame++;
         foreach ((Texture texture, Slot slot) in _slots)
         {
-            if (_frame == _sweepFrame && texture.File != null && slot.LastUsed < _frame - FramesBeforeSweep)
+            if (_frame == _sweepFrame && texture.File != null && slot.LastUsed <= _frame - FramesBeforeSweep)
                 Release(texture);
             else if (slot.Decoding is { IsCompleted: true })
                 Upload(texture, slot);
         }
     }
 
-    private Slot SlotFor(Texture texture)
+    private Slot SlotFor(Texture texture, long frame)
     {
         if (!_slots.TryGetValue(texture, out Slot? slot))
         {
@@ -58,7 +60,7 @@ internal sealed unsafe class GpuTextures
             if (texture.File != null || texture.Encoded != null)
                 slot.Decoding = Task.Factory.StartNew(static source => Decode((Texture)source!), texture);
         }
-        slot.LastUsed = _frame;
+        slot.LastUsed = Math.Max(slot.LastUsed, frame);
         return slot;
     }
 

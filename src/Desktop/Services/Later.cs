@@ -38,6 +38,9 @@ internal sealed class Later
         Action[] due;
         lock (_gate)
         {
+            // Most frames have nothing due, and those must make no garbage.
+            if (_due.Count == 0)
+                return;
             due = [.. _due];
             _due.Clear();
         }

@@ -5,6 +5,9 @@ namespace Tolvern.Engine;
 /// <summary>The player's stored values. All the changes of one frame reach the disk together, in the background.</summary>
 public static class Prefs
 {
+    /// <summary>The file that holds them in the host's data folder.</summary>
+    public const string FileName = PrefsStore.FileName;
+
     /// <summary>Raised at the end of a frame after a write failed. The file then still holds the last good state.</summary>
     public static event Action<Exception>? WriteFailed
     {
@@ -31,4 +34,10 @@ public static class Prefs
     public static void Delete(string key) => Store.Set(key, null);
 
     public static void DeleteAll() => Store.Clear();
+
+    /// <summary>
+    /// For a file that reads but whose values the game finds damaged: keeps a copy of it aside and loads the copy
+    /// kept before it, when there is one. Returns where the damaged file is kept, or null when none was loaded.
+    /// </summary>
+    public static string? SetAsideLoaded(out bool isOlderLoaded) => Store.SetAsideLoaded(out isOlderLoaded);
 }

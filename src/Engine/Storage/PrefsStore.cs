@@ -19,6 +19,8 @@ internal sealed class PrefsStore : IDisposable
     private bool _isChanged;
     private Thread? _writer;
     private Exception? _failure;
+    private StoredCopy? _loaded;
+    private StoredCopy? _older;
 
     public PrefsStore(string? folder)
     {
@@ -27,12 +29,18 @@ internal sealed class PrefsStore : IDisposable
             return;
 
         List<string> damaged = [];
-        bool isLoaded = TryLoad(Path.Combine(folder, FileName), damaged) || TryLoad(Path.Combine(folder, BackupName), damaged);
+        _loaded = Read(Path.Combine(folder, FileName), damaged);
+
+        // A damaged copy of a state that reads well is worth nothing, so it is left for the next write to replace.
+        _older = Read(Path.Combine(folder, BackupName), _loaded == null ? damaged : null);
+        if (_loaded == null)
+            (_loaded, _older) = (_older, null);
+        TakeLoadedValues();
         if (damaged.Count == 0)
             return;
-        _isChanged = isLoaded;
+        _isChanged = _loaded != null;
         LoadProblem = "The saved game could not be read, so "
-            + (isLoaded ? "the last good copy was loaded." : "a new one was started.")
+            + (_loaded != null ? "the last good copy was loaded." : "a new one was started.")
             + $" The damaged data is kept as {string.Join(" and ", damaged)}.";
         Log.Error(LoadProblem);
     }
@@ -79,35 +87,84 @@ internal sealed class PrefsStore : IDisposable
         ReportFailure();
     }
 
-    private bool TryLoad(string path, List<string> damaged)
+    /// <summary>
+    /// For a file that reads but whose contents the caller finds damaged: keeps a copy of it aside and loads the
+    /// copy kept before it, when there is one.
+    /// </summary>
+    /// <returns>Where the damaged file is kept, or null when nothing was loaded from a file.</returns>
+    public string? SetAsideLoaded(out bool isOlderLoaded)
+    {
+        isOlderLoaded = false;
+        if (_loaded is not { } damaged)
+            return null;
+        string keptAs = KeepCopy(damaged);
+        (_loaded, _older) = (_older, null);
+        TakeLoadedValues();
+        isOlderLoaded = _loaded != null;
+        _isChanged = true;
+        return keptAs;
+    }
+
+    private void TakeLoadedValues()
+    {
+        _values.Clear();
+        foreach ((string key, string value) in _loaded?.Values ?? [])
+            _values[key] = value;
+    }
+
+    /// <summary>The file's values, or null when it is missing or damaged; a damaged one is set aside.</summary>
+    private static StoredCopy? Read(string path, List<string>? damaged)
     {
         if (!File.Exists(path))
-            return false;
+            return null;
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            byte[] bytes = File.ReadAllBytes(path);
+            using var document = JsonDocument.Parse(bytes);
+            Dictionary<string, string> values = [];
             foreach (JsonProperty entry in document.RootElement.EnumerateObject())
-                _values[entry.Name] = entry.Value.GetString() ?? "";
-            return true;
+                values[entry.Name] = entry.Value.GetString() ?? "";
+            return new StoredCopy(path, bytes, values);
         }
         catch (Exception error) when (error is JsonException or InvalidOperationException || IsDiskError(error))
         {
-            _values.Clear();
-            damaged.Add(SetAside(path));
-            return false;
+            damaged?.Add(SetAside(path));
+            return null;
+        }
+    }
+
+    private static string DamagedName(string path)
+    {
+        int number = 1;
+        while (File.Exists($"{path}.damaged-{number}"))
+            number++;
+        return $"{path}.damaged-{number}";
+    }
+
+    /// <summary>Writes the bytes as they were read, since the file itself may have been rewritten since.</summary>
+    private static string KeepCopy(StoredCopy copy)
+    {
+        string keptAs = DamagedName(copy.Path);
+        try
+        {
+            AtomicFile.Write(keptAs, copy.Bytes);
+            return keptAs;
+        }
+        catch (Exception error) when (IsDiskError(error))
+        {
+            // The folder refuses writes, so the file itself stays as it is.
+            return copy.Path;
         }
     }
 
     /// <summary>Moves a damaged file out of the way of later writes.</summary>
     private static string SetAside(string path)
     {
-        int number = 1;
-        while (File.Exists($"{path}.damaged-{number}"))
-            number++;
+        string keptAs = DamagedName(path);
         try
         {
-            File.Move(path, $"{path}.damaged-{number}");
-            return $"{path}.damaged-{number}";
+            File.Move(path, keptAs);
+            return keptAs;
         }
         catch (Exception error) when (IsDiskError(error))
         {
@@ -186,4 +243,6 @@ internal sealed class PrefsStore : IDisposable
     }
 
     private static bool IsDiskError(Exception error) => error is IOException or UnauthorizedAccessException;
+
+    private sealed record StoredCopy(string Path, byte[] Bytes, Dictionary<string, string> Values);
 }

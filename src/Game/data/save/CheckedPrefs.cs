@@ -15,6 +15,10 @@ public static class CheckedPrefs
 
     public static bool HasKey(string key) => Prefs.HasKey(key);
 
+    /// <summary>Whether any of the key's entries is stored: a value lost while its checksum stayed is damage.</summary>
+    public static bool HasAnyEntry(string key) =>
+        Prefs.HasKey(key) || Prefs.HasKey(key + CHECKSUM_SUFFIX) || Prefs.HasKey(key + SALT_SUFFIX);
+
     /// <summary>The three entries change in one frame, so they reach the disk together.</summary>
     public static void SetString(string key, string value)
     {

@@ -51,13 +51,16 @@ public sealed class Player
 
     private bool _isDirty;
 
+    /// <summary>What the player is told about a damaged saved game found at start-up, or null.</summary>
+    public static string? LoadProblem { get; private set; }
+
     /// <summary>The loaded state. Start-up loads it before anything else can ask.</summary>
     public static Player GetInstance() => _instance!;
 
     /// <summary>Loads the stored state, or starts a new one, and builds the model on it.</summary>
     public static void Load()
     {
-        _instance = (CheckedPrefs.HasKey(PLAYER_DATA_KEY) ? ReadStored() : null) ?? Create();
+        _instance = ReadStored() ?? Create();
         Model.Init(_instance);
     }
 
@@ -124,27 +127,51 @@ public sealed class Player
         }
     }
 
-    /// <summary>The stored state; a damaged one is set aside for a person to recover, and gives null.</summary>
+    /// <summary>
+    /// The stored state, or null for a new game. A damaged one is set aside for a person to recover, and the copy
+    /// saved before it is tried in its place.
+    /// </summary>
     private static Player? ReadStored()
     {
-        string json = CheckedPrefs.GetString(PLAYER_DATA_KEY);
-        string problem = "fails its checksum";
-        if (json.Length > 0)
+        LoadProblem = null;
+        while (CheckedPrefs.HasAnyEntry(PLAYER_DATA_KEY))
         {
-            try
+            string json = CheckedPrefs.GetString(PLAYER_DATA_KEY);
+            string problem = "fails its checksum";
+            if (json.Length > 0)
             {
-                return FromJson(json);
+                try
+                {
+                    return FromJson(json);
+                }
+                catch (JsonException e)
+                {
+                    Log.Info($"Msg: {e.Message}\nStackTrace: {e.StackTrace}");
+                    problem = "cannot be read";
+                }
             }
-            catch (JsonException e)
+
+            string? keptAs = Prefs.SetAsideLoaded(out bool isOlderLoaded);
+            if (isOlderLoaded)
             {
-                Log.Info($"Msg: {e.Message}\nStackTrace: {e.StackTrace}");
-                problem = "cannot be read";
+                Report($"The saved game {problem}, so the copy saved before it was loaded. The damaged file is kept as {keptAs}.");
+                continue;
             }
+
+            // Also kept inside the new file, for a store that has no file of its own.
+            string keptAsEntry = CheckedPrefs.SetAside(PLAYER_DATA_KEY);
+            Report($"The saved game {problem}, so a new game was started. The damaged data is kept "
+                + (keptAs == null ? "" : $"as {keptAs} and ") + $"in the preferences as {keptAsEntry}.");
+            return null;
         }
 
-        string keptAs = CheckedPrefs.SetAside(PLAYER_DATA_KEY);
-        Log.Error($"[Player::Load] The saved game {problem}. It is kept in the preferences as {keptAs}.");
         return null;
+    }
+
+    private static void Report(string problem)
+    {
+        Log.Error($"[Player::Load] {problem}");
+        LoadProblem = LoadProblem == null ? problem : $"{LoadProblem}\n{problem}";
     }
 
     /// <summary>JSON may say null where a record belongs.</summary>

@@ -17,9 +17,29 @@ public static class NpcTableExtention
         return null;
     }
 
-    /// <summary>A random row among the event enemies of the mask.</summary>
-    public static NpcData? GetEventNpc(this DictionaryTable<int, NpcData> table, int mask) =>
-        table.values.Where(row => row.id.Has(mask)).ToList().GetRandom();
+    /// <summary>A random row among the event enemies of the mask. Counted, then picked: it runs during a floor.</summary>
+    public static NpcData? GetEventNpc(this DictionaryTable<int, NpcData> table, int mask)
+    {
+        int count = 0;
+        foreach (NpcData row in table.values)
+        {
+            if (row.id.Has(mask))
+            {
+                count++;
+            }
+        }
+
+        int pick = count == 0 ? -1 : Rng.Range(0, count);
+        foreach (NpcData row in table.values)
+        {
+            if (row.id.Has(mask) && pick-- == 0)
+            {
+                return row;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>The difficulty is tested bit by bit, so the mid-boss's rows must be listed easiest first.</summary>
     public static NpcData? GetMidBoss(this DictionaryTable<int, NpcData> table, StageDifficult difficult) =>

@@ -278,7 +278,9 @@ public sealed class BattleUI : UI<MainUIType>
             return;
         if (Time.Now - _lastKillListenTime < KILL_PANEL_HIDE_THRESHOLD)
             return;
-        Tweens.Scale(panel, Vector2.One, new Vector2(0.1f), KILL_PANEL_HIDE_TIME).OnComplete(() => panel.SetActive(false));
+        // The field, not the local: a lambda over the local would cost a closure on every frame, hiding or not.
+        Tweens.Scale(panel, Vector2.One, new Vector2(0.1f), KILL_PANEL_HIDE_TIME)
+            .OnComplete(() => _objKillCount?.SetActive(false));
     }
 
     private static void UseSwitchedOnBoosters()

@@ -1,0 +1,127 @@
+using System.Text.Json.Nodes;
+
+namespace Tolvern.Tests.Game.Data;
+
+/// <summary>Saved games on a real disk that come back damaged, or can't be written: nothing is destroyed, and the player is told.</summary>
+public class DamagedSaveTests
+{
+    private const string Key = Player.PLAYER_DATA_KEY;
+
+    /// <summary>Damage that leaves the file readable, so only the game's own check can find it.</summary>
+    [Theory]
+    [InlineData("a digit of the gold changed")]
+    [InlineData("the state's key garbled")]
+    [InlineData("the salt index out of range")]
+    [InlineData("the checksum cut short")]
+    public void AStateThatFailsItsCheckGivesWayToTheOneSavedBeforeIt(string damage)
+    {
+        string folder = Directory.CreateTempSubdirectory("tolvern-damaged-").FullName;
+        try
+        {
+            FreshWorld.Run(() => Launch(folder, _ => Model._gold.Value = 500));
+            FreshWorld.Run(() => Launch(folder, _ => Model._gold.Value = 600));
+            string prefs = Path.Combine(folder, Prefs.FileName);
+            File.WriteAllText(prefs, Damaged(File.ReadAllText(prefs), damage));
+            byte[] damaged = File.ReadAllBytes(prefs);
+
+            FreshWorld.Run(() => Launch(folder, _ =>
+            {
+                Assert.Equal(500, Model._gold.Value);
+                Assert.Contains(FreshWorld.TakeErrors(), error => error.Contains("the copy saved before it was loaded"));
+                LogHandlerUI panel = BuildSaverAndPanel();
+                FreshWorld.Step();
+                Assert.True(panel.Enabled);
+                Assert.Contains($"{Prefs.FileName}.damaged-1", panel._text!.Text);
+            }));
+            Assert.Equal(damaged, File.ReadAllBytes(prefs + ".damaged-1"));
+
+            // The restored state was saved in the damaged one's place.
+            FreshWorld.Run(() => Launch(folder, _ => Assert.Equal(500, Model._gold.Value)));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void AFolderThatRefusesWritesKeepsTheStoredProgressAndTheGameClosesOnceThePlayerHasRead()
+    {
+        string folder = Directory.CreateTempSubdirectory("tolvern-unwritable-").FullName;
+        try
+        {
+            FreshWorld.Run(() => Launch(folder, _ => Model._gold.Value = 700));
+            string prefs = Path.Combine(folder, Prefs.FileName);
+            string stored = File.ReadAllText(prefs);
+
+            // Root writes into a read-only folder, so a folder in the temporary file's place is what refuses.
+            Directory.CreateDirectory(Path.Combine(prefs + ".tmp", "in-the-way"));
+            FreshWorld.Run(() => Launch(folder, _ =>
+            {
+                LogHandlerUI panel = BuildSaverAndPanel();
+                Model._gold.Value = 0;
+
+                // The write fails on the writer's thread and is reported at the end of a later frame.
+                for (var clock = System.Diagnostics.Stopwatch.StartNew(); !panel.Enabled && clock.Elapsed.TotalSeconds < 5;)
+                    FreshWorld.Step();
+                Assert.Contains(FreshWorld.TakeErrors(), error => error.Contains("could not be saved"));
+                Assert.True(panel.Enabled);
+                Assert.Contains("could not be saved", panel._text!.Text);
+                Assert.False(World.Current.Host.WantsToQuit);
+
+                panel._OnClick_Hide();
+                FreshWorld.Step();
+                Assert.True(World.Current.Host.WantsToQuit);
+            }));
+            Assert.Equal(stored, File.ReadAllText(prefs));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static string Damaged(string prefs, string damage)
+    {
+        JsonObject entries = JsonNode.Parse(prefs)!.AsObject();
+        switch (damage)
+        {
+            case "a digit of the gold changed":
+                entries[Key] = ((string)entries[Key]!).Replace("\"_gold\":600", "\"_gold\":900");
+                break;
+            case "the state's key garbled":
+                entries["PLAYER_DATA_REG"] = entries[Key]!.DeepClone();
+                entries.Remove(Key);
+                break;
+            case "the salt index out of range":
+                entries[Key + "_used_key"] = "7";
+                break;
+            case "the checksum cut short":
+                entries[Key + "_encryption_check"] = ((string)entries[Key + "_encryption_check"]!)[..31];
+                break;
+        }
+
+        return entries.ToJsonString();
+    }
+
+    private static LogHandlerUI BuildSaverAndPanel()
+    {
+        var panel = new LogHandlerUI { _text = new Label() };
+        new Node("LogHandlerUI").Add(panel);
+        new Node("PlayerSaver").Add<PlayerSaver>();
+        return panel;
+    }
+
+    /// <summary>Starts as the game does, runs the body and shuts down, which flushes the preferences file.</summary>
+    private static void Launch(string folder, Action<Player> body)
+    {
+        using (new World(new Host { DataFolder = folder }))
+        {
+            TableMgr.PreLoad();
+            Player.Load();
+            TableMgr.LoadAll();
+            body(Player.GetInstance());
+            Player.GetInstance().Save();
+        }
+    }
+}
