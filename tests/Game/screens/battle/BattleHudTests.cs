@@ -148,6 +148,8 @@ public class BattleHudTests
         using (World.Current.Construct())
             new Node("SceneUIMgr").Add<KX.UI.SceneUIMgr>();
         Player.GetInstance()._isSkipAdsAll = true;
+        DateTime now = new(2026, 5, 1, 12, 0, 0);
+        World.Current.Host.Clock = () => now;
         RestUI rest = Manager().Load<RestUI>(MainUIType.RestUI)!;
         rest.Open();
         FreshWorld.Step();
@@ -161,14 +163,13 @@ public class BattleHudTests
         PurchaseRewardUI prize = Assert.Single(Scenes.FindAll<PurchaseRewardUI>());
         Assert.Equal((true, 0), (prize.isOpen, prize.waitingCount));
         Assert.Equal((false, true), (video.Node.ActiveSelf, rest._remainTimeObj.ActiveSelf));
-        Assert.Equal("04:59", rest._remainTimeTxt!.Text);
+        Assert.Equal("05:00", rest._remainTimeTxt!.Text);
 
-        DateTime watched = App.Now;
-        World.Current.Host.Clock = () => watched.AddSeconds(2.5);
+        now = now.AddSeconds(2.5);
         FreshWorld.Step();
         Assert.Equal("04:57", rest._remainTimeTxt.Text);
 
-        World.Current.Host.Clock = () => watched.AddMinutes(5);
+        now = now.AddMinutes(5);
         FreshWorld.Step();
         Assert.Equal((true, false), (video.Node.ActiveSelf, rest._remainTimeObj.ActiveSelf));
     });
