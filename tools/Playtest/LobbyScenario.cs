@@ -5,8 +5,9 @@ namespace Tolvern.Playtest;
 
 /// <summary>
 /// A first sitting in the lobby, through its controls alone: skips the prologue, buys a pack in the store, buys,
-/// upgrades and equips a gun, levels the character to a new combo, claims a quest, watches videos to a gun, and
-/// switches to Korean; then launches again and finds all of it kept.
+/// upgrades and equips a gun, levels the character to a new combo, watches videos to a gun, claims a quest and a daily
+/// one, saves to the cloud, spends, crosses midnight, loads the cloud's copy back and finds it restored with the day's
+/// quests reset, and switches to Korean; then launches again and finds all of it kept.
 /// </summary>
 internal sealed class LobbyScenario : Scenario
 {
@@ -36,6 +37,16 @@ internal sealed class LobbyScenario : Scenario
         WatchVideosToAGun(play, shop);
         Hands.Back(play);
         int quest = ClaimAQuest(play);
+        ClaimADailyQuest(play);
+        int[] saved = [Model._gold.Value, Model.GetWeaponLevel(gun)];
+        SaveToTheCloud(play);
+        Spend(play, gun);
+        CrossMidnight(play);
+        LoadFromTheCloud(play);
+        play.Expect(Model._gold.Value == saved[0] && Model.GetWeaponLevel(gun) == saved[1],
+            $"the cloud's {saved[0]} gold and gun level {saved[1]}, not {Model._gold.Value} and {Model.GetWeaponLevel(gun)}");
+        play.Expect(Model.IsClearContinuousQuest(quest) && Model._isNoAds.Value, "the quest and the pack loaded back");
+        ExpectTheDayReset(play);
         SwitchToKorean(play);
         ReplayThePrologue(play);
 
@@ -43,6 +54,7 @@ internal sealed class LobbyScenario : Scenario
         var expected = new[]
         {
             Model._gold.Value, gun, Model.GetWeaponLevel(gun), Model._equipWeapon.Value, Model._playerLevel.Value, quest,
+            play.Date.DayOfYear,
         };
         File.WriteAllText(Path.Combine(play.Profile.Folder, EXPECTED_FILE), string.Join(" ", expected));
         play.Relaunch(KEPT);
@@ -137,6 +149,86 @@ internal sealed class LobbyScenario : Scenario
         return quest.index;
     }
 
+    /// <summary>The gun bought today has done a daily quest; its claim is today's alone.</summary>
+    private static void ClaimADailyQuest(Driver play)
+    {
+        Hands.Click(play, Hands.Find("Quests", under: "MainMenuUI"));
+        Hands.WaitForScreen(play, KX.SceneNames.AchievementUI);
+        Hands.Click(play, Hands.Find(nameof(Localize.ACHIVEMENT_DAILY)));
+        play.Wait(0.4f);
+        AchievementUI quests = Scenes.FindAll<AchievementUI>().Single();
+        AcvListItem row = quests._recycleGroup.items.Select(item => item.Get<AcvListItem>()!)
+            .First(item => item.Node.ActiveInHierarchy && (item._btnReward.ActiveSelf || item._getGachaBtn.ActiveSelf));
+        QuestData quest = row.questData!;
+        play.Expect(quest.quest_type == QuestType.daily, "a daily quest to claim");
+        Hands.Click(play, row._btnReward.ActiveSelf ? row._btnReward : row._getGachaBtn);
+        play.Expect(Model.IsClearDailyQuest(quest), "the daily quest claimed");
+        play.Wait(0.5f);
+        ClosePurchaseRewards(play);
+        Hands.Back(play);
+    }
+
+    private static void SaveToTheCloud(Driver play)
+    {
+        OpenCloud(play, Localize.SETTING_TEXT_CLOUD_SAVE);
+        ClickButton(play, "Yes", under: "CommonUI");
+        CloseMessage(play, Localize.CLOUD_SAVE_SUCCESS);
+        Hands.Back(play);
+    }
+
+    /// <summary>Another upgrade of the gun, which the cloud's copy doesn't hold.</summary>
+    private static void Spend(Driver play, int gun)
+    {
+        (int gold, int level) = (Model._gold.Value, Model.GetWeaponLevel(gun));
+        GunShopUI shop = OpenShop(play);
+        Hands.Click(play, shop._equipPanel._btnGunUpgrade);
+        play.Expect(Model._gold.Value < gold && Model.GetWeaponLevel(gun) == level + 1, "gold spent on the gun");
+        Hands.Back(play);
+    }
+
+    /// <summary>The game keeps running past midnight; the day's quests reset at the next load.</summary>
+    private static void CrossMidnight(Driver play)
+    {
+        play.Date = play.Date.Date.AddDays(1).AddSeconds(5);
+        play.Wait(0.5f);
+        play.Expect(Model._dailyQuestInfo.Value._clearList.Count > 0, "the day's claims kept while the game runs");
+    }
+
+    private static void LoadFromTheCloud(Driver play)
+    {
+        OpenCloud(play, Localize.SETTING_TEXT_CLOUD_LOAD);
+        ClickButton(play, "Yes", under: "CommonUI");
+        CloseMessage(play, Localize.CLOUD_LOAD_SUCCESS);
+        Hands.Back(play);
+    }
+
+    private static void ExpectTheDayReset(Driver play)
+    {
+        DailyQuestInfo today = Model._dailyQuestInfo.Value;
+        play.Expect(today._clearList.Count == 0 && today._questVariable._buyWeapons == 0
+            && new DateTime(today._lastCheckDate).Date == play.Date.Date, "the day's quests reset");
+    }
+
+    /// <summary>The settings' cloud button with that caption, and the question it asks.</summary>
+    private static void OpenCloud(Driver play, Localize caption)
+    {
+        Hands.Click(play, Hands.Find("Settings", under: "MainMenuUI"));
+        Button button = Scenes.FindAll<Button>().Single(found => found.Node.ActiveInHierarchy
+            && found.Node.IsUnder(Hands.Find("SettingUI"))
+            && found.Node.GetInChildren<Label>()?.Text == LocalizeMgr.GetString(caption));
+        Hands.Click(play, button.Node);
+        play.WaitUntil(() => SceneUIMgr.IsOpen(KX.SceneNames.CommonUI), $"the question of {caption}", 5);
+    }
+
+    private static void CloseMessage(Driver play, Localize message)
+    {
+        play.Step(3);
+        string text = LocalizeMgr.GetString(message);
+        play.WaitUntil(() => SceneUIMgr.IsOpen(KX.SceneNames.CommonUI) && Scenes.FindAll<Label>()
+            .Any(label => label.Node.ActiveInHierarchy && label.Text == text), $"the message \"{text}\"", 5);
+        ClickButton(play, "One", under: "CommonUI");
+    }
+
     private static void SwitchToKorean(Driver play)
     {
         Hands.Click(play, Hands.Find("Settings", under: "MainMenuUI"));
@@ -166,6 +258,8 @@ internal sealed class LobbyScenario : Scenario
     private static void FindEverythingKept(Driver play)
     {
         int[] expected = [.. File.ReadAllText(Path.Combine(play.Profile.Folder, EXPECTED_FILE)).Split(' ').Select(int.Parse)];
+        // The same day as the first sitting ended on, so that a lost reset would show.
+        play.Date = new DateTime(play.Date.Year, 1, 1).AddDays(expected[6] - 1).AddHours(9);
         play.Launch();
         Hands.ReachLobby(play);
         play.Wait(1.5f);
@@ -176,6 +270,7 @@ internal sealed class LobbyScenario : Scenario
         play.Expect(Model.GetWeaponLevel(gun) == level && Model.HasWeapon(VIDEO_GUN), "the guns kept");
         play.Expect(Model._equipWeapon.Value == equipped && Model._playerLevel.Value == playerLevel, "the gun and level kept");
         play.Expect(Model.IsClearContinuousQuest(quest) && Model._isNoAds.Value, "the quest and the pack kept");
+        ExpectTheDayReset(play);
         ExpectKoreanStart(play);
         play.Shot("lobby-kept");
     }

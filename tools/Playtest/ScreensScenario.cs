@@ -99,7 +99,10 @@ internal sealed class ScreensScenario : Scenario
 
         foreach (LobbyUIType notice in (LobbyUIType[])[LobbyUIType.ReviewUI, LobbyUIType.HellUnlockUI, LobbyUIType.OtherGameUI])
         {
-            LobbyMgr.GetInstance()!.Load<UI<LobbyUIType>>(notice)!.Open(false);
+            UI<LobbyUIType> screen = LobbyMgr.GetInstance()!.Load<UI<LobbyUIType>>(notice)!;
+            if (screen is OtherGameUI promotion)
+                ShowAPoster(play, promotion, tag);
+            screen.Open(false);
             Look(play, tag, notice.ToString());
             Hands.Back(play);
             play.Wait(0.4f);
@@ -128,6 +131,17 @@ internal sealed class ScreensScenario : Scenario
         play.Wait(0.4f);
         play.Expect(!SceneUIMgr.IsOpen(KX.SceneNames.CommonUI), "no to close the quit dialog");
         play.Expect(_faults.Count == 0, "every text to fit:\n" + string.Join("\n", _faults));
+    }
+
+    /// <summary>
+    /// The game opens the promotion only with the server's picture; the menu's own shot stands in for it, as there is
+    /// a picture to show only when shots are taken.
+    /// </summary>
+    private static void ShowAPoster(Driver play, OtherGameUI promotion, string language)
+    {
+        string shot = Path.Combine(play.Options.ShotsFolder ?? "", $"{language}-menu.png");
+        if (play.Options.ShotsFolder != null && PromotionClient.ToTexture(File.ReadAllBytes(shot)) is { } poster)
+            promotion.SetMarketInfo(poster, "https://example.com/");
     }
 
     /// <summary>Lets the screen settle, takes its picture and checks its texts.</summary>

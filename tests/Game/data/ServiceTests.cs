@@ -30,11 +30,11 @@ public class ServiceTests
     public void AConsumableDrawStartsItsCountAgainAndAnUnknownPrizeGrantsNothing() => FreshWorld.Run(() =>
     {
         Start();
-        Service.WatchRewardVideo(1, out bool isDrawRewarded);
+        Service.WatchRewardVideo(RestUI.REWARD_VIDEO_ROW, out bool isDrawRewarded);
         Service.WatchRewardVideo(424242, out bool isUnknownRewarded);
 
         Assert.Equal((true, false), (isDrawRewarded, isUnknownRewarded));
-        Assert.Equal(0, Model._adsRewardInfo.Value.GetData(1)._watchCount);
+        Assert.Equal(0, Model._adsRewardInfo.Value.GetData(RestUI.REWARD_VIDEO_ROW)._watchCount);
     });
 
     [Fact]

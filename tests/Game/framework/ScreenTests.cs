@@ -60,6 +60,19 @@ public class ScreenTests
     });
 
     [Fact]
+    public void ATweenedScreenClosedWhileTimeStandsStillHidesAtOnce() => FreshWorld.Run(() =>
+    {
+        Probe screen = Build(withTween: true);
+        screen.OnAwake();
+        screen.Open();
+        FreshWorld.StepFor(0.35f);
+        Time.Scale = 0;
+        screen.Close();
+        FreshWorld.Step();
+        Assert.Equal((false, false, false), (screen.isOpen, screen.Enabled, screen.canvas!.Enabled));
+    });
+
+    [Fact]
     public void OpeningAScreenDuringItsCloseTweenLeavesItOpenAndVisible() => FreshWorld.Run(() =>
     {
         Probe screen = Build(withTween: true);

@@ -131,7 +131,8 @@ public abstract class UIBase : Component, IUI, IArrangeablePanel
             return;
         isOpen = false;
         OnClose();
-        if (isImmudiate || _uiTweener == null)
+        // While the game is paused the tween would stand still, and the closed screen would stay over the pause.
+        if (isImmudiate || _uiTweener == null || Time.Scale == 0)
             SetDisable();
         else
             _uiTweener.Close();

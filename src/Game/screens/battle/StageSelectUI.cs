@@ -78,7 +78,8 @@ public sealed class StageSelectUI : UI<MainUIType>
             return;
         MainMgr.GetInstance()?.Load<BattleUI>(MainUIType.BattleUI)?.Close();
         BattleArt.SetNumber(_goldText, Model._gold.Value);
-        _maxFloor = Model._maxFloor.Value;
+        // No run goes past the boss floor, so no bought start may either: the best floor that opens hell lies beyond it.
+        _maxFloor = Math.Min(Model._maxFloor.Value, CommonEff.BOSS_APPEAR_FLOOR - 1);
         foreach (StageSelectItem item in _itemArray)
             item.Setup(_maxFloor);
         if (Pick(Math.Max(0, _maxFloor - 1)) is { } picked)

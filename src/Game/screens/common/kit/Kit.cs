@@ -93,11 +93,15 @@ public static partial class Kit
     }
 
     /// <summary>A panel's title on its gold plate, across the panel's top edge.</summary>
+    private const float TITLE_END = 48;
+
     public static Label Title(RectNode panel, string text)
     {
         RectNode plate = Place(new RectNode("TitlePlate", panel), Anchor.Top, new Vector2(560, 96), new Vector2(0, 40));
         plate.Add(new Image { Sprite = Sprites.Get(Theme.TitlePlate) });
         RectNode line = Stretch(new RectNode("Line", plate), 14);
+        // The plate's ends are cut in; a long title shrinks to stay on its flat middle.
+        line.SizeDelta = new Vector2(-2 * TITLE_END, -28);
         return Text(line, text, Surface.Card, Theme.TitleSize);
     }
 

@@ -333,14 +333,18 @@ internal static class GunShopLayout
         RectNode panel = Kit.Panel(inner, Anchor.Center, new Vector2(1000, 720));
         ScreenParts.Title(panel, Localize.POPUP_GUNSHOP_SKILL_UNLOCK_TITLE);
         Image rays = Kit.Picture(panel, "Blessing/rays", Anchor.Top, new Vector2(340), new Vector2(0, -40));
+        // The rays turn about their middle, behind the sword, not about the edge they were placed by.
+        rays.RectNode.Pivot = new Vector2(0.5f);
+        rays.RectNode.AnchoredPosition = new Vector2(0, -120 - 90);
         rays.Node.Add(new Turner { Seconds = 18 });
         Kit.Picture(panel, ScreenArt.IconSword, Anchor.Top, new Vector2(180), new Vector2(0, -120));
-        unlock._levelText = ScreenParts.Line(panel, "Level", Anchor.Center, new Vector2(400, 60), new Vector2(0, -20),
+        unlock._levelText = ScreenParts.Line(panel, "Level", Anchor.Center, new Vector2(400, 60), new Vector2(0, 0),
             Surface.Lacquer, 40);
         unlock._levelText.Color = Theme.Gold;
-        unlock._skillNameText = ScreenParts.Line(panel, "Name", Anchor.Center, new Vector2(800, 70), new Vector2(0, -80),
+        unlock._skillNameText = ScreenParts.Line(panel, "Name", Anchor.Center, new Vector2(800, 60), new Vector2(0, -60),
             Surface.Lacquer, 52);
-        unlock._skillDescText = ScreenParts.Line(panel, "Desc", Anchor.Center, new Vector2(840, 110), new Vector2(0, -170),
+        // Two lines of the longest description stay clear of the button below.
+        unlock._skillDescText = ScreenParts.Line(panel, "Desc", Anchor.Center, new Vector2(840, 100), new Vector2(0, -140),
             Surface.Lacquer, 32);
         unlock._skillDescText.Wrap = true;
         ScreenParts.Button(panel, Localize.POPUP_GUNSHOP_SKILL_UNLOCK_BTN, ButtonStyle.Primary, unlock._Close, Anchor.Bottom,
