@@ -163,13 +163,14 @@ public class BattleHudTests
         PurchaseRewardUI prize = Assert.Single(Scenes.FindAll<PurchaseRewardUI>());
         Assert.Equal((true, 0), (prize.isOpen, prize.waitingCount));
         Assert.Equal((false, true), (video.Node.ActiveSelf, rest._remainTimeObj.ActiveSelf));
-        Assert.Equal("05:00", rest._remainTimeTxt!.Text);
+        float interval = TableMgr.adsRewardTable.Get(RestUI.REWARD_VIDEO_ROW)!.interval_time;
+        Assert.Equal(AdsRewardButton.GetRemainTimeStr(interval), rest._remainTimeTxt!.Text);
 
         now = now.AddSeconds(2.5);
         FreshWorld.Step();
-        Assert.Equal("04:57", rest._remainTimeTxt.Text);
+        Assert.Equal(AdsRewardButton.GetRemainTimeStr(interval - 3), rest._remainTimeTxt.Text);
 
-        now = now.AddMinutes(5);
+        now = now.AddSeconds(interval);
         FreshWorld.Step();
         Assert.Equal((true, false), (video.Node.ActiveSelf, rest._remainTimeObj.ActiveSelf));
     });
