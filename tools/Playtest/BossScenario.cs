@@ -25,6 +25,7 @@ internal sealed class BossScenario : Scenario
         play.Shot("death");
 
         MainMgr.GetInstance()!.RestartStage();
+        Tolvern.Playtest.Hands.CloseTheStartAd(play);
         BuyTheBossFloor(play);
         boss = ReachTheBoss(play, "the restart");
         int accumulated = Model._accumKillNormal.Value;
@@ -96,6 +97,9 @@ internal sealed class BossScenario : Scenario
         Hands(play, () => (boss = FindBoss(stage)) != null, counter: true, $"the boss of {run}", 240);
         float wide = CameraMgr.mainCamera.Size;
         play.WaitUntil(() => CameraMgr.mainCamera.Size < wide * 0.8f, "the entrance's close-up");
+        play.WaitUntil(() => IsSpeaking(boss!.uiDialogueRoot), "the boss's lines", 5);
+        play.Wait(0.4f);
+        play.Expect(CameraMgr.mainCamera.Size < wide * 0.8f, "the close-up held on the boss's lines");
         play.Shot(run == "the restart" ? "restart_entrance" : $"{run}_entrance");
         play.WaitUntil(() => boss!.allowAttackMask != PlayerCharacter.Attack.None, "the fight to begin", 20);
         return boss!;
@@ -144,8 +148,16 @@ internal sealed class BossScenario : Scenario
         return seen;
     }
 
+    private static bool IsSpeaking(Node anchor) =>
+        MainMgr.GetInstance()?.Load<DialogueUI>(MainUIType.DialogueUI) is { isOpen: true } bubble && bubble.target == anchor;
+
     private static void WatchTheEnding(Driver play, StagePlayerType runKind, bool shots = true)
     {
+        PlayerCharacter player = Stage.GetInstance()!.playerCharacter!;
+        play.WaitUntil(() => IsSpeaking(player.uiDialogueRoot), "the lines over the fallen boss", 15);
+        play.Wait(0.4f);
+        if (shots)
+            play.Shot("ending_boss_dead_lines");
         play.WaitUntil(() => LocalData.GetInstance().stagePlayerType == StagePlayerType.Ending, "the leap out of the castle", 30);
         play.WaitUntil(() => EndingPlayer.GetInstance() != null, "the Ending scene", 20);
         play.WaitUntil(() => Stage.GetInstance()?.playerCharacter?.IsState<PcEndingState>() == true, "the leap home");
@@ -156,6 +168,10 @@ internal sealed class BossScenario : Scenario
         play.Wait(1.5f);
         if (shots)
             play.Shot("ending_keep");
+        play.WaitUntil(() => IsSpeaking(player.uiDialogueRootReverse), "the closing lines", 20);
+        play.Wait(0.4f);
+        if (shots)
+            play.Shot("ending_closing_lines");
         play.WaitUntil(() => EndingPlayer.GetInstance()?._group?.Alpha >= 1, "the epilogue", 30);
         play.Wait(5);
         if (shots)

@@ -118,7 +118,8 @@ internal sealed class RunScenario : Scenario
         Click(play, ButtonWithKey(PreRunScreen()!, Key.Enter));
         play.Expect(!IsOpen(MainUIType.ResultUI), "the result screen gone with the restart");
 
-        // This time the free start on the first floor.
+        // This time the free start on the first floor, after the advertisement of every second start.
+        Hands.CloseTheStartAd(play);
         Click(play, ButtonWithKey(OpenScreen<StageSelectUI>(play, MainUIType.StageSelectUI, 20), Key.Escape));
         WaitForFight(play);
         play.Expect(stage.floor == 0 && stage.model._gold.Value == 0, "a new run from 1F with no gold");

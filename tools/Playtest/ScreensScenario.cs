@@ -187,6 +187,15 @@ internal static class Hands
         play.Wait(0.35f);
     }
 
+    /// <summary>Every second start shows a full-screen advertisement; the player closes it once it lets them.</summary>
+    public static void CloseTheStartAd(Driver play)
+    {
+        play.WaitUntil(() => Admob.Mgr.isShowForward, "the start's advertisement", 20);
+        play.Wait(3.5f);
+        Click(play, Find("Close", under: "SponsorCard"));
+        play.WaitUntil(() => !Admob.Mgr.isShowForward, "the advertisement to close", 2);
+    }
+
     public static void WaitForScreen(Driver play, KX.SceneNames screen) =>
         play.WaitUntil(() => SceneUIMgr.IsOpen(screen), $"the {screen} screen", 10);
 

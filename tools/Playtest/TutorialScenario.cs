@@ -8,7 +8,7 @@ namespace Tolvern.Playtest;
 /// it, and is played to its hand-over to a normal run. Variants: "obedient" (the default) presses what is pointed at
 /// as soon as it is, "slow" waits seconds before every press, "masher" hammers every control all the way through,
 /// "skipper" presses skip at a step chosen by the seed, and "homeward" pauses at such a step, goes home, and starts
-/// the tutorial again from the lobby. Each must end in a normal run whose HUD controls work.
+/// the tutorial again from the lobby; "early" clicks start from the middle of the first start's intro on, "replay" finishes it, goes home and plays it again from the settings. Each must end in a normal run whose HUD controls work.
 /// </summary>
 internal sealed class TutorialScenario : Scenario
 {
@@ -25,8 +25,18 @@ internal sealed class TutorialScenario : Scenario
         play.Expect(TutorialMgr.shouldTutorial, "an empty profile to want the tutorial");
         play.Wait(1.5f);
 
-        StartTutorialAsTheLobbyDoes(play);
+        if (player == "early")
+        {
+            ClickStartDuringTheIntro(play);
+            player = "obedient";
+        }
+        else
+        {
+            StartTutorialAsTheLobbyDoes(play);
+        }
+
         play.WaitUntil(() => IsShowing(nameof(KX.SceneNames.Main)), "the battle", 20);
+        play.Expect(BlockPanel.GetInstance()?.canvas?.Enabled != true, "the lobby's blocking overlay gone from the battle");
 
         var random = new Random(play.Options.Seed);
         int skipAt = 3 + random.Next(170);
@@ -36,6 +46,21 @@ internal sealed class TutorialScenario : Scenario
             player = "obedient";
         }
 
+        bool replays = player == "replay";
+        PlayThrough(play, replays ? "obedient" : player, random, skipAt);
+        ReleaseAll();
+        ExpectANormalRun(play);
+        if (replays)
+        {
+            ReplayFromTheSettings(play);
+            PlayThrough(play, "obedient", random, skipAt);
+            ExpectANormalRun(play);
+        }
+    }
+
+    /// <summary>Plays the running tutorial to its end in the player's way.</summary>
+    private void PlayThrough(Driver play, string player, Random random, int skipAt)
+    {
         int frames = 0;
         int limit = (int)(TUTORIAL_LIMIT / play.FrameSeconds);
         while (TutorialMgr.playingTutorial)
@@ -75,8 +100,19 @@ internal sealed class TutorialScenario : Scenario
             play.Step();
         }
 
-        ReleaseAll();
-        ExpectANormalRun(play);
+    }
+
+    /// <summary>From the first run home through the pause, then the settings' tutorial button: the tutorial once more.</summary>
+    private static void ReplayFromTheSettings(Driver play)
+    {
+        GoHomeThroughThePause(play, "the first run");
+        play.WaitUntil(() => PointerRouter.CanReach((RectNode)Hands.Find("Settings", under: "MainMenuUI")), "the settings button", 10);
+        Hands.Click(play, Hands.Find("Settings", under: "MainMenuUI"));
+        play.Shot("tutorial-settings");
+        Hands.Click(play, Hands.Find("Tutorial", under: "SettingUI"));
+        play.WaitUntil(() => TutorialMgr.playingTutorial, "the settings' tutorial button to start the tutorial", 10);
+        play.WaitUntil(() => IsShowing(nameof(KX.SceneNames.Main)), "the battle of the replay", 20);
+        play.Shot("tutorial-replay");
     }
 
     /// <summary>The main menu's start button; until the lobby's menu is in, the same steps as its tutorial start.</summary>
@@ -105,6 +141,20 @@ internal sealed class TutorialScenario : Scenario
         KX.SequenceMgr.CHANGE_GAME_STATE(KX.GameState.Main);
     }
 
+    /// <summary>Clicks the start button over and over from the middle of the first start's intro until it takes.</summary>
+    private static void ClickStartDuringTheIntro(Driver play)
+    {
+        RectNode start = Scenes.AllNodes().OfType<RectNode>().First(node => node is { Name: "NormalStart", ActiveInHierarchy: true });
+        play.Expect(BlockPanel.GetInstance()?.canvas?.Enabled == true, "the intro's blocking overlay up 1.5 s into the lobby");
+        play.Shot("tutorial-intro");
+        for (int tries = 0; !TutorialMgr.playingTutorial; tries++)
+        {
+            play.Expect(tries < 600, "the start button to take a click once the intro is over");
+            play.ClickAt(Driver.PointOf(start));
+            play.Wait(0.1f);
+        }
+    }
+
     /// <summary>Pauses with Escape at the step, and goes home: nothing of the tutorial may stay over the lobby.</summary>
     private void GoHomeAtAStep(Driver play, int step)
     {
@@ -114,14 +164,7 @@ internal sealed class TutorialScenario : Scenario
             play.Step();
         }
 
-        play.Press(Key.Escape);
-        play.Wait(0.5f);
-        play.Expect(MainMgr.GetInstance()?.IsOpen(MainUIType.PauseUI) == true, $"Escape to pause the tutorial at step {StepIndex()}");
-        play.Shot("tutorial-paused");
-        RectNode home = MainMgr.GetInstance()!.Load<PauseUI>(MainUIType.PauseUI)!.Node.SelfAndDescendants().OfType<RectNode>()
-            .Last(node => node.Name == "Button");
-        play.ClickAt(Driver.PointOf(home));
-        play.WaitUntil(() => IsShowing(nameof(KX.SceneNames.Lobby)), "the lobby again", 20);
+        GoHomeThroughThePause(play, $"the tutorial at step {StepIndex()}");
         play.Wait(1.5f);
         play.Expect(!TutorialMgr.playingTutorial, "the tutorial to stop with the battle");
         play.Expect(Time.Scale == 1, "the lobby's clock running");
@@ -133,6 +176,19 @@ internal sealed class TutorialScenario : Scenario
 
         StartTutorialAsTheLobbyDoes(play);
         play.WaitUntil(() => IsShowing(nameof(KX.SceneNames.Main)), "the battle again", 20);
+    }
+
+    /// <summary>Escape, then the pause screen's home button, back to the lobby.</summary>
+    private static void GoHomeThroughThePause(Driver play, string from)
+    {
+        play.Press(Key.Escape);
+        play.Wait(0.5f);
+        play.Expect(MainMgr.GetInstance()?.IsOpen(MainUIType.PauseUI) == true, $"Escape to pause {from}");
+        play.Shot("tutorial-paused");
+        RectNode home = MainMgr.GetInstance()!.Load<PauseUI>(MainUIType.PauseUI)!.Node.SelfAndDescendants().OfType<RectNode>()
+            .Last(node => node.Name == "Button");
+        play.ClickAt(Driver.PointOf(home));
+        play.WaitUntil(() => IsShowing(nameof(KX.SceneNames.Lobby)), $"the lobby after {from}", 20);
     }
 
     /// <summary>Does what the screen asks, once it asks: the lifted control's key, the next key, fire while told to hold it.</summary>
@@ -149,6 +205,13 @@ internal sealed class TutorialScenario : Scenario
                 Driver.KeyUp(KeyOf(key));
                 break;
             case WaitForEvent { waitForEvent: TutorialEvent.Next } when TutorialMgr.instance?._objTapToNext is { ActiveInHierarchy: true }:
+                // "Click a booster, or press 1 or 2, ...": the HUD shows what is lifted from its next frame on.
+                if (TutorialMgr.instance._uiMsgText?.Text.Contains("booster", StringComparison.OrdinalIgnoreCase) == true)
+                {
+                    play.Step(2);
+                    play.Expect(TutorialMgr.IsLifted(TutorialObjectKey.Buff) && BoostersShown(), "the booster lesson to lift the boosters");
+                }
+
                 play.Wait(delay);
                 play.Press(Key.Enter);
                 break;
@@ -193,8 +256,17 @@ internal sealed class TutorialScenario : Scenario
     {
         play.Expect(Model._isCompleteTutorial.Value, "the tutorial to be saved as done");
         play.Expect(!TutorialMgr.shouldTutorial, "the start button not to play the tutorial again");
-        play.WaitUntil(() => Stage.GetInstance()?.stagePlayer is GamePlayer && MainMgr.GetInstance()?.IsOpen(MainUIType.BattleUI) == true,
+        play.WaitUntil(() => Admob.Mgr.isShowForward
+            || (Stage.GetInstance()?.stagePlayer is GamePlayer && MainMgr.GetInstance()?.IsOpen(MainUIType.BattleUI) == true),
             "a normal run with its HUD", 20);
+
+        // A replayed tutorial's run is a second start, which shows the start's advertisement first.
+        if (Admob.Mgr.isShowForward)
+        {
+            Hands.CloseTheStartAd(play);
+            play.WaitUntil(() => Stage.GetInstance()?.stagePlayer is GamePlayer && MainMgr.GetInstance()?.IsOpen(MainUIType.BattleUI) == true,
+                "a normal run with its HUD", 20);
+        }
         play.Expect(LocalData.GetInstance().stagePlayerType == StagePlayerType.Ingame, "the run kind back to normal");
         play.Expect(IsShowing(nameof(KX.SceneNames.Main)), "the same battle scene");
         play.Wait(2);
@@ -258,6 +330,10 @@ internal sealed class TutorialScenario : Scenario
         TutorialObjectKey.SpdItem => Key.Digit2,
         _ => Key.Enter,
     };
+
+    private static bool BoostersShown() => TutorialMgr.GetTutorialObject<RectNode>(TutorialObjectKey.Buff) is { } box
+        && box.SelfAndDescendants().OfType<RectNode>().Count(node => node.Name is "Booster1" or "Booster2"
+            && node.ActiveInHierarchy && PointerRouter.CanReach(node)) == 2;
 
     private static Tutorial? Running() => TutorialMgr.running;
 

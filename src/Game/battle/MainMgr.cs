@@ -39,6 +39,7 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
     private readonly Action<int> _onFloorCleared;
     private readonly Action<PlayerCharacter> _onPlayerDead;
     private readonly PcStageChangeState.OnBlackOutHandler _prepareNextFloor;
+    private readonly Action<string> _onAtlasRequested;
     private int _nextFloor;
 
     public MainMgr()
@@ -46,6 +47,7 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
         _onFloorCleared = floor => StartTask(RestStage(floor));
         _onPlayerDead = player => player.StartTask(EndMainGame());
         _prepareNextFloor = PrepareNextFloor;
+        _onAtlasRequested = tag => AtlasRequest(tag, null);
     }
 
     /// <summary>Raised once a run has ended in death, after the enemies turned idle; the result screen opens on it.</summary>
@@ -102,6 +104,7 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
         yield return EnterThePlayer(stage);
         if (!TutorialMgr.playingTutorial)
         {
+            yield return ShowInterstitial();
             yield return ChooseStartFloor(stage);
         }
 
@@ -113,6 +116,7 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
             yield break;
         }
 
+        yield return stage.StartTask(stage.OnBeforeStageStart());
         stage.SetStartFloor(stage.floor);
         yield return ShowFloor(stage.floor);
         stage.StartGame();
@@ -171,6 +175,7 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
         }
 
         FadeUI.GetInstance()?.Enabled = false;
+        yield return stage.StartTask(stage.OnBeforeStageStart());
         yield return ShowFloor(stage.floor);
         stage.StartGame();
     }
@@ -222,6 +227,51 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
         else
         {
             KX.SequenceMgr.CHANGE_GAME_STATE(KX.GameState.Lobby);
+        }
+    }
+
+    /// <summary>Every second start shows a full-screen advertisement, unless the player bought them away.</summary>
+    private static IEnumerator ShowInterstitial()
+    {
+        if (Model._isNoAds.Value)
+        {
+            yield break;
+        }
+
+        if (++Model._gameStartCouneter.Value < 2)
+        {
+            yield break;
+        }
+
+        Model._gameStartCouneter.Value = 0;
+        Admob.Mgr.ShowForward();
+        while (Admob.Mgr.isShowForward)
+        {
+            yield return null;
+        }
+    }
+
+    /// <summary>Plays the lines in the speech bubble at the anchor, as a task of the host; no lines, no bubble.</summary>
+    public IEnumerator PlayDialogue(Component host, Node anchor, DialogueData[] lines)
+    {
+        if (lines.Length > 0 && Load<DialogueUI>(MainUIType.DialogueUI) is { } dialogue)
+        {
+            yield return host.StartTask(dialogue.CoPlayDialogueList(anchor, lines));
+        }
+    }
+
+    /// <summary>Answers the engine's request for an atlas that the battle names.</summary>
+    public void AtlasRequest(string tag, Action<Atlas>? action)
+    {
+        if (!Enum.TryParse(tag, ignoreCase: false, out AtlasType _))
+        {
+            return;
+        }
+
+        Log.Info($"[Atlas::Request Atlas {tag}");
+        if (action != null && AssetMgr.Get<Atlas>(AssetType.Atlas, tag) is { } atlas)
+        {
+            action(atlas);
         }
     }
 
@@ -278,6 +328,10 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
         PcDeadState.onDead += _onPlayerDead;
         base.OnCreate();
     }
+
+    protected override void OnEnable() => Sprites.AtlasRequested += _onAtlasRequested;
+
+    protected override void OnDisable() => Sprites.AtlasRequested -= _onAtlasRequested;
 
     protected override void OnDestroy()
     {
@@ -353,6 +407,11 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
     /// <summary>The set-up of the battle: the effect pools, the screens, the stage and the best-kill record.</summary>
     protected override IEnumerator Init()
     {
+        if (!Model._isNoAds.Value)
+        {
+            Admob.Mgr.ShowBanner();
+        }
+
         EffectMgr.AddEffect(Effect.fx_slash_02, 2);
         EffectMgr.AddEffect(Effect.fx_npc_dead_01, 3);
         EffectMgr.AddEffect(Effect.fx_portal_hit_01, 3);

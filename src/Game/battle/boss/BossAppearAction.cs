@@ -57,6 +57,13 @@ public sealed class BossAppearAction : BossAttackBase
             yield return null;
         }
 
+        // The camera holds on the boss while it speaks.
+        if (MainMgr.GetInstance() is { } mgr && boss is { } speaker)
+        {
+            DialogueData[] lines = TableMgr.dialogueTable.GetDialogueList(DialogueType.boss_appear_boss);
+            yield return mgr.PlayDialogue(speaker, speaker.uiDialogueRoot, lines);
+        }
+
         CameraMgr.Zoom(home, size, ZOOM_TIME / 2, _onZoomedOut ??= () => _state = ActionState.Success);
         while (_state != ActionState.Success)
         {

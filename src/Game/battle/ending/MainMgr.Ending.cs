@@ -40,6 +40,7 @@ public sealed partial class MainMgr
         yield return LingerOnTheBoss(boss);
         stage.FadeIn(ENDING_ZOOM_TIME / 2);
         stage.ChangeSky(StageSkyType.nightmare);
+        yield return PlayDialogue(this, player.uiDialogueRoot, TableMgr.dialogueTable.GetDialogueList(DialogueType.boss_dead_brek));
 
         // A won run keeps its kills like any other, the sweep after the boss's death included.
         AddAccumulatedKills(stage);
@@ -64,6 +65,9 @@ public sealed partial class MainMgr
         }
 
         yield return BringTheKeepDown();
+
+        // The fighter has turned round for the leap home, so the bubble takes the mirrored anchor.
+        yield return PlayDialogue(this, player.uiDialogueRootReverse, TableMgr.dialogueTable.GetDialogueList(DialogueType.end_brek));
         if (FadeUI.GetInstance() is { } blackOut)
         {
             blackOut.BlackFadeOut(1);

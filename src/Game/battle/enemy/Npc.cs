@@ -56,6 +56,7 @@ public class Npc : StateMachine<Npc>, INpc
     private Animator? _animator;
     private float _timeScale = 1;
     private Action? _revertTint;
+    private Slider? _slider;
 
     /// <summary>A listener of the enemy's state events, such as the bomb in its hand.</summary>
     public delegate void StateEventHandler(StateEventType type, StateEventArgs args);
@@ -261,7 +262,14 @@ public class Npc : StateMachine<Npc>, INpc
         };
         Vector3 at = root.Position.AddRandom(-HIT_EFFECT_RAND_OFFSET, HIT_EFFECT_RAND_OFFSET) with { Z = -10 };
         EffectMgr.Play(effect, at, root.Rotation);
+        if (_slider == null && MainMgr.GetInstance() is { } mgr)
+        {
+            _slider = mgr.Load<HpHudUI>(MainUIType.HpHud)?.Take();
+            PlaceHpbar();
+        }
+
         hp -= damage;
+        _slider?.Value = hp / maxHP;
         if (playerAtt < PlayerCharacter.Attack.FORCE)
         {
             React(playerAtt);
@@ -290,6 +298,7 @@ public class Npc : StateMachine<Npc>, INpc
 
         Acv.Mgr.Report(Acv.AcvType.ZOMBIE_KILLER, ++counters._zombieKillerValue);
         Tolvern.Model._acvTargetInfo.ForceNotify();
+        PutHpbar();
         SetState<NpcDead>();
         Stage.GetInstance()?.OnNpcDead(this, playerAtt);
         _npcLifeEvent?.OnDead(this);
@@ -312,6 +321,38 @@ public class Npc : StateMachine<Npc>, INpc
         {
             stage.SendGamePlayerEvent(StagePlayerEventType.PUT_NPC, new StagePlayerEventArgs { _uObject1 = this });
         }
+
+        PutHpbar();
+    }
+
+    protected override void OnLateUpdate()
+    {
+        base.OnLateUpdate();
+        PlaceHpbar();
+    }
+
+    /// <summary>Hands the borrowed bar back to the display, which keeps it for the next enemy hit.</summary>
+    public void PutHpbar()
+    {
+        if (_slider == null)
+        {
+            return;
+        }
+
+        MainMgr.GetInstance()?.Load<HpHudUI>(MainUIType.HpHud)?.Put(_slider);
+        _slider = null;
+    }
+
+    private void PlaceHpbar()
+    {
+        if (_slider == null)
+        {
+            return;
+        }
+
+        Vector3 anchor = hpPos;
+        Node bar = _slider.Node;
+        bar.Position = new Vector3(anchor.X, anchor.Y + HP_HUD_OFFSET, bar.Position.Z);
     }
 
     private void React(PlayerCharacter.Attack playerAtt)

@@ -19,6 +19,7 @@ public sealed class Portal : Component, INpc
 
     private float _hp;
     private float _currentHP;
+    private Slider? _hpSlider;
 
     public float maxHP { get; private set; }
 
@@ -74,6 +75,16 @@ public sealed class Portal : Component, INpc
     {
         Node.LocalScale = Vector2.One;
         _animator?.Enabled = true;
+        ReturnHpHud();
+    }
+
+    public void ReturnHpHud()
+    {
+        if (_hpSlider != null && MainMgr.GetInstance()?.Load<HpHudUI>(MainUIType.HpHud) is { } hud)
+        {
+            hud.Put(_hpSlider);
+            _hpSlider = null;
+        }
     }
 
     /// <summary>A gate takes no push.</summary>
@@ -88,14 +99,26 @@ public sealed class Portal : Component, INpc
             return;
         }
 
+        if (_hpSlider == null && MainMgr.GetInstance()?.Load<HpHudUI>(MainUIType.HpHud)?.Take() is { } bar)
+        {
+            _hpSlider = bar;
+            Vector3 anchor = hpPos;
+            bar.Node.Position = new Vector3(anchor.X, anchor.Y, bar.Node.Position.Z);
+        }
+
         Vector3 at = (_hitRoot ?? Node).Position.AddRandom(-EFFECT_RAND_OFFSET, EFFECT_RAND_OFFSET);
         EffectMgr.Play(Effect.fx_portal_hit_01, at);
         _currentHP -= damage;
         if (_currentHP <= 0)
         {
             isAlive = false;
+            _hpSlider?.Value = 0;
             _portalEffExp?.Play();
             StartTask(Collapse());
+        }
+        else
+        {
+            _hpSlider?.Value = _currentHP / _hp;
         }
     }
 
@@ -115,6 +138,7 @@ public sealed class Portal : Component, INpc
             }
         }
 
+        ReturnHpHud();
         float length = _portalEffExp?.GetLength() ?? 0;
         _animator?.Enabled = false;
         yield return Tweens.Scale(Node, Node.LocalScale, Node.LocalScale with { X = 0 }, length);

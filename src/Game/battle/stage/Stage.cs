@@ -152,6 +152,21 @@ public sealed partial class Stage : Component
         _stagePlayer.ResetPattern();
     }
 
+    /// <summary>The fighter's line before the crowd comes: the boss floor has its own exchange.</summary>
+    public IEnumerator OnBeforeStageStart()
+    {
+        if (playerCharacter is not { } player || TutorialMgr.playingTutorial || MainMgr.GetInstance() is not { } mgr)
+        {
+            yield break;
+        }
+
+        DialogueTable table = TableMgr.dialogueTable;
+        DialogueData[] lines = StageHelper.IsAppearBoss(floor)
+            ? table.GetDialogueList(DialogueType.boss_stage_brek)
+            : table.GetDialogueOnStart() is { } line ? [line] : [];
+        yield return mgr.PlayDialogue(this, player.uiDialogueRoot, lines);
+    }
+
     public void StartGame()
     {
         if (App.IsDebugBuild)

@@ -56,10 +56,11 @@ public abstract partial class StagePlayer
         }
 
         float rate = 1;
+        bool critical = false;
         if (attType == PlayerCharacter.Attack.GUN)
         {
             PlayerCharacter.Data? data = stage.playerCharacter?.data;
-            bool critical = data?.checkCritical ?? false;
+            critical = data?.checkCritical ?? false;
             rate = (data?.dmgRate ?? 1) * (critical ? CommonEff.CRITICAL_DMG_PER : 1);
             if (hitable.hitTransform is { } hitRoot)
             {
@@ -69,6 +70,11 @@ public abstract partial class StagePlayer
 
         float finalDamage = rate * StageHelper.GetItemEff(ItemEff.ItmEff_IncAtkDmg) * damage;
         hitable.OnDamaged(finalDamage, attType);
+        if (hitable is INpc npc)
+        {
+            Vector3 at = npc.hpPos;
+            MainMgr.GetInstance()?.Load<DamageNoticeUI>(MainUIType.DamageNoticeUI)?.Play(new Vector2(at.X, at.Y), finalDamage, critical);
+        }
     }
 
     /// <summary>Slow and poison stay on what they hit; the other options act through the player's numbers.</summary>

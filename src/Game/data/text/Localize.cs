@@ -270,6 +270,10 @@ public enum Localize
     COMMON_UI_DESC,
     PROMOTION_BTN_GO,
     PROMOTION_BTN_CLOSE,
+    CREDITS_MADE_BY,
+    CREDITS_BUILT_WITH,
+    CREDITS_FONTS,
+    CREDITS_THANKS,
 
     // The desktop's own stand-ins for the phone's services.
     SPONSOR_TITLE,

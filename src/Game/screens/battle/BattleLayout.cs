@@ -42,13 +42,13 @@ internal static class BattleLayout
         pause.Clicked += hud._OnClick_Pause;
 
         AttackControls(panel, hud);
-        // The boosters are the tutorial's last lesson, so they stay hidden while it plays.
+        // The boosters are the tutorial's last lesson, so they stay hidden while it plays until it lifts their box;
+        // the box itself stays on, for the tutorial finds only marked parts that are shown.
         RectNode boosters = BattleArt.Box(panel, "Boosters", Anchor.BottomLeft,
             new Vector2(Boosters.Length * (SocketSize + 36), SocketSize + 60), new Vector2(40, 40));
         for (int i = 0; i < Boosters.Length; i++)
-            Socket(boosters, i);
+            hud._onTutorialHideObjects.Add(Socket(boosters, i).Node);
         Mark(boosters, TutorialObjectKey.Buff);
-        hud._onTutorialHideObjects = [boosters];
 
         screen.Add(hud);
         return hud;

@@ -13,7 +13,7 @@ internal static class BattleToast
         SystemMsgUI.GetInstance()?.Show(Localize.INGAME_BREAK_PORTAL, SysMsgType.NORMAL, SysMsgTime.Long, SysMsgAnchor.Middle);
 
     public static void DestroyBoss() =>
-        SystemMsgUI.GetInstance()?.Show(Localize.DESTROY_BOSS, SysMsgType.NORMAL, SysMsgTime.Long, SysMsgAnchor.Middle);
+        SystemMsgUI.GetInstance()?.Show(Localize.DESTROY_BOSS, SysMsgType.NORMAL, SysMsgTime.Short, SysMsgAnchor.Middle);
 
     public static void EarnedGold(int gold, SysMsgAnchor anchor = SysMsgAnchor.Middle) =>
         SystemMsgUI.GetInstance()?.ShowFormat(Localize.COMMON_EARN_GOLD, SysMsgType.REWARD, SysMsgTime.Short, anchor, gold);

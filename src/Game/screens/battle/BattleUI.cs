@@ -149,8 +149,7 @@ public sealed class BattleUI : UI<MainUIType>
         if (Stage.GetInstance() is { } stage)
             BattleArt.SetDisplay(_floorText, $"{stage.floor + 1} F");
         _gunBtnFXObj?.SetActive(false);
-        foreach (Node hidden in _onTutorialHideObjects)
-            hidden.SetActive(!TutorialMgr.playingTutorial);
+        ShowTutorialHiddenObjects();
         RefreshGold();
         if (!_isOpeningStarted && !onAwake)
         {
@@ -180,6 +179,7 @@ public sealed class BattleUI : UI<MainUIType>
         if (!isInit)
             return;
         HideKillCountWhenQuiet();
+        ShowTutorialHiddenObjects();
         UseSwitchedOnBoosters();
         FollowReload();
         // Not once the player is dead: the offer that follows hears the back key itself.
@@ -193,6 +193,14 @@ public sealed class BattleUI : UI<MainUIType>
         Coin.onArrived -= PlayCoin;
         NpcAttackJump.onWarning -= PlayWarning;
         GamePlayer.onPortalBreakable -= BattleToast.PortalBreakable;
+    }
+
+    /// <summary>Hidden while the tutorial plays, except while it lifts them above its panel for their lesson.</summary>
+    private void ShowTutorialHiddenObjects()
+    {
+        RectNode? lifted = TutorialMgr.instance?.panel;
+        foreach (Node hidden in _onTutorialHideObjects)
+            hidden.SetActive(!TutorialMgr.playingTutorial || (lifted != null && hidden.IsUnder(lifted)));
     }
 
     private IEnumerator CoOpening()

@@ -124,23 +124,9 @@ internal static class SettingLayout
         Kit.CloseButton(panel, screen._Close);
         Kit.Picture(panel, "LobbyObject/title_logo", Anchor.Top, new Vector2(520, 190), new Vector2(0, -90));
         RectNode card = Kit.Card(panel, Anchor.Bottom, new Vector2(1360, 560), new Vector2(0, 60));
-        Label text = Kit.Text(Kit.Stretch(new RectNode("Credits", card), Theme.Margin), Credits(), Surface.Card, 30,
+        Label text = Kit.Text(Kit.Stretch(new RectNode("Credits", card), Theme.Margin), "", Surface.Card, 30,
             TextAlign.Top);
-        text.Font = LocalizeMgr.GetFontAsset(Font.notosans);
+        screen._text = text;
         root.Add(screen);
     }
-
-    /// <summary>Names and licences read the same in every language.</summary>
-    private static string Credits() => string.Join("\n",
-        "<color=#8C281F>Tolvern</color> — design, code, pictures, music and words by the Tolvern team",
-        "",
-        "<color=#8C281F>Built with</color>",
-        ".NET — MIT licence · raylib and Raylib-cs — zlib licence · R3 — MIT licence",
-        "Svg.Skia and SkiaSharp — MIT licence · HarfBuzz (font subsetting) — MIT licence",
-        "",
-        "<color=#8C281F>Fonts</color>",
-        "Bangers, © 2010 The Bangers Project Authors — SIL Open Font License 1.1",
-        "Noto Sans KR, JP, SC and TC, © 2014-2021 Adobe — SIL Open Font License 1.1",
-        "",
-        "Thank you for climbing.");
 }

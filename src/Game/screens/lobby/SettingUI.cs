@@ -87,4 +87,29 @@ public sealed class SettingUI : UI<LobbyUIType>
 /// <summary>The game's credits: its makers, and the libraries and fonts it is built with, with their licences.</summary>
 public sealed class CreditUI : UI<LobbyUIType>
 {
+    public Label? _text;
+
+    /// <summary>Written at each opening, so that the sentences follow the language chosen since.</summary>
+    public override void OnUIEnable()
+    {
+        base.OnUIEnable();
+        if (_text == null)
+            return;
+        _text.Text = Credits();
+        _text.Font = LocalizeMgr.GetFontAsset(Font.notosans);
+    }
+
+    /// <summary>Names and licences read the same in every language.</summary>
+    private static string Credits() => string.Join("\n",
+        $"<color=#8C281F>Tolvern</color> — {LocalizeMgr.GetString(Localize.CREDITS_MADE_BY)}",
+        "",
+        $"<color=#8C281F>{LocalizeMgr.GetString(Localize.CREDITS_BUILT_WITH)}</color>",
+        ".NET — MIT licence · raylib and Raylib-cs — zlib licence · R3 — MIT licence",
+        "Svg.Skia and SkiaSharp — MIT licence · HarfBuzz (font subsetting) — MIT licence",
+        "",
+        $"<color=#8C281F>{LocalizeMgr.GetString(Localize.CREDITS_FONTS)}</color>",
+        "Bangers, © 2010 The Bangers Project Authors — SIL Open Font License 1.1",
+        "Noto Sans KR, JP, SC and TC, © 2014-2021 Adobe — SIL Open Font License 1.1",
+        "",
+        LocalizeMgr.GetString(Localize.CREDITS_THANKS));
 }
