@@ -77,9 +77,51 @@ internal sealed class BattleScreensScenario : Scenario
         Show(play, Screen<StageSelectUI>(MainUIType.StageSelectUI), "battle-stage-select");
         Show(play, Screen<HellSelectUI>(MainUIType.HellSelectUI), "battle-hell-select");
         Show(play, Screen<RestUI>(MainUIType.RestUI), "battle-rest");
+        // The crowd fights on meanwhile: full hearts keep the run from ending under these two.
+        stage.model.ResetHP();
+        PayWithoutTheGold(play, Screen<HellSelectUI>(MainUIType.HellSelectUI));
+        stage.model.ResetHP();
+        DrawTheRestsPrize(play, Screen<RestUI>(MainUIType.RestUI));
         stage.model._gold.Value = 120;
         Show(play, Screen<DoubleRewardUI>(MainUIType.DoubleRewardUI), "battle-double-reward");
         Show(play, Screen<ResultUI>(MainUIType.ResultUI), "battle-result");
+    }
+
+    /// <summary>A floor above the first with no gold to pay for it: the picker stays and the toast says why.</summary>
+    private void PayWithoutTheGold(Driver play, HellSelectUI picker)
+    {
+        int gold = Model._gold.Value;
+        Model._gold.Value = 0;
+        picker.Open();
+        play.Wait(1);
+        play.ClickAt(Driver.PointOf(picker._objRightArrows[0]));
+        play.Press(Key.Enter);
+        play.Wait(0.3f);
+        play.Expect(picker.isOpen && SystemMsgUI.GetInstance()?.Enabled == true, "the not-enough-gold toast over the picker");
+        play.Shot("battle-hell-no-gold" + _suffix);
+        picker._CloseImmudiate();
+        Model._gold.Value = gold;
+        play.Wait(3);
+    }
+
+    /// <summary>The rest's video button, pressed: the draw's prize on the reward screen, then the countdown.</summary>
+    private void DrawTheRestsPrize(Driver play, RestUI rest)
+    {
+        Player.GetInstance()._isSkipAdsAll = true;
+        rest.Open();
+        play.Wait(1);
+        play.ClickAt(Driver.PointOf(rest._objRewardVedio!.Node));
+        play.WaitUntil(() => Scenes.FindAll<PurchaseRewardUI>().Any(prize => prize.isOpen), "the rest's prize on the reward screen", 5);
+        play.Wait(0.5f);
+        play.Shot("battle-rest-prize" + _suffix);
+        PurchaseRewardUI prize = Scenes.FindAll<PurchaseRewardUI>().First(found => found.isOpen);
+        prize._OnClick_Confirm();
+        play.Wait(0.5f);
+        play.Expect(rest._remainTimeObj?.ActiveInHierarchy == true, "the rest's prize waiting its interval");
+        play.Shot("battle-rest-wait" + _suffix);
+        rest._CloseImmudiate();
+        Player.GetInstance()._isSkipAdsAll = false;
+        play.Step(2);
     }
 
     private void Show(Driver play, KX.UI.UIBase screen, string shot)

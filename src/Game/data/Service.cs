@@ -1,6 +1,6 @@
 using System.Globalization;
-// PENDING using Tolvern.KX;
-// PENDING using Tolvern.KX.UI;
+using Tolvern.KX;
+using Tolvern.KX.UI;
 
 namespace Tolvern;
 
@@ -79,7 +79,7 @@ public static class Service
         // A random prize is drawn and shown by the button that played the video.
         if (!prize.reward_type.Take(rewards.Length).Contains(AdsRewardType.gacha))
         {
-            // PENDING SceneUIMgr.Load<PurchaseRewardUI>(SceneNames.PurchaseRewardUI, screen => screen?.Show(rewards));
+            SceneUIMgr.Load<PurchaseRewardUI>(SceneNames.PurchaseRewardUI, screen => screen?.Show(rewards));
         }
     }
 

@@ -38,7 +38,7 @@ public sealed class AosPlatform : IPlatformInterface
     {
         if (!IsSign)
             return;
-        // PENDING Preload.Show();
+        Preload.GetInstance()?.Show();
         games!.OpenSnapshot(CloudCopy.TOLVERN_APP_KEY, (status, snapshot) =>
         {
             if (status == RequestStatus.Success)
@@ -56,7 +56,7 @@ public sealed class AosPlatform : IPlatformInterface
 
     private static void Commit(SnapshotInfo snapshot)
     {
-        // PENDING Preload.Show();
+        Preload.GetInstance()?.Show();
         DateTime now = App.Now;
 
         // No played time means no data, so a save at the stroke of midnight claims a moment more.
@@ -74,7 +74,7 @@ public sealed class AosPlatform : IPlatformInterface
         }
         CloudCopy.Ask(Localize.CLOUD_LOAD_TITILE, Localize.CLOUD_LOAD_HAVE_DATA, snapshot.lastModified, () =>
         {
-            // PENDING Preload.Show();
+            Preload.GetInstance()?.Show();
             games!.ReadSnapshot(snapshot, (status, payload) =>
                 ReportLoad(status == RequestStatus.Success ? Restore(payload) : status));
         });

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Tolvern.KX;
-// PENDING using Tolvern.KX.UI;
+using Tolvern.KX.UI;
 
 namespace Tolvern;
 
@@ -42,8 +42,8 @@ public sealed class IapProcess : Component
 
             for (int i = 0; i < row.reward_type.Count; i++)
                 GiveReward(row.reward_type[i], row.reward_value.At(i) ?? "");
-            // PENDING PurchaseRewardInfo[] rewards = PurchaseRewardInfo.Create(row);
-            // PENDING SceneUIMgr.Load<PurchaseRewardUI>(SceneNames.PurchaseRewardUI, screen => screen?.Show(rewards));
+            PurchaseRewardInfo[] rewards = PurchaseRewardInfo.Create(row);
+            SceneUIMgr.Load<PurchaseRewardUI>(SceneNames.PurchaseRewardUI, screen => screen?.Show(rewards));
         }
         catch (Exception error)
         {

@@ -64,7 +64,7 @@ public sealed class IosPlatform : IPlatformInterface
             PlatformMgr.SignIn();
             return false;
         }
-        // PENDING Preload.Show();
+        Preload.GetInstance()?.Show();
         return true;
     }
 

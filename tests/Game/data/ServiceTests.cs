@@ -19,6 +19,11 @@ public class ServiceTests
         AdsRewardInfo record = Model._adsRewardInfo.Value.GetData(prize.index);
         Assert.Equal((true, 4), (record._isRewarded, record._watchCount));
         Assert.Equal(App.Now.Ticks, record._lastWatchedDateTicks);
+
+        FreshWorld.Step(3);
+        PurchaseRewardUI? shown = null;
+        KX.UI.SceneUIMgr.Load<PurchaseRewardUI>(KX.SceneNames.PurchaseRewardUI, screen => shown = screen);
+        Assert.Equal((true, true), (shown!.isOpen, shown._objGunFrame.ActiveSelf));
     });
 
     [Fact]
@@ -50,6 +55,9 @@ public class ServiceTests
     {
         var now = new DateTime(2026, 12, 31, 23, 59, 59);
         World.Current.Host.Clock = () => now;
+        // A granted prize shows the reward screen, which comes as a scene of its own.
+        Catalog.Register();
+        new Node("SceneUIMgr").Add<KX.UI.SceneUIMgr>();
         TableMgr.PreLoad();
         Player.Load();
         TableMgr.LoadAll();

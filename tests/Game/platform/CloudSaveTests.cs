@@ -15,21 +15,31 @@ public class CloudSaveTests
         SetClock(new DateTime(2026, 3, 4, 21, 30, 0));
         Model._gold.Value = 1234;
 
+        // Each step waits for the service under the loading cover, and each dialog takes the cover away.
+        Preload cover = Preload.GetInstance()!;
         PlatformMgr.Save();
+        Assert.True(cover.Enabled);
         FreshWorld.Step();
         Assert.Equal(Text(Localize.CLOUD_SAVE_FIRST), DialogText());
+        Assert.False(cover.Enabled);
         CommonUI.GetInstance()!._OnClick_Yes();
+        Assert.True(cover.Enabled);
         FreshWorld.Step();
         Assert.Equal(Text(Localize.CLOUD_SAVE_SUCCESS), DialogText());
+        Assert.False(cover.Enabled);
         CommonUI.GetInstance()!._OnClick_One();
 
         Model._gold.Value = 5;
         PlatformMgr.Load();
+        Assert.True(cover.Enabled);
         FreshWorld.Step();
         Assert.StartsWith(Text(Localize.CLOUD_LOAD_HAVE_DATA, "2026-03-04 21:30"), DialogText());
+        Assert.False(cover.Enabled);
         CommonUI.GetInstance()!._OnClick_Yes();
+        Assert.True(cover.Enabled);
         FreshWorld.Step();
         Assert.Equal(Text(Localize.CLOUD_LOAD_SUCCESS), DialogText());
+        Assert.False(cover.Enabled);
         Assert.Equal(1234, Model._gold.Value);
         Assert.Equal(1234, Player.GetInstance()._gold);
 

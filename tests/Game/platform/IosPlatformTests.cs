@@ -34,6 +34,7 @@ public class IosPlatformTests
         Assert.Equal(Text(Localize.CLOUD_LOAD_HAVE_DATA, new TimeSpan(1)), DialogText());
         CommonUI.GetInstance()!._OnClick_Yes();
         Assert.Equal(900, Model._gold.Value);
+        Assert.False(Preload.GetInstance()!.Enabled);
     }));
 
     [Fact]

@@ -12,6 +12,11 @@ internal static class PlatformFixture
         string folder = Directory.CreateTempSubdirectory("tolvern-platform-").FullName;
         try
         {
+            // A purchase or a prize shows the reward screen, which comes as a scene of its own; a cloud copy's
+            // steps wait under the loading cover.
+            Catalog.Register();
+            new Node("SceneUIMgr").Add<KX.UI.SceneUIMgr>();
+            Kit.Screen("Preload").Add<Preload>();
             TableMgr.PreLoad();
             Player.Load();
             TableMgr.LoadAll();

@@ -60,6 +60,12 @@ public class StoreRewardTests
         Assert.Equal(gold + 2000, Model._gold.Value);
         Assert.True(Model._purchaseInfo.Value.Contains(nameof(IapID.qz_iap_noads_pack)));
         Assert.Single(FreshWorld.TakeErrors());
+
+        FreshWorld.Step(3);
+        PurchaseRewardUI? shown = null;
+        KX.UI.SceneUIMgr.Load<PurchaseRewardUI>(KX.SceneNames.PurchaseRewardUI, screen => shown = screen);
+        Assert.Equal((true, 1), (shown!.isOpen, shown.waitingCount));
+        Assert.Equal(LocalizeMgr.GetString(Localize.IAP_DESC_NOADS), shown._descText.Text);
     }));
 
     [Fact]

@@ -102,6 +102,68 @@ public class ShopTests
         Assert.Equal(gold + clear.reward_value + next.reward_value, Model._gold.Value);
     });
 
+    [Theory]
+    [InlineData(QuestReward.gold)]
+    [InlineData(QuestReward.gacha)]
+    public void AClaimedQuestPaysOnTheScreenItsRewardBelongsTo(QuestReward kind) => FreshWorld.Run(() =>
+    {
+        Start();
+        using (World.Current.Construct())
+            OverlayScreens.Build();
+        FreshWorld.Step();
+        QuestData quest = TableMgr.questTable.GetDailyQuestList().First(found => found.reward_type == kind);
+        int gold = Model._gold.Value;
+
+        QuestMgr.Complete(quest);
+        FreshWorld.Step(3);
+
+        SystemMsgUI toast = SystemMsgUI.GetInstance()!;
+        PurchaseRewardUI? prize = Scenes.FindAll<PurchaseRewardUI>().SingleOrDefault();
+        if (kind == QuestReward.gold)
+        {
+            Assert.Equal(gold + quest.reward_value, Model._gold.Value);
+            Assert.True(toast.Enabled);
+            Assert.Contains(quest.reward_value.ToString(System.Globalization.CultureInfo.InvariantCulture), toast._systemText.Text);
+        }
+        Assert.Equal(kind == QuestReward.gacha, prize is { isOpen: true });
+    });
+
+    [Fact]
+    public void AQuestThatBecomesClaimableIsAnnounced() => FreshWorld.Run(() =>
+    {
+        Start();
+        using (World.Current.Construct())
+            OverlayScreens.Build();
+        FreshWorld.Step();
+        QuestMgr.GetQuestList(QuestType.continuous);
+        AchievementNoticeUI notice = AchievementNoticeUI.GetInstance()!;
+
+        for (int start = 0; start < 3 && !notice.isPlaying; start++)
+            Model.SetQuestVariable(QuestObjective.qst_StartGame);
+
+        Assert.True(notice.isPlaying);
+    });
+
+    [Fact]
+    public void TheShopsBrekStandsIdleOnEachOpeningAndShowsACombosLastShot() => FreshWorld.Run(() =>
+    {
+        GunShopUI shop = OpenShop();
+        FreshWorld.Step();
+        PlayerCharacter brek = Assert.Single(Scenes.FindAll<CharacterUI>()).playerCharacter!;
+        PlayerAniCtrl poser = brek.Node.Get<PlayerAniCtrl>()!;
+        ComboData last = TableMgr.comboTable.Get(PlayerComboGroup.P_COMBO_7)!;
+
+        poser.Play(last);
+        FreshWorld.Step();
+        Assert.Equal(last.animation_clip[^1], brek.animator!.State!.Name);
+
+        shop.Close(true);
+        FreshWorld.Step();
+        shop.Open();
+        FreshWorld.Step();
+        Assert.Equal(PlayerAniCtrl.IDLE_ANIMATION, brek.animator!.State!.Name);
+    });
+
     private static GunShopUI OpenShop()
     {
         Start();

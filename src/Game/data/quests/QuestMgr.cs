@@ -128,13 +128,14 @@ public static class QuestMgr
     {
         if (data.reward_type == QuestReward.gacha)
         {
-            // PENDING AdsGacha.GiveReward();
+            AdsGacha.GiveReward();
             return;
         }
 
         Model._gold.Value += data.reward_value;
-        // PENDING SoundMgr.PlaySfx(SfxSound.sfx_get_gold, 2);
-        // PENDING SystemMsgUI.GetInstance()?.ShowFormat(Localize.COMMON_EARN_GOLD, SysMsgType.REWARD, SysMsgTime.Short, SysMsgAnchor.Middle, data.reward_value);
+        SoundMgr.PlaySfx(SfxSound.sfx_get_gold, 2);
+        SystemMsgUI.GetInstance()?.ShowFormat(Localize.COMMON_EARN_GOLD, SysMsgType.REWARD, SysMsgTime.Short,
+            SysMsgAnchor.Middle, data.reward_value);
     }
 
     /// <summary>The unclaimed quests of one type.</summary>
@@ -171,7 +172,7 @@ public static class QuestMgr
             {
                 _open.Remove(quest);
                 _claimable.Add(quest);
-                // PENDING AchievementNoticeUI.GetInstance()?.Show(quest);
+                AchievementNoticeUI.GetInstance()?.Show(quest);
             }
         }
 

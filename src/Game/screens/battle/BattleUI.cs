@@ -192,6 +192,7 @@ public sealed class BattleUI : UI<MainUIType>
         base.OnDestroy();
         Coin.onArrived -= PlayCoin;
         NpcAttackJump.onWarning -= PlayWarning;
+        GamePlayer.onPortalBreakable -= BattleToast.PortalBreakable;
     }
 
     /// <summary>Hidden while the tutorial plays, except while it lifts them above its panel for their lesson.</summary>
@@ -225,6 +226,7 @@ public sealed class BattleUI : UI<MainUIType>
         _stage._coinPool?.coinPosition = coinPosition;
         Coin.onArrived += PlayCoin;
         NpcAttackJump.onWarning += PlayWarning;
+        GamePlayer.onPortalBreakable += BattleToast.PortalBreakable;
     }
 
     private void OnSlashReady(bool ready)

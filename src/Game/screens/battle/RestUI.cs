@@ -12,7 +12,7 @@ public sealed class RestUI : UI<MainUIType>, IRestChoice
 
     internal Node? _objQuestComplete;
     internal Node? _objPurchaseHP;
-    internal Node? _objRewardVedio;
+    internal AdsRewardButton? _objRewardVedio;
     internal Node? _remainTimeObj;
     internal Label? _remainTimeTxt;
     internal Node? _iconQuestAlertObj;
@@ -20,7 +20,6 @@ public sealed class RestUI : UI<MainUIType>, IRestChoice
     internal Node? _iconGunShopAlertObj;
     internal Image? _iconGunShopAlertImg;
     private bool _isLockFpsSync;
-    private bool _isWatching;
 
     public RestUI() => _uiType = MainUIType.RestUI;
 
@@ -53,22 +52,17 @@ public sealed class RestUI : UI<MainUIType>, IRestChoice
         StartTask(CoHidePurchaseNextFrame());
     }
 
-    public void _OnClick_RewardVideo()
-    {
-        // One video at a time: a second press, or a late result after another, must not pay twice.
-        if (!isOpen || _isWatching || !Model._adsRewardInfo.Value.CanWatch(REWARD_VIDEO_ROW))
-            return;
-        _isWatching = true;
-        if (!RewardVideo.Show(() => _OnWatchRewarded(true), () => _isWatching = false))
-            _isWatching = false;
-    }
-
+    /// <summary>The video button has counted the video, and the draw beside it has paid; the offer starts its wait.</summary>
     public void _OnWatchRewarded(bool rewarded)
     {
-        Service.WatchRewardVideo(REWARD_VIDEO_ROW, out _);
-        Model._adsRewardInfo.ForceNotify();
         if (!IsDestroyed)
             RefreshVideo();
+    }
+
+    public override void OnAwake()
+    {
+        base.OnAwake();
+        _objRewardVedio?._onWatchCompleteHandler?.AddListener(_OnWatchRewarded);
     }
 
     public override void OnUIEnable()
@@ -152,14 +146,13 @@ public sealed class RestUI : UI<MainUIType>, IRestChoice
 
     private void RefreshVideo()
     {
-        bool can = Model._adsRewardInfo.Value.CanWatch(REWARD_VIDEO_ROW);
-        _objRewardVedio?.SetActive(can);
-        _remainTimeObj?.SetActive(!can);
-        if (can || _remainTimeTxt == null)
+        if (_objRewardVedio == null)
             return;
-        float interval = TableMgr.adsRewardTable.Get(REWARD_VIDEO_ROW)?.interval_time ?? 0;
-        float left = Math.Max(0, interval - Model._adsRewardInfo.Value.GetTimeSinceLastWatch(REWARD_VIDEO_ROW));
-        ResultUI.ShowCountdown(_remainTimeTxt, left);
+        bool can = _objRewardVedio.canWatch;
+        _objRewardVedio.Node.SetActive(can);
+        _remainTimeObj?.SetActive(!can);
+        if (!can && _remainTimeTxt != null)
+            LocalizeMgr.SetTextAndFont(_remainTimeTxt, _objRewardVedio.GetRemainTimeStr(), LocalizeMgr.defaultFont);
     }
 
     private static void OpenScene<S>(KX.SceneNames scene) where S : UIBase =>

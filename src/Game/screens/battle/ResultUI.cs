@@ -173,7 +173,7 @@ public sealed class ResultUI : UI<MainUIType>, IRecycleAction
         int reward = TableMgr.devilHandTable.GetReward(Model._spendGold.Value);
         Model._gold.Value += reward;
         Prefs.SetString(DEVIL_HAND_LAST_WATCH_KEY, App.Now.Ticks.ToString(CultureInfo.InvariantCulture));
-        BattleToast.EarnedGold(reward);
+        BattleToast.EarnedGold(reward, SysMsgAnchor.Top);
         if (IsDestroyed)
             return;
         _objDevilHand?.SetActive(false);

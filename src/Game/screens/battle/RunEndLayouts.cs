@@ -32,11 +32,13 @@ internal static class RunEndLayouts
 
         // The video prize and its countdown share one place.
         RectNode prize = BattleArt.Box(band, "Prize", Anchor.Left, new Vector2(240, 260), new Vector2(810, 0));
-        Button video = Kit.Button(prize, "", ButtonStyle.Secondary, rest._OnClick_RewardVideo, Anchor.Bottom, Vector2.Zero,
+        // The shared video button asks for the video and counts it; the draw beside it pays the prize.
+        Button video = Kit.Button(prize, "", ButtonStyle.Secondary, () => { }, Anchor.Bottom, Vector2.Zero,
             new Vector2(240, 96));
         LocalizeMgr.SetText(video.Node.GetInChildren<Label>()!, Localize.REST_BTN_ADS);
         BattleArt.Picture(video.RectNode, "gold_pile", Anchor.Top, new Vector2(150, 130), new Vector2(0, 130));
-        rest._objRewardVedio = video.Node;
+        rest._objRewardVedio = video.Node.Add(new AdsRewardButton { _adsRewardIndex = RestUI.REWARD_VIDEO_ROW });
+        prize.Add(new AdsGacha { _adsRewardButton = rest._objRewardVedio });
         RectNode wait = BattleArt.Picture(prize, "plaque", Anchor.Bottom, new Vector2(240, 90), new Vector2(0, 4)).RectNode;
         rest._remainTimeTxt = BattleArt.Number(Kit.Stretch(new RectNode("Time", wait), 12), 44);
         rest._remainTimeObj = wait;

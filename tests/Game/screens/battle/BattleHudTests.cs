@@ -87,6 +87,28 @@ public class BattleHudTests
     });
 
     [Fact]
+    public void TheHudSaysSoOnTheToastWhenThePortalCanBeBroken() => FreshWorld.Run(() =>
+    {
+        Stage stage = BattleWorld.Play();
+        using (World.Current.Construct())
+            OverlayScreens.Build();
+        OpenHud();
+        GamePlayer crowd = stage.Crowd();
+
+        for (int frame = 0; frame < 60 * 40 && crowd.state != GamePlayer.State.Portal; frame++)
+        {
+            FreshWorld.Step();
+            foreach (Npc npc in crowd.enemies.OfType<Npc>().Where(npc => npc.isAlive).ToList())
+                npc.Kill();
+        }
+
+        SystemMsgUI toast = SystemMsgUI.GetInstance()!;
+        Assert.Equal(GamePlayer.State.Portal, crowd.state);
+        Assert.True(toast.Enabled);
+        Assert.Equal(LocalizeMgr.GetString(Localize.INGAME_BREAK_PORTAL), toast._systemText.Text);
+    });
+
+    [Fact]
     public void GoingHomeFromTheRestCountsTheRunsKillsOnceEvenWhenPressedTwice() => FreshWorld.Run(() =>
     {
         Stage stage = BattleWorld.Play();
@@ -116,6 +138,41 @@ public class BattleHudTests
 
         FreshWorld.Step();
         Assert.False(rest._objPurchaseHP.ActiveSelf);
+    });
+
+    [Fact]
+    public void TheRestsVideoDrawsOnePrizeThenWaitsItsIntervalWithACountdown() => FreshWorld.Run(() =>
+    {
+        BattleWorld.Play();
+        Catalog.Register();
+        using (World.Current.Construct())
+            new Node("SceneUIMgr").Add<KX.UI.SceneUIMgr>();
+        Player.GetInstance()._isSkipAdsAll = true;
+        DateTime now = new(2026, 5, 1, 12, 0, 0);
+        World.Current.Host.Clock = () => now;
+        RestUI rest = Manager().Load<RestUI>(MainUIType.RestUI)!;
+        rest.Open();
+        FreshWorld.Step();
+        AdsRewardButton video = rest._objRewardVedio!;
+        Assert.Equal((true, false), (video.Node.ActiveSelf, rest._remainTimeObj!.ActiveSelf));
+
+        video._OnClick_Ads();
+        video._OnClick_Ads();
+        FreshWorld.Step(3);
+
+        PurchaseRewardUI prize = Assert.Single(Scenes.FindAll<PurchaseRewardUI>());
+        Assert.Equal((true, 0), (prize.isOpen, prize.waitingCount));
+        Assert.Equal((false, true), (video.Node.ActiveSelf, rest._remainTimeObj.ActiveSelf));
+        float interval = TableMgr.adsRewardTable.Get(RestUI.REWARD_VIDEO_ROW)!.interval_time;
+        Assert.Equal(AdsRewardButton.GetRemainTimeStr(interval), rest._remainTimeTxt!.Text);
+
+        now = now.AddSeconds(2.5);
+        FreshWorld.Step();
+        Assert.Equal(AdsRewardButton.GetRemainTimeStr(interval - 3), rest._remainTimeTxt.Text);
+
+        now = now.AddSeconds(interval);
+        FreshWorld.Step();
+        Assert.Equal((true, false), (video.Node.ActiveSelf, rest._remainTimeObj.ActiveSelf));
     });
 
     [Theory]
@@ -169,6 +226,28 @@ public class BattleHudTests
 
         Assert.Equal((saved + reward, false, true), (Model._gold.Value, result._objDevilHand.ActiveSelf, result._remainAdsTimeObj!.ActiveSelf));
         Assert.NotNull(ResultUI.LastDevilHandClaim());
+    });
+
+    [Fact]
+    public void TheResultsRestartAsksForTheBlessingAndItRestartsTheRun() => FreshWorld.Run(() =>
+    {
+        Stage stage = BattleWorld.Play();
+        Catalog.Register();
+        using (World.Current.Construct())
+            new Node("SceneUIMgr").Add<KX.UI.SceneUIMgr>();
+        ResultUI result = Manager().Load<ResultUI>(MainUIType.ResultUI)!;
+        result.Open();
+        FreshWorld.Step();
+
+        result._OnClick_Restart();
+        FreshWorld.Step(3);
+        GodBlessUI? blessing = null;
+        KX.UI.SceneUIMgr.Load<GodBlessUI>(KX.SceneNames.GodBlessUI, screen => blessing = screen);
+
+        Assert.Equal((true, GodBlessUI.StartType.Restart), (blessing!.isOpen, blessing.startType));
+        blessing._OnClick_Start();
+        FreshWorld.Step(2);
+        Assert.Equal((false, false), (blessing.isOpen, result.isOpen));
     });
 
     /// <summary>The battle manager with its screens, registered as the battle scene does it.</summary>

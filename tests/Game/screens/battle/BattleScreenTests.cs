@@ -91,4 +91,38 @@ public class BattleScreenTests
 
         Assert.Equal((-1, 1000, false), (picker.pickFloor, Model._gold.Value, picker.isOpen));
     });
+
+    [Theory]
+    [InlineData(StagePlayerType.Ingame)]
+    [InlineData(StagePlayerType.Hell)]
+    public void APickerWithoutTheGoldSaysSoOnTheSharedToast(StagePlayerType kind) => FreshWorld.Run(() =>
+    {
+        BattleWorld.Build(kind);
+        using (World.Current.Construct())
+            OverlayScreens.Build();
+        Model._maxFloor.Value = Model._maxHellFloor.Value = 10;
+        Model._gold.Value = 0;
+        FreshWorld.Step();
+
+        if (kind == StagePlayerType.Hell)
+        {
+            HellSelectUI hell = FloorSelectLayouts.BuildHell(new Node("manager"));
+            hell.OnAwake();
+            hell.Open();
+            hell.OnListenBehaviour(HellSelectUI.ButtonBehaviour.RightOnce);
+            hell.OnListenBehaviour(HellSelectUI.ButtonBehaviour.StartPayment);
+        }
+        else
+        {
+            StageSelectUI picker = FloorSelectLayouts.BuildNormal(new Node("manager"));
+            picker.OnAwake();
+            picker.Open();
+            picker._OnClick_Go();
+        }
+
+        SystemMsgUI toast = SystemMsgUI.GetInstance()!;
+        Assert.True(toast.Enabled);
+        Assert.Equal(LocalizeMgr.GetString(Localize.COMMON_NOT_ENOUGH_GOLD), toast._systemText.Text);
+        Assert.Equal(toast._warningColor, toast._systemText.Color);
+    });
 }

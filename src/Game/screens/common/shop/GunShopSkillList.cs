@@ -32,6 +32,7 @@ public sealed class GunShopSkillList : UIBase, IRecycleAction
         LocalizeMgr.SetText(_skillNameText, comboData.skill_name);
         LocalizeMgr.SetText(_skillDescText, comboData.skill_desc);
         _recycleGroup.Refresh();
+        GetUIComponent<CharacterUI>()?.AddToPlayer<PlayerAniCtrl>()?.Play(comboData);
     }
 
     public int GetItemCount() => TableMgr.comboTable.values.Count;

@@ -20,6 +20,7 @@ public sealed class GunShopUI : UI<KX.SceneNames>, IRecycleAction
     private readonly List<RectNode> _levelUpFree = [];
     private WeaponData? _equipData;
     private CharacterUI? _characterUI;
+    private PlayerAniCtrl? _playerAniCtrl;
     private IapProcess.StoreRewardEvent? _onPurchase;
 
     public RecycleLayoutGroup recycleGroup => _horizontalGroup;
@@ -34,6 +35,7 @@ public sealed class GunShopUI : UI<KX.SceneNames>, IRecycleAction
     {
         base.OnAwake();
         _characterUI = GetUIComponent<CharacterUI>();
+        _playerAniCtrl = _characterUI?.AddToPlayer<PlayerAniCtrl>();
         for (int i = 0; i < LEVEL_UP_POOL_SIZE; i++)
             PutLevelUp(MakeLevelUp());
     }
@@ -46,6 +48,7 @@ public sealed class GunShopUI : UI<KX.SceneNames>, IRecycleAction
         _equipData = TableMgr.weaponTable.Get(Model._equipWeapon.Value);
         _horizontalGroup.ResetLayout();
         Refresh(false);
+        _playerAniCtrl?.PlayIdle();
     }
 
     public void Refresh(bool refreshScrollView)
