@@ -195,19 +195,7 @@ public sealed class GameTutorial : Tutorial
         new BrekChat(false, Localize.None, Speaker.Brek),
         new Msg(true, Localize.TUTORIAL_OBJ_TEXT_3),
         new SpawnNpc(1401, 1),
-        new WaitForEvent(TutorialEvent.CanCounter),
-        new Delay(0.2f),
-        new Msg(false, Localize.TUTORIAL_OBJ_TEXT_3),
-        new BackPanelColorChange(AlphaBlack),
-        new SetTimeScale(0),
-        new SetSignal(true, SignalDirection.Bottom, SignalText.Tap, TutorialObjectKey.FireSlash),
-        new WaitObject(TutorialObjectKey.FireSlash),
-        new SetSignal(false, SignalDirection.None, SignalText.None, TutorialObjectKey.None),
-        new BackPanelColorChange(Alpha),
-        new SetTimeScale(1),
-        new Delay(1),
-        new KillNpc(0.1f),
-        new WaitForEvent(TutorialEvent.DeadNpc),
+        .. CounterOnTheFlare(),
     ];
 
     private static TutorialAction[] CounterTwice() =>
@@ -216,6 +204,12 @@ public sealed class GameTutorial : Tutorial
         new Delay(3),
         new BrekChat(false, Localize.TUTORIAL_TEXT_11, Speaker.Brek),
         new SpawnNpc(1401, 1),
+        .. CounterOnTheFlare(),
+    ];
+
+    /// <summary>The rifleman's flare freezes the fight until the slash is pressed; the counter then finishes him.</summary>
+    private static TutorialAction[] CounterOnTheFlare() =>
+    [
         new WaitForEvent(TutorialEvent.CanCounter),
         new Delay(0.2f),
         new Msg(false, Localize.TUTORIAL_OBJ_TEXT_3),
