@@ -1,13 +1,11 @@
 namespace Tolvern;
 
 /// <summary>An on-screen panel that shows one error text until the player hides it.</summary>
-public sealed class LogHandlerUI : Component
+public sealed class LogHandlerUI : SwitchedOverlay
 {
     private static LogHandlerUI? _instance;
 
     internal IText? _text;
-    private Canvas? _canvas;
-    private Raycaster? _raycaster;
 
     public static LogHandlerUI? GetInstance() => _instance;
 
@@ -29,20 +27,6 @@ public sealed class LogHandlerUI : Component
     protected override void OnCreate()
     {
         _instance = this;
-        Node.KeepAcrossScenes();
-        _canvas = Get<Canvas>();
-        _raycaster = Get<Raycaster>();
-        Enabled = false;
-        Switch(false);
-    }
-
-    protected override void OnEnable() => Switch(true);
-
-    protected override void OnDisable() => Switch(false);
-
-    private void Switch(bool isOn)
-    {
-        _canvas?.Enabled = isOn;
-        _raycaster?.Enabled = isOn;
+        base.OnCreate();
     }
 }
