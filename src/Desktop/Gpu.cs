@@ -76,6 +76,9 @@ internal sealed unsafe class Gpu : IGraphicsDevice
 
         Matrix3x2 toPixels = Matrix3x2.CreateScale(viewport.Width / 2, viewport.Height / 2 * ySign)
             * Matrix3x2.CreateTranslation(viewport.Center);
+        // A picture that isn't ready yet decodes beside the others of the frame, not after them.
+        foreach (Batch batch in list.Batches)
+            _textures.Need(batch.Texture);
         Rlgl.EnableVertexArray(_vertexArray);
         Rlgl.EnableScissorTest();
         foreach (Batch batch in list.Batches)

@@ -1,26 +1,59 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
 
 namespace Tolvern.Desktop;
 
-/// <summary>The pictures on the GPU. They are decoded on worker threads, so that a scene's load doesn't wait for each.</summary>
-internal sealed unsafe class GpuTextures
+/// <summary>
+/// The pictures on the GPU. They are decoded on worker threads, so that a scene's load doesn't wait for each, and
+/// uploaded as soon as they are ready, when their pixels are dropped. What a frame draws is decoded at once and all
+/// together. What is only asked for ahead waits until the sweep has freed the game state just left, and then is
+/// decoded a few at a time: so the pictures of two game states, and the pixels of many, never fill memory together.
+/// </summary>
+internal sealed unsafe partial class GpuTextures
 {
     // A game state arrives as several scenes; what they all need is known a few frames after the first.
     private const int FramesBeforeSweep = 3;
+
+    // Decoding holds about twice a picture's pixels until it is uploaded; two keep that low and still overlap.
+    private const int DecodesAhead = 2;
+
+    // glibc's malloc, by default, raises the size from which it maps a block on its own to that of each mapped
+    // block freed. After the first picture is dropped the next ones come from its heaps, which keep their pages
+    // once they are freed, so every picture decoded or uploaded would stay in memory. A set size keeps it mapping
+    // blocks of pixels apart and handing them back whole.
+    private const int MallocMmapThreshold = -3;
+    private const int MappedFrom = 128 * 1024;
 
     private readonly Dictionary<Texture, Slot> _slots = [];
     private long _frame;
     private long _sweepFrame = -1;
 
+    static GpuTextures()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        try
+        {
+            SetMallocOption(MallocMmapThreshold, MappedFrom);
+        }
+        catch (Exception problem) when (problem is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Another C library keeps its own habits.
+        }
+    }
+
     // Asked for between frames, a picture counts as used by the next one: the sweep then tells it from what the
     // frame before the request drew, such as the whole of the game state that was just left.
     public void Prepare(Texture texture) => SlotFor(texture, _frame + 1);
 
+    /// <summary>Starts decoding a picture that this frame draws, beside the others it draws.</summary>
+    public void Need(Texture texture) => Needed(texture);
+
     /// <summary>The texture's name on the GPU, waiting for its picture if need be.</summary>
     public uint Use(Texture texture)
     {
-        Slot slot = SlotFor(texture, _frame);
+        Slot slot = Needed(texture);
         if (slot.Decoding != null)
             Upload(texture, slot);
         return slot.Id != 0 ? slot.Id : Rlgl.GetTextureIdDefault();
@@ -43,25 +76,54 @@ internal sealed unsafe class GpuTextures
     public void BeginFrame()
     {
         _frame++;
+        int decoding = 0;
         foreach ((Texture texture, Slot slot) in _slots)
         {
             if (_frame == _sweepFrame && texture.File != null && slot.LastUsed <= _frame - FramesBeforeSweep)
+            {
                 Release(texture);
-            else if (slot.Decoding is { IsCompleted: true })
+                continue;
+            }
+            if (slot.Decoding is { IsCompleted: true })
                 Upload(texture, slot);
+            if (slot.Decoding != null)
+                decoding++;
         }
+
+        if (_frame < _sweepFrame)
+            return;
+        foreach ((Texture texture, Slot slot) in _slots)
+        {
+            if (decoding >= DecodesAhead)
+                break;
+            if (slot.IsWaiting)
+            {
+                StartDecoding(texture, slot);
+                decoding++;
+            }
+        }
+    }
+
+    private Slot Needed(Texture texture)
+    {
+        Slot slot = SlotFor(texture, _frame);
+        if (slot.IsWaiting)
+            StartDecoding(texture, slot);
+        return slot;
     }
 
     private Slot SlotFor(Texture texture, long frame)
     {
         if (!_slots.TryGetValue(texture, out Slot? slot))
-        {
-            _slots[texture] = slot = new Slot();
-            if (texture.File != null || texture.Encoded != null)
-                slot.Decoding = Task.Factory.StartNew(static source => Decode((Texture)source!), texture);
-        }
+            _slots[texture] = slot = new Slot { IsWaiting = texture.File != null || texture.Encoded != null };
         slot.LastUsed = Math.Max(slot.LastUsed, frame);
         return slot;
+    }
+
+    private static void StartDecoding(Texture texture, Slot slot)
+    {
+        slot.IsWaiting = false;
+        slot.Decoding = Task.Factory.StartNew(static source => Decode((Texture)source!), texture);
     }
 
     private static Image Decode(Texture texture)
@@ -100,9 +162,16 @@ internal sealed unsafe class GpuTextures
         return id;
     }
 
+    [LibraryImport("libc.so.6", EntryPoint = "mallopt")]
+    private static partial int SetMallocOption(int option, int value);
+
     private sealed class Slot
     {
         public uint Id;
+
+        /// <summary>Known, but not yet decoding: it waits for the sweep, or for a turn.</summary>
+        public bool IsWaiting;
+
         public Task<Image>? Decoding;
         public long LastUsed;
     }
