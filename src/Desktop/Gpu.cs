@@ -1,9 +1,10 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Tolvern.Desktop;
 
 /// <summary>Draws the engine's lists: one upload of vertices, then one call for each batch.</summary>
-internal sealed unsafe class Gpu : IGraphicsDevice
+internal sealed unsafe partial class Gpu : IGraphicsDevice
 {
     // All that 16-bit indices can reach.
     private const int MaxQuads = 16384;
@@ -54,6 +55,9 @@ internal sealed unsafe class Gpu : IGraphicsDevice
         Draw(list, new Rect(0, 0, target.Width, target.Height), ySign: -1);
         Rlgl.DisableFramebuffer();
         Rlgl.UnloadFramebuffer(frameBuffer);
+
+        // Drawn now, the pictures that fed the capture can be freed as soon as their owner lets them go.
+        WaitForDrawing();
     }
 
     public void DrawFrame(DrawList list, Rect viewport)
@@ -112,6 +116,21 @@ internal sealed unsafe class Gpu : IGraphicsDevice
         Rlgl.SetVertexAttribute(index, size, type, type == Rlgl.UNSIGNED_BYTE, sizeof(Vertex), offset);
         Rlgl.EnableVertexAttribute(index);
     }
+
+    private static void WaitForDrawing()
+    {
+        try
+        {
+            Finish();
+        }
+        catch (DllNotFoundException)
+        {
+            // The driver then frees them at the end of the frame.
+        }
+    }
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glFinish")]
+    private static partial void Finish();
 
     private static Shader Compile(string fragment)
     {

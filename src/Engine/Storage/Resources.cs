@@ -26,8 +26,15 @@ public static class Resources
         return loaded;
     }
 
-    /// <summary>Lets the graphics device drop the pictures that no loaded scene shows.</summary>
-    public static void UnloadUnused() => World.Current.Host.Graphics?.ReleaseUnused();
+    /// <summary>
+    /// Lets the graphics device drop the pictures that no loaded scene shows, and collects what the scenes left behind
+    /// while the change of scene hides the pause: the heap then starts the next one small.
+    /// </summary>
+    public static void UnloadUnused()
+    {
+        World.Current.Host.Graphics?.ReleaseUnused();
+        GC.Collect();
+    }
 
     private sealed class State
     {

@@ -46,6 +46,7 @@ public sealed class StageGenerator : Component
     private readonly List<SpriteRenderer> _skyRenderers = [];
     private Node? _objSky;
     private Node? _tutorialStage;
+    private Texture? _capture;
 
     public Node? sky => _objSky;
 
@@ -85,14 +86,31 @@ public sealed class StageGenerator : Component
             {
                 int height = (int)MathF.Round(CAPTURE_WIDTH * KX.Screen.screenSize.Y / MathF.Max(1, KX.Screen.screenSize.X));
                 float pixelsPerUnit = CAPTURE_WIDTH / KX.Screen.targetScreenSize.X * Sprite.PixelsPerUnit;
-                yield return StartTask(CaptureHelper.Capture(camera, CAPTURE_WIDTH, height, pixelsPerUnit, STAGE_LAYER));
+                // Run inline, so that the pieces and their pictures go in the frame of the capture, not one later.
+                yield return CaptureHelper.Capture(camera, CAPTURE_WIDTH, height, pixelsPerUnit, STAGE_LAYER);
                 _stageRenderer.Sprite = CaptureHelper.GetSprite();
+                _capture = _stageRenderer.Sprite?.Texture;
             }
         }
 
+        // The pieces are drawn only into the capture, so their pictures go with them until the next floor's.
+        HashSet<Texture> pictures = [];
         foreach (Node piece in pieces)
         {
+            foreach (SpriteRenderer renderer in piece.GetAllInChildren<SpriteRenderer>(includeInactive: true))
+            {
+                if (renderer.Sprite is { } sprite)
+                {
+                    pictures.Add(sprite.Texture);
+                }
+            }
+
             piece.DestroyNow();
+        }
+
+        foreach (Texture picture in pictures)
+        {
+            picture.Release();
         }
 
         ListPool<Node>.Push(pieces);
@@ -158,6 +176,10 @@ public sealed class StageGenerator : Component
         _tutorialStage?.DestroyNow();
         _tutorialStage = null;
         _stageRenderer?.Sprite = null;
+
+        // Each floor captures a picture of its own; the one it replaces is freed, or every floor would keep one more.
+        _capture?.Release();
+        _capture = null;
         _objSky?.DestroyNow();
         _objSky = null;
     }
