@@ -19,6 +19,7 @@ public static partial class Kit
         Text(line, label, Surface.Lacquer, Theme.ButtonTextSize);
         Button button = node.Add(new Button { Face = face, Body = body });
         button.Clicked += onClick;
+        node.Add(new UISoundPlayer { _uiSfx = KX.SfxUISound.sfx_ui_btn_click });
         if (key != Key.None)
             BindKey(button, key);
         return button;
@@ -32,6 +33,7 @@ public static partial class Kit
         Image face = body.Add(new Image { Sprite = Sprites.Get(Theme.Close), RaycastTarget = true });
         Button button = node.Add(new Button { Face = face, Body = body });
         button.Clicked += onClick;
+        node.Add(new UISoundPlayer { _uiSfx = KX.SfxUISound.sfx_ui_btn_click });
         BindKey(button, Key.Escape, showCap: false);
         return button;
     }
