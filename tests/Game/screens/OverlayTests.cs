@@ -28,6 +28,32 @@ public class OverlayTests
     });
 
     [Fact]
+    public void ADialogSoundsAsItOpensAndItsButtonSoundsAsItIsPressed() => FreshWorld.Run(() =>
+    {
+        ShopTests.Start();
+        CommonUI dialog;
+        using (World.Current.Construct())
+            dialog = CommonUILayout.BuildScreen();
+        dialog.OnAwake();
+        dialog.ShowOne("Saved", "Done.", "OK", null);
+        FreshWorld.Step();
+        Assert.Equal([nameof(KX.SfxUISound.sfx_ui_popup_open)], Sounding());
+
+        FreshWorld.StepFor(1);
+        PlatformFixture.Click("One");
+        Assert.Equal([nameof(KX.SfxUISound.sfx_ui_btn_click)], Sounding());
+        Assert.False(dialog.isOpen);
+    });
+
+    /// <summary>The clips that sound at this moment.</summary>
+    private static string[] Sounding() =>
+    [
+        .. Scenes.FindAll<AudioSource>()
+            .Where(source => source.IsPlaying && source.Clip != null)
+            .Select(source => Path.GetFileNameWithoutExtension(source.Clip!.Name)),
+    ];
+
+    [Fact]
     public void ANewFadeTakesTheCoverOverAndTheOldOneNeverCompletes() => FreshWorld.Run(() =>
     {
         FadeUI fade;

@@ -100,6 +100,7 @@ public sealed class GunShopUI : UI<KX.SceneNames>, IRecycleAction
             return;
         }
         Model._gold.Value -= gun.unlock_price;
+        KX.SoundMgr.PlaySfxUI(KX.SfxUISound.sfx_ui_buy_item);
         Service.UpgradeWeapon(gun.group);
         if (Model.GetWeaponInfo(gun.group)?.GetData() is { } upgraded)
             Service.EquipWeapon(upgraded.index);
