@@ -5,11 +5,7 @@ public class OverlayTests
     [Fact]
     public void ADialogAnswersOnceAndADialogItsAnswerOpensStaysOpen() => FreshWorld.Run(() =>
     {
-        ShopTests.Start();
-        CommonUI dialog;
-        using (World.Current.Construct())
-            dialog = CommonUILayout.BuildScreen();
-        dialog.OnAwake();
+        CommonUI dialog = Dialog();
 
         int answers = 0;
         dialog.ShowTwo("Buy?", "Sure?", "Yes", "No", () => answers++, null);
@@ -30,11 +26,7 @@ public class OverlayTests
     [Fact]
     public void ADialogSoundsAsItOpensAndItsButtonSoundsAsItIsPressed() => FreshWorld.Run(() =>
     {
-        ShopTests.Start();
-        CommonUI dialog;
-        using (World.Current.Construct())
-            dialog = CommonUILayout.BuildScreen();
-        dialog.OnAwake();
+        CommonUI dialog = Dialog();
         dialog.ShowOne("Saved", "Done.", "OK", null);
         FreshWorld.Step();
         Assert.Equal([nameof(KX.SfxUISound.sfx_ui_popup_open)], Sounding());
@@ -44,6 +36,16 @@ public class OverlayTests
         Assert.Equal([nameof(KX.SfxUISound.sfx_ui_btn_click)], Sounding());
         Assert.False(dialog.isOpen);
     });
+
+    private static CommonUI Dialog()
+    {
+        ShopTests.Start();
+        CommonUI dialog;
+        using (World.Current.Construct())
+            dialog = CommonUILayout.BuildScreen();
+        dialog.OnAwake();
+        return dialog;
+    }
 
     /// <summary>The clips that sound at this moment.</summary>
     private static string[] Sounding() =>
