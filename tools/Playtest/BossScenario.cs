@@ -53,6 +53,7 @@ internal sealed class BossScenario : Scenario
         Fight(play, hands, boss, "hell");
         int hellKills = Stage.GetInstance()!.model._killCount.Value;
         WatchTheEnding(play, StagePlayerType.Hell, shots: false);
+        play.Shot("hell_lobby");
         play.Expect(Model._maxHellFloor.Value == BOSS_FLOOR, $"hell's best floor left at {BOSS_FLOOR + 1}F by the boss's death, not {Model._maxHellFloor.Value + 1}F");
         play.Expect(Model._maxHellKill.Value >= hellKills, "hell's best kills kept");
         play.Expect(Model._accumKillHell.Value == hellAccumulated + hellKills, "the hell run's kills kept apart");
@@ -182,6 +183,13 @@ internal sealed class BossScenario : Scenario
         Stage stage = Stage.GetInstance()!;
         play.WaitUntil(() => stage.floor == BOSS_FLOOR && stage.playerCharacter!.IsState<PcBattleState>(), $"the boss floor of {run}");
         Boss? boss = null;
+        if (run == "hell")
+        {
+            play.WaitUntil(() => IsOpen(MainUIType.BattleUI), "hell's HUD", 10);
+            play.Step(3);
+            play.Shot("hell_floor");
+        }
+
         FightUntil(play, hands, () => (boss = FindBoss(stage)) != null, $"the boss of {run}", 240);
         float wide = CameraMgr.mainCamera.Size;
         play.WaitUntil(() => CameraMgr.mainCamera.Size < wide * 0.8f, "the entrance's close-up");

@@ -3,13 +3,22 @@ namespace Tolvern.Tests;
 public class BattleHudTests
 {
     [Fact]
-    public void TheKillCounterPopsOnANewKillOnlyAndHidesTwoSecondsAfterTheLast() => FreshWorld.Run(() =>
+    public void TheKillCounterStaysHiddenUntilANewKillPopsItAndHidesTwoSecondsAfterTheLast() => FreshWorld.Run(() =>
     {
         Stage stage = BattleWorld.Play();
         stage.model._killCount.Value = 4;
         BattleUI hud = OpenHud();
         Node panel = hud._objKillCount!;
-        Assert.Equal(Vector2.Zero, panel.LocalScale);
+
+        // The crowd waits, so that no hit slows the clock while the counter has nothing to show.
+        stage.Pause();
+        for (int frame = 0; frame < 60 * 3; frame++)
+        {
+            Assert.False(panel.ActiveSelf, $"the counter shown before the first kill, at frame {frame}");
+            FreshWorld.Step();
+        }
+
+        stage.Resume();
 
         stage.model._killCount.Value++;
         FreshWorld.StepFor(1.9f);
