@@ -162,6 +162,13 @@ internal sealed class BossScenario : Scenario
             play.Press(Key.Escape);
         play.WaitUntil(() => IsOpen(MainUIType.ResultUI), "the result screen", 10);
         play.Wait(1);
+
+        // The window away and back: a run that has ended has nothing to pause.
+        Input.Post(new InputEvent(InputKind.FocusLost));
+        play.Step(2);
+        Input.Post(new InputEvent(InputKind.FocusGained));
+        play.Step(2);
+        play.Expect(!IsOpen(MainUIType.PauseUI) && Time.Scale == 1, "no pause screen over the result when the focus came back");
         ClickTheMainButton(play, MainMgr.GetInstance()!.Load<ResultUI>(MainUIType.ResultUI)!);
         ClickTheMainButton(play, PreRunScreen(play));
     }

@@ -77,6 +77,27 @@ public class BattleHudTests
         Assert.Equal(scale, Time.Scale);
     });
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void BackInFocusAFightWaitsOnThePauseScreenButAnEndedRunDoesNot(bool isDead, bool isPaused) => FreshWorld.Run(() =>
+    {
+        Stage stage = BattleWorld.Play();
+        MainMgr manager = Manager();
+
+        // The hearts run out: the floor stays marked as played while the run's end plays.
+        if (isDead)
+            stage.model._hp.Value = 0;
+        Assert.True(stage._isPlaying);
+
+        Input.Post(new InputEvent(InputKind.FocusLost));
+        FreshWorld.Step(2);
+        Input.Post(new InputEvent(InputKind.FocusGained));
+        FreshWorld.Step(2);
+
+        Assert.Equal(isPaused, manager.IsOpen(MainUIType.PauseUI));
+    });
+
     [Fact]
     public void DamageNumbersRoundHalvesToEvenAndEveryOneFinishes() => FreshWorld.Run(() =>
     {
