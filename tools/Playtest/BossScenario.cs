@@ -120,6 +120,8 @@ internal sealed class BossScenario : Scenario
         play.WaitUntil(() => (picker = Scenes.FindAll<StageSelectUI>().FirstOrDefault(ui => ui.isOpen)) != null, "the floor picker", 20);
         play.Wait(0.4f);
         StageSelectItem item = picker!._itemArray[BOSS_FLOOR - StageSelectUI.START_FLOOR_OFFSET + 1];
+        // The picker opens on the best floor, so the click must be seen to land on it.
+        play.Expect(PointerRouter.ControlAt(Driver.PointOf(item.Node)) == item.Node, "the boss floor in the tower's view");
         play.ClickAt(Driver.PointOf(item.Node));
         play.Expect(picker.pickFloor == BOSS_FLOOR + 1, $"the boss floor picked, not {picker.pickFloor}F");
         Pay(play, picker, item.requireGold);
