@@ -11,7 +11,6 @@ internal sealed class StandInsScenario : Scenario
 {
     public override void Play(Driver play)
     {
-        // The stand-ins' buttons click audibly.
         Resources.RegisterReader(AudioClip.Read);
         TableMgr.PreLoad();
         Player.Load();

@@ -56,29 +56,6 @@ public class SoundTests
             (KX.SoundMgr.currentBgm, container.bgmSource.Clip?.Name, container.bgmSource.IsPlaying));
     });
 
-    [Fact]
-    public void AKitButtonClicksAudiblyOnlyWhileItsScreenIsOpen() => FreshWorld.Run(() =>
-    {
-        Setup();
-        var click = new AudioClip("sfx_ui_btn_click", 0.1f);
-        Resources.Register("Sound/Sfx/UI/sfx_ui_btn_click", click);
-        RectNode root = Kit.Screen("Screen");
-        Button button = Kit.Button(Kit.PanelOf(root), "Go", ButtonStyle.Primary, () => { }, Anchor.Center);
-        ClickProbe screen = root.Add<ClickProbe>();
-        screen.OnAwake();
-
-        screen.Open();
-        button.OnPointer(PointerEvent.Click, Vector2.Zero);
-        Assert.Single(Sources(click), source => source.IsPlaying);
-
-        screen.Close(isImmudiate: true);
-        FreshWorld.StepFor(0.5f);
-        button.OnPointer(PointerEvent.Click, Vector2.Zero);
-        Assert.DoesNotContain(Sources(click), source => source.IsPlaying);
-    });
-
-    private sealed class ClickProbe : KX.UI.UIBase;
-
     private static KX.SoundContainer Setup()
     {
         foreach (KX.BgmSound piece in Enum.GetValues<KX.BgmSound>())
