@@ -59,17 +59,10 @@ public class RecycleListTests
     private static (Owner, RecycleLayoutGroup) Build(int entries)
     {
         Canvas canvas = Canvas.Create("List");
-        var viewport = new RectNode("Viewport", (RectNode)canvas.Node) { SizeDelta = new Vector2(540, 200) };
-        var content = new RectNode("Content", viewport)
-        {
-            AnchorMin = new Vector2(0, 0),
-            AnchorMax = new Vector2(0, 1),
-            Pivot = new Vector2(0, 0.5f),
-            SizeDelta = new Vector2(540, 0),
-        };
-        ScrollView scroll = viewport.Add(new ScrollView { Content = content, IsHorizontal = true });
-        RectNode Item() => new("Item", content) { AnchorMin = new Vector2(0, 0.5f), AnchorMax = new Vector2(0, 0.5f), SizeDelta = new Vector2(100) };
-        HorizontalRecycleLayoutGroup list = content.Add(new HorizontalRecycleLayoutGroup
+        ScrollView scroll = Kit.ScrollArea((RectNode)canvas.Node, "Viewport", Anchor.Center, new Vector2(540, 200), Vector2.Zero,
+            horizontal: true);
+        RectNode Item() => new("Item", scroll.Content) { AnchorMin = new Vector2(0, 0.5f), AnchorMax = new Vector2(0, 0.5f), SizeDelta = new Vector2(100) };
+        HorizontalRecycleLayoutGroup list = scroll.Content.Add(new HorizontalRecycleLayoutGroup
         {
             _scollRect = scroll,
             _item = Item(),

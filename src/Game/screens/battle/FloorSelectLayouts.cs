@@ -23,20 +23,11 @@ internal static class FloorSelectLayouts
         LocalizeMgr.SetText(Kit.Title(card, ""), Localize.STAGESELECT_HELL_CHOOSE);
 
         // The tower on the left, scrolled by drag or wheel.
-        RectNode viewport = BattleArt.Box(card, "Viewport", Anchor.Left, new Vector2(560, 720), new Vector2(50, -20));
-        viewport.Add(new Image { Color = Theme.Ink.WithAlpha(0.45f), RaycastTarget = true });
-        viewport.Add<RectClip>();
         int count = TableMgr.stageSelectTable.keys.Count;
-        var content = new RectNode("Content", viewport)
-        {
-            AnchorMin = new Vector2(0, 1),
-            AnchorMax = new Vector2(1, 1),
-            Pivot = new Vector2(0.5f, 1),
-            SizeDelta = new Vector2(0, count * RowHeight + 40),
-        };
+        picker._scroll = Kit.ScrollArea(card, "Viewport", Anchor.Left, new Vector2(560, 720), new Vector2(50, -20),
+            backing: Theme.Ink.WithAlpha(0.45f), length: count * RowHeight + 40);
         for (int i = 0; i < count; i++)
-            Tier(content, i);
-        picker._scroll = viewport.Add(new ScrollView { Content = content });
+            Tier(picker._scroll.Content, i);
 
         // The picked floor and its price on the right, with the one main action under them.
         RectNode info = Kit.Card(card, Anchor.Right, new Vector2(520, 400), new Vector2(-50, 90));

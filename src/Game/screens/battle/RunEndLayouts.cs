@@ -45,6 +45,7 @@ internal static class RunEndLayouts
 
         rest._objPurchaseHP = ExtraHeart(panel, rest);
         screen.Add(new UITweenAlpha { _time = 0.25f });
+        screen.Add(new UIFpsHold());
         return screen.Add(rest);
     }
 
@@ -138,24 +139,16 @@ internal static class RunEndLayouts
         DevilHand(card, result);
         Buttons(card, result);
         screen.Add(new UITweenAlpha { _time = 0.3f });
+        screen.Add(new UIFpsHold());
         return screen.Add(result);
     }
 
     private static void Strip(RectNode card, ResultUI result)
     {
-        RectNode viewport = BattleArt.Box(card, "Strip", Anchor.Left, new Vector2(1120, 300), new Vector2(70, 0));
-        viewport.Add(new Image { Color = Theme.Ink.WithAlpha(0.35f), RaycastTarget = true });
-        viewport.Add<RectClip>();
-        var content = new RectNode("Content", viewport)
-        {
-            AnchorMin = new Vector2(0, 0),
-            AnchorMax = new Vector2(0, 1),
-            Pivot = new Vector2(0, 0.5f),
-            SizeDelta = new Vector2(1120, 0),
-        };
-        ScrollView scroll = viewport.Add(new ScrollView { Content = content, IsHorizontal = true });
-        RectNode first = StripItem(content);
-        result._recycleGroup = content.Add(new HorizontalRecycleLayoutGroup
+        ScrollView scroll = Kit.ScrollArea(card, "Strip", Anchor.Left, new Vector2(1120, 300), new Vector2(70, 0), horizontal: true,
+            backing: Theme.Ink.WithAlpha(0.35f));
+        RectNode first = StripItem(scroll.Content);
+        result._recycleGroup = scroll.Content.Add(new HorizontalRecycleLayoutGroup
         {
             _scollRect = scroll,
             _item = first,
@@ -165,7 +158,7 @@ internal static class RunEndLayouts
         });
 
         // Brek's marker rides above the strip, over the floor he fell on.
-        var marker = new RectNode("Brek", viewport) { AnchorMin = new Vector2(0, 0.5f), AnchorMax = new Vector2(0, 0.5f), SizeDelta = new Vector2(120) };
+        var marker = new RectNode("Brek", scroll.Viewport) { AnchorMin = new Vector2(0, 0.5f), AnchorMax = new Vector2(0, 0.5f), SizeDelta = new Vector2(120) };
         marker.AnchoredPosition = new Vector2(0, 40);
         BattleArt.Layer(marker, "best_flag").Color = Theme.Vermilion;
         result._brekSetRoot = marker;

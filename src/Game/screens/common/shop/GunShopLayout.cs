@@ -159,19 +159,9 @@ internal static class GunShopLayout
 
     private static void GunRack(RectNode panel, GunShopUI screen)
     {
-        RectNode viewport = Kit.Place(new RectNode("Rack", panel), Anchor.Right, new Vector2(966, 700), new Vector2(-36, -40));
-        viewport.Add(new RectClip());
-        viewport.Add(new Image { Color = Color.Clear, RaycastTarget = true });
-        var content = new RectNode("Content", viewport)
-        {
-            AnchorMin = new Vector2(0, 0),
-            AnchorMax = new Vector2(0, 1),
-            Pivot = new Vector2(0, 0.5f),
-            SizeDelta = new Vector2(966, 0),
-        };
-        ScrollView scroll = viewport.Add(new ScrollView { Content = content, IsHorizontal = true });
-        RectNode Card() => GunCard(content);
-        screen._horizontalGroup = content.Add(new HorizontalRecycleLayoutGroup
+        ScrollView scroll = Kit.ScrollArea(panel, "Rack", Anchor.Right, new Vector2(966, 700), new Vector2(-36, -40), horizontal: true);
+        RectNode Card() => GunCard(scroll.Content);
+        screen._horizontalGroup = scroll.Content.Add(new HorizontalRecycleLayoutGroup
         {
             _scollRect = scroll,
             _masterUI = screen,
@@ -261,19 +251,9 @@ internal static class GunShopLayout
         ScreenParts.Title(panel, Localize.POPUP_GUNSHOP_SKILL_TITLE);
         Kit.CloseButton(panel, list._Close);
 
-        RectNode viewport = Kit.Place(new RectNode("Viewport", panel), Anchor.Left, new Vector2(500, 700), new Vector2(40, -30));
-        viewport.Add(new RectClip());
-        viewport.Add(new Image { Color = Color.Clear, RaycastTarget = true });
-        var content = new RectNode("Content", viewport)
-        {
-            AnchorMin = new Vector2(0, 1),
-            AnchorMax = new Vector2(1, 1),
-            Pivot = new Vector2(0.5f, 1),
-            SizeDelta = new Vector2(0, 700),
-        };
-        ScrollView scroll = viewport.Add(new ScrollView { Content = content });
-        RectNode Row() => SkillRow(content);
-        list._recycleGroup = content.Add(new VerticalRecycleLayoutGroup
+        ScrollView scroll = Kit.ScrollArea(panel, "Viewport", Anchor.Left, new Vector2(500, 700), new Vector2(40, -30));
+        RectNode Row() => SkillRow(scroll.Content);
+        list._recycleGroup = scroll.Content.Add(new VerticalRecycleLayoutGroup
         {
             _scollRect = scroll,
             _masterUI = list,
