@@ -223,7 +223,7 @@ public class ScreenTests
     }
 
     private static (int, float, int, float) Stacking(Probe top, UIBackPanel backPanel) =>
-        (top.canvas!.SortingOrder, top.panel!.LocalPosition.Z, backPanel._canvas!.SortingOrder,
+        (top.canvas!.SortingOrder, top.panel!.LocalPosition.Z, backPanel.overlayCanvas!.SortingOrder,
             backPanel.Node.Children[0].LocalPosition.Z);
 
     private static void PressBack()
@@ -257,7 +257,7 @@ public class ScreenTests
         using World.Construction construction = World.Current.Construct();
         Canvas canvas = Canvas.Create("BackPanel");
         var dim = new RectNode("Dim", (RectNode)canvas.Node);
-        return canvas.Node.Add(new UIBackPanel { _canvas = canvas, _panel = dim.Add<Image>() });
+        return canvas.Node.Add(new UIBackPanel { _panel = dim.Add<Image>() });
     }
 
     private sealed class Probe : UIBase
