@@ -13,14 +13,9 @@ internal static class FloorSelectLayouts
 
     public static StageSelectUI BuildNormal(Node manager)
     {
-        RectNode screen = Kit.Screen("StageSelectUI", sortingOrder: 30);
-        screen.SetParent(manager);
-        RectNode panel = Kit.PanelOf(screen);
-        Kit.Cover(panel, Theme.Dim, catchesTouches: true);
+        (RectNode screen, RectNode card) = BattleArt.Dialog(manager, "StageSelectUI", 30, Localize.STAGESELECT_HELL_CHOOSE,
+            new Vector2(1240, 900), new Vector2(0, -30));
         var picker = new StageSelectUI();
-
-        RectNode card = Kit.Panel(panel, Anchor.Center, new Vector2(1240, 900), new Vector2(0, -30));
-        LocalizeMgr.SetText(Kit.Title(card, ""), Localize.STAGESELECT_HELL_CHOOSE);
 
         // The tower on the left, scrolled by drag or wheel.
         int count = TableMgr.stageSelectTable.keys.Count;
@@ -86,14 +81,9 @@ internal static class FloorSelectLayouts
 
     public static HellSelectUI BuildHell(Node manager)
     {
-        RectNode screen = Kit.Screen("HellSelectUI", sortingOrder: 30);
-        screen.SetParent(manager);
-        RectNode panel = Kit.PanelOf(screen);
-        Kit.Cover(panel, Theme.Dim, catchesTouches: true);
+        (RectNode screen, RectNode card) = BattleArt.Dialog(manager, "HellSelectUI", 30, Localize.STAGESELECT_HELL_CHOOSE,
+            new Vector2(1100, 820), new Vector2(0, -20));
         var picker = new HellSelectUI();
-
-        RectNode card = Kit.Panel(panel, Anchor.Center, new Vector2(1100, 820), new Vector2(0, -20));
-        LocalizeMgr.SetText(Kit.Title(card, ""), Localize.STAGESELECT_HELL_CHOOSE);
         RectNode gate = BattleArt.Picture(card, "hell_gate", Anchor.Top, new Vector2(560, 420), new Vector2(0, -90)).RectNode;
         picker._floorText = BattleArt.Number(BattleArt.Box(gate, "Floor", Anchor.Bottom, new Vector2(300, 120), new Vector2(0, 80)), 100);
 

@@ -86,13 +86,9 @@ internal static class RunEndLayouts
 
     public static DoubleRewardUI BuildDoubleReward(Node manager)
     {
-        RectNode screen = Kit.Screen("DoubleRewardUI", sortingOrder: 40);
-        screen.SetParent(manager);
-        RectNode panel = Kit.PanelOf(screen);
-        Kit.Cover(panel, Theme.Dim, catchesTouches: true);
+        (RectNode screen, RectNode card) = BattleArt.Dialog(manager, "DoubleRewardUI", 40, Localize.RESULT_GAMEOVER,
+            new Vector2(1000, 800));
         var offer = new DoubleRewardUI();
-        RectNode card = Kit.Panel(panel, Anchor.Center, new Vector2(1000, 800));
-        LocalizeMgr.SetText(Kit.Title(card, ""), Localize.RESULT_GAMEOVER);
 
         // From the top: the prize, its amount, the question; the tip sits just above the two answers.
         BattleArt.Picture(card, "flare", Anchor.Top, new Vector2(400, 400), new Vector2(0, -30)).Color = Theme.Gold.WithAlpha(0.5f);
@@ -117,14 +113,9 @@ internal static class RunEndLayouts
 
     public static ResultUI BuildResult(Node manager)
     {
-        RectNode screen = Kit.Screen("ResultUI", sortingOrder: 30);
-        screen.SetParent(manager);
-        RectNode panel = Kit.PanelOf(screen);
-        Kit.Cover(panel, Theme.Dim, catchesTouches: true);
+        (RectNode screen, RectNode card) = BattleArt.Dialog(manager, "ResultUI", 30, Localize.RESULT_GAMEOVER,
+            new Vector2(1760, 960), new Vector2(0, -40));
         var result = new ResultUI();
-
-        RectNode card = Kit.Panel(panel, Anchor.Center, new Vector2(1760, 960), new Vector2(0, -40));
-        LocalizeMgr.SetText(Kit.Title(card, ""), Localize.RESULT_GAMEOVER);
 
         RectNode gold = BattleArt.Picture(card, "plaque", Anchor.TopLeft, new Vector2(420, 110), new Vector2(70, -90)).RectNode;
         BattleArt.Picture(gold, "gold_pile", Anchor.Left, new Vector2(110, 110), new Vector2(-20, 4));
