@@ -61,13 +61,14 @@ public class RecycleListTests
         Canvas canvas = Canvas.Create("List");
         ScrollView scroll = Kit.ScrollArea((RectNode)canvas.Node, "Viewport", Anchor.Center, new Vector2(540, 200), Vector2.Zero,
             horizontal: true);
-        RectNode Item() => new("Item", scroll.Content) { AnchorMin = new Vector2(0, 0.5f), AnchorMax = new Vector2(0, 0.5f), SizeDelta = new Vector2(100) };
-        HorizontalRecycleLayoutGroup list = scroll.Content.Add(new HorizontalRecycleLayoutGroup
-        {
-            _scollRect = scroll,
-            _item = Item(),
-            _itemBuilder = Item,
-        });
+        HorizontalRecycleLayoutGroup list = Kit.RecycleList<HorizontalRecycleLayoutGroup>(scroll, null,
+            content => new RectNode("Item", content)
+            {
+                AnchorMin = new Vector2(0, 0.5f),
+                AnchorMax = new Vector2(0, 0.5f),
+                SizeDelta = new Vector2(100),
+            },
+            100, 10);
         var owner = new Owner(list) { Count = entries };
         list.Init(owner);
         list.Refresh();

@@ -138,15 +138,7 @@ internal static class RunEndLayouts
     {
         ScrollView scroll = Kit.ScrollArea(card, "Strip", Anchor.Left, new Vector2(1120, 300), new Vector2(70, 0), horizontal: true,
             backing: Theme.Ink.WithAlpha(0.35f));
-        RectNode first = StripItem(scroll.Content);
-        result._recycleGroup = scroll.Content.Add(new HorizontalRecycleLayoutGroup
-        {
-            _scollRect = scroll,
-            _item = first,
-            _itemBuilder = () => StripItem(null),
-            _itemSize = StripItemWidth,
-            _spacing = 0,
-        });
+        result._recycleGroup = Kit.RecycleList<HorizontalRecycleLayoutGroup>(scroll, null, StripItem, StripItemWidth, 0);
 
         // Brek's marker rides above the strip, over the floor he fell on.
         var marker = new RectNode("Brek", scroll.Viewport) { AnchorMin = new Vector2(0, 0.5f), AnchorMax = new Vector2(0, 0.5f), SizeDelta = new Vector2(120) };
@@ -156,7 +148,7 @@ internal static class RunEndLayouts
         result._brekKillCountText = BattleArt.Number(BattleArt.Box(marker, "Kills", Anchor.Top, new Vector2(220, 50), new Vector2(0, 44)), 32);
     }
 
-    private static RectNode StripItem(RectNode? content)
+    private static RectNode StripItem(RectNode content)
     {
         var item = new RectNode("Floor", content)
         {

@@ -1,3 +1,5 @@
+using Tolvern.KX.UI;
+
 namespace Tolvern;
 
 public static partial class Kit
@@ -31,4 +33,20 @@ public static partial class Kit
             };
         return viewport.Add(new ScrollView { Content = content, IsHorizontal = horizontal });
     }
+
+    /// <summary>
+    /// A recycling list on a scroll area's content: <paramref name="item"/> makes one item under the content, once for
+    /// the first and again for each more that fits. <paramref name="screen"/>, when given, steps the items' parts.
+    /// </summary>
+    public static T RecycleList<T>(ScrollView scroll, UIBase? screen, Func<RectNode, RectNode> item, float itemSize,
+        float spacing)
+        where T : RecycleLayoutGroup, new() => scroll.Content.Add(new T
+        {
+            _scollRect = scroll,
+            _masterUI = screen,
+            _item = item(scroll.Content),
+            _itemBuilder = () => item(scroll.Content),
+            _itemSize = itemSize,
+            _spacing = spacing,
+        });
 }

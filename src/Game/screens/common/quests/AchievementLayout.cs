@@ -21,16 +21,7 @@ internal static class AchievementLayout
         (screen._dailyTabOn, screen._objDailyComplete) = Tab(panel, Localize.ACHIVEMENT_DAILY, screen._OnClick_Daily, 260);
 
         ScrollView scroll = Kit.ScrollArea(panel, "Viewport", Anchor.Bottom, new Vector2(1420, 720), new Vector2(0, 40));
-        RectNode Row() => AcvRow(scroll.Content);
-        screen._recycleGroup = scroll.Content.Add(new VerticalRecycleLayoutGroup
-        {
-            _scollRect = scroll,
-            _masterUI = screen,
-            _item = Row(),
-            _itemBuilder = Row,
-            _itemSize = RowSize.Y,
-            _spacing = ROW_SPACING,
-        });
+        screen._recycleGroup = Kit.RecycleList<VerticalRecycleLayoutGroup>(scroll, screen, AcvRow, RowSize.Y, ROW_SPACING);
         screen._clearAllTxtObj = ScreenParts.Words(scroll.Viewport, "AllClear", Localize.COMPLETE_ACHIVE, Anchor.Center,
             new Vector2(900, 90), Vector2.Zero, Surface.Lacquer, 52).Node;
         root.Add(screen);

@@ -160,16 +160,8 @@ internal static class GunShopLayout
     private static void GunRack(RectNode panel, GunShopUI screen)
     {
         ScrollView scroll = Kit.ScrollArea(panel, "Rack", Anchor.Right, new Vector2(966, 700), new Vector2(-36, -40), horizontal: true);
-        RectNode Card() => GunCard(scroll.Content);
-        screen._horizontalGroup = scroll.Content.Add(new HorizontalRecycleLayoutGroup
-        {
-            _scollRect = scroll,
-            _masterUI = screen,
-            _item = Card(),
-            _itemBuilder = Card,
-            _itemSize = GunCardSize.X,
-            _spacing = GUN_CARD_SPACING,
-        });
+        screen._horizontalGroup = Kit.RecycleList<HorizontalRecycleLayoutGroup>(scroll, screen, GunCard, GunCardSize.X,
+            GUN_CARD_SPACING);
     }
 
     private static RectNode GunCard(RectNode content)
@@ -252,16 +244,7 @@ internal static class GunShopLayout
         Kit.CloseButton(panel, list._Close);
 
         ScrollView scroll = Kit.ScrollArea(panel, "Viewport", Anchor.Left, new Vector2(500, 700), new Vector2(40, -30));
-        RectNode Row() => SkillRow(scroll.Content);
-        list._recycleGroup = scroll.Content.Add(new VerticalRecycleLayoutGroup
-        {
-            _scollRect = scroll,
-            _masterUI = list,
-            _item = Row(),
-            _itemBuilder = Row,
-            _itemSize = 90,
-            _spacing = 10,
-        });
+        list._recycleGroup = Kit.RecycleList<VerticalRecycleLayoutGroup>(scroll, list, SkillRow, 90, 10);
         RectNode card = Kit.Card(panel, Anchor.Right, new Vector2(680, 700), new Vector2(-40, -30));
         Kit.Picture(card, ScreenArt.IconSword, Anchor.Top, new Vector2(160), new Vector2(0, -40));
         list._skillNameText = ScreenParts.Line(card, "Name", Anchor.Top, new Vector2(620, 70), new Vector2(0, -220), Surface.Card,
