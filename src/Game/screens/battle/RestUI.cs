@@ -19,7 +19,6 @@ public sealed class RestUI : UI<MainUIType>, IRestChoice
     internal Image? _iconQuestAlertImg;
     internal Node? _iconGunShopAlertObj;
     internal Image? _iconGunShopAlertImg;
-    private bool _isLockFpsSync;
 
     public RestUI() => _uiType = MainUIType.RestUI;
 
@@ -76,22 +75,6 @@ public sealed class RestUI : UI<MainUIType>, IRestChoice
         IapProcess._onPurchaseRewardedHandler += OnStoreReward;
         _objPurchaseHP?.SetActive(!Model._purchaseInfo.Value.Contains(ADD_HP_PRODUCT));
         RefreshVideo();
-    }
-
-    public override void OnOpenComplete()
-    {
-        base.OnOpenComplete();
-        _isLockFpsSync = true;
-        FpsSync.Lock();
-    }
-
-    public override void OnClose()
-    {
-        base.OnClose();
-        if (!_isLockFpsSync)
-            return;
-        _isLockFpsSync = false;
-        FpsSync.Unlock();
     }
 
     protected override void OnDisable()

@@ -159,27 +159,9 @@ internal static class GunShopLayout
 
     private static void GunRack(RectNode panel, GunShopUI screen)
     {
-        RectNode viewport = Kit.Place(new RectNode("Rack", panel), Anchor.Right, new Vector2(966, 700), new Vector2(-36, -40));
-        viewport.Add(new RectClip());
-        viewport.Add(new Image { Color = Color.Clear, RaycastTarget = true });
-        var content = new RectNode("Content", viewport)
-        {
-            AnchorMin = new Vector2(0, 0),
-            AnchorMax = new Vector2(0, 1),
-            Pivot = new Vector2(0, 0.5f),
-            SizeDelta = new Vector2(966, 0),
-        };
-        ScrollView scroll = viewport.Add(new ScrollView { Content = content, IsHorizontal = true });
-        RectNode Card() => GunCard(content);
-        screen._horizontalGroup = content.Add(new HorizontalRecycleLayoutGroup
-        {
-            _scollRect = scroll,
-            _masterUI = screen,
-            _item = Card(),
-            _itemBuilder = Card,
-            _itemSize = GunCardSize.X,
-            _spacing = GUN_CARD_SPACING,
-        });
+        ScrollView scroll = Kit.ScrollArea(panel, "Rack", Anchor.Right, new Vector2(966, 700), new Vector2(-36, -40), horizontal: true);
+        screen._horizontalGroup = Kit.RecycleList<HorizontalRecycleLayoutGroup>(scroll, screen, GunCard, GunCardSize.X,
+            GUN_CARD_SPACING);
     }
 
     private static RectNode GunCard(RectNode content)
@@ -261,27 +243,8 @@ internal static class GunShopLayout
         ScreenParts.Title(panel, Localize.POPUP_GUNSHOP_SKILL_TITLE);
         Kit.CloseButton(panel, list._Close);
 
-        RectNode viewport = Kit.Place(new RectNode("Viewport", panel), Anchor.Left, new Vector2(500, 700), new Vector2(40, -30));
-        viewport.Add(new RectClip());
-        viewport.Add(new Image { Color = Color.Clear, RaycastTarget = true });
-        var content = new RectNode("Content", viewport)
-        {
-            AnchorMin = new Vector2(0, 1),
-            AnchorMax = new Vector2(1, 1),
-            Pivot = new Vector2(0.5f, 1),
-            SizeDelta = new Vector2(0, 700),
-        };
-        ScrollView scroll = viewport.Add(new ScrollView { Content = content });
-        RectNode Row() => SkillRow(content);
-        list._recycleGroup = content.Add(new VerticalRecycleLayoutGroup
-        {
-            _scollRect = scroll,
-            _masterUI = list,
-            _item = Row(),
-            _itemBuilder = Row,
-            _itemSize = 90,
-            _spacing = 10,
-        });
+        ScrollView scroll = Kit.ScrollArea(panel, "Viewport", Anchor.Left, new Vector2(500, 700), new Vector2(40, -30));
+        list._recycleGroup = Kit.RecycleList<VerticalRecycleLayoutGroup>(scroll, list, SkillRow, 90, 10);
         RectNode card = Kit.Card(panel, Anchor.Right, new Vector2(680, 700), new Vector2(-40, -30));
         Kit.Picture(card, ScreenArt.IconSword, Anchor.Top, new Vector2(160), new Vector2(0, -40));
         list._skillNameText = ScreenParts.Line(card, "Name", Anchor.Top, new Vector2(620, 70), new Vector2(0, -220), Surface.Card,
