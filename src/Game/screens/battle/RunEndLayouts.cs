@@ -229,7 +229,7 @@ internal static class RunEndLayouts
             if (others[i].text == Localize.RESULT_BTN_QUEST)
             {
                 // The lobby's own mark, on the button's corner clear of its words.
-        Image mark = Kit.Picture(button.RectNode, ScreenArt.IconAlert, Anchor.TopRight, new Vector2(50), new Vector2(20, 22));
+                Image mark = Kit.Picture(button.RectNode, ScreenArt.IconAlert, Anchor.TopRight, new Vector2(50), new Vector2(20, 22));
                 mark.Node.SetActive(false);
                 result._objQuestClearable = mark.Node;
             }
