@@ -11,9 +11,10 @@ internal static class OverlayScreens
     private const int BLOCK_ORDER = 800;
 
     private static readonly Vector2 ToastSize = new(1180, 120);
-    private static readonly Vector2 NoticeCardSize = new(640, 124);
-    // Below the close buttons, the leaderboard crown and the battle's soul gauge and pause button.
-    private const float NoticeTop = 150;
+    private static readonly Vector2 NoticeCardSize = new(620, 100);
+    // Below the panels' close buttons, the leaderboard crown and the battle's soul gauge and pause button, and above
+    // the gun shop's cards.
+    private const float NoticeTop = 206;
 
     public static void Register() => Scenes.Register(nameof(KX.SceneNames.CommonUI), () => CommonUILayout.BuildScreen());
 
@@ -63,14 +64,14 @@ internal static class OverlayScreens
             new Vector2(0, -NoticeTop));
         RectNode card = Kit.Stretch(new RectNode("PaperCard", strip));
         card.Add(new Image { Sprite = Sprites.Get(Theme.Card) });
-        Kit.Picture(card, ScreenArt.IconTrophy, Anchor.Left, new Vector2(88), new Vector2(18, 0));
-        RectNode words = Kit.Place(new RectNode("Words", card), Anchor.Right, new Vector2(500, 100), new Vector2(-24, 0));
-        Label heading = Kit.Text(Kit.Place(new RectNode("Heading", words), Anchor.Top, new Vector2(500, 38)), "",
-            Surface.Card, 26, TextAlign.Left);
+        Kit.Picture(card, ScreenArt.IconTrophy, Anchor.Left, new Vector2(74), new Vector2(18, 0));
+        RectNode words = Kit.Place(new RectNode("Words", card), Anchor.Right, new Vector2(500, 84), new Vector2(-24, 0));
+        Label heading = Kit.Text(Kit.Place(new RectNode("Heading", words), Anchor.Top, new Vector2(500, 32)), "",
+            Surface.Card, 24, TextAlign.Left);
         heading.Color = ScreenArt.Lacquer;
         LocalizeMgr.SetText(heading, Localize.ACHIVEMENT_TITLE);
-        Label title = Kit.Text(Kit.Place(new RectNode("Title", words), Anchor.Bottom, new Vector2(500, 60)), "",
-            Surface.Card, 40, TextAlign.Left);
+        Label title = Kit.Text(Kit.Place(new RectNode("Title", words), Anchor.Bottom, new Vector2(500, 52)), "",
+            Surface.Card, 36, TextAlign.Left);
         title.Wrap = false;
         canvas.Node.Add(new AchievementNoticeUI { _title = title });
     }
