@@ -39,7 +39,9 @@ internal static class GunShopLayout
         Character(left, equip, screen);
         left.Add(equip);
         screen._equipPanel = equip;
-        screen._levelUpParent = (RectNode)left.Find("Character/Level")!;
+        // The burst goes where this spot's pivot is: on the level's words, not on the corner of their box.
+        var level = (RectNode)left.Find("Character/Level")!;
+        screen._levelUpParent = Kit.Place(new RectNode("LevelUpSpot", level), Anchor.Left, Vector2.Zero, new Vector2(56, 0));
         screen._levelUpPrefab = () => LevelUpEffect();
 
         GunRack(panel, screen);
