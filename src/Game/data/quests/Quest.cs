@@ -14,8 +14,7 @@ public abstract class Quest
     /// <summary>1 or more when the quest is done.</summary>
     public float GetProgress(QuestData data) => GetCount(data) / data.quest_objective_v1;
 
-    /// <summary>A counter past its target, which the chain's next quest goes on from, reads as the target reached.</summary>
-    public string GetProgressText(QuestData data) => $"{Math.Min(GetCount(data), GetTarget(data))} / {GetTarget(data)}";
+    public string GetProgressText(QuestData data) => $"{GetCount(data)} / {GetTarget(data)}";
 
     public bool IsClear(QuestData data) => GetProgress(data) >= 1;
 
