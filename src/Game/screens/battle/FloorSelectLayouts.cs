@@ -33,8 +33,9 @@ internal static class FloorSelectLayouts
         picker._selectRequireGoldText = BattleArt.Number(BattleArt.Box(price, "Gold", Anchor.Right, new Vector2(280, 90)), 70,
             TextAlign.Left, Theme.Gold);
 
+        // The purse wears the lobby's and the gun shop's coin, so it is not taken for a second price beside the floor's.
         RectNode wallet = BattleArt.Picture(card, "plaque", Anchor.BottomRight, new Vector2(300, 80), new Vector2(-160, 230)).RectNode;
-        BattleArt.Picture(wallet, "gold_pile", Anchor.Left, new Vector2(76, 76), new Vector2(-10, 2));
+        Kit.Picture(wallet, ScreenArt.IconCoin, Anchor.Left, new Vector2(60), new Vector2(4, 0));
         picker._goldText = BattleArt.Number(BattleArt.Box(wallet, "Gold", Anchor.Right, new Vector2(200, 60), new Vector2(-20, 0)), 40,
             TextAlign.Right, Theme.Gold);
 

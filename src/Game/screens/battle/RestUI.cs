@@ -110,7 +110,7 @@ public sealed class RestUI : UI<MainUIType>, IRestChoice
             image.Color = image.Color.WithAlpha(0);
             return;
         }
-        Tweens.Value(image.Node, 0, 1, BLINK_TIME, alpha => image.Color = image.Color.WithAlpha(alpha)).PingPong();
+        Tweens.Value(image.Node, 0.6f, 1, BLINK_TIME, alpha => image.Color = image.Color.WithAlpha(alpha)).PingPong();
     }
 
     /// <summary>The extra heart bought in the store while resting comes back to this screen as its hit-point reward.</summary>

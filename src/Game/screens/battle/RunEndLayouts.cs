@@ -59,7 +59,8 @@ internal static class RunEndLayouts
 
     private static (Node, Image) Alert(Button button)
     {
-        Image mark = BattleArt.Picture(button.RectNode, "warning", Anchor.TopRight, new Vector2(54, 48), new Vector2(10, 14));
+        // The lobby's own mark, on the button's corner clear of its words.
+        Image mark = Kit.Picture(button.RectNode, ScreenArt.IconAlert, Anchor.TopRight, new Vector2(50), new Vector2(20, 22));
         mark.Node.SetActive(false);
         return (mark.Node, mark);
     }
@@ -204,7 +205,8 @@ internal static class RunEndLayouts
             LocalizeMgr.SetText(button.Node.GetInChildren<Label>()!, others[i].text);
             if (others[i].text == Localize.RESULT_BTN_QUEST)
             {
-                Image mark = BattleArt.Picture(button.RectNode, "warning", Anchor.TopRight, new Vector2(54, 48), new Vector2(10, 14));
+                // The lobby's own mark, on the button's corner clear of its words.
+                Image mark = Kit.Picture(button.RectNode, ScreenArt.IconAlert, Anchor.TopRight, new Vector2(50), new Vector2(20, 22));
                 mark.Node.SetActive(false);
                 result._objQuestClearable = mark.Node;
             }
