@@ -268,7 +268,7 @@ internal static class GunShopLayout
         {
             AnchorMin = new Vector2(0.5f, 1),
             AnchorMax = new Vector2(0.5f, 1),
-            Pivot = new Vector2(0.5f, 1),
+            Pivot = new Vector2(0.5f),
             // Narrower than the viewport, so a row swelling under the pointer keeps its rim inside it.
             SizeDelta = new Vector2(464, 90),
         };
