@@ -24,16 +24,23 @@ internal sealed class LobbyScenario : Scenario
         }
 
         play.Launch();
+        var ears = new Listener(play);
         Hands.ReachLobby(play);
         play.Wait(1);
-        Hands.Click(play, Hands.Find("Skip"));
-        play.WaitUntil(() => LobbyMgr.GetInstance()?.Get<CanvasGroup>() == null, "the lobby after the prologue", 12);
+        Hands.SkipThePrologue(play);
         play.Wait(1);
 
         BuyThePack(play);
         GunShopUI shop = OpenShop(play);
         int gun = BuyUpgradeAndEquip(play, shop);
         LevelToANewCombo(play, shop);
+        string[] sounds =
+        [
+            nameof(KX.SfxUISound.sfx_ui_btn_click), nameof(KX.SfxUISound.sfx_ui_popup_open),
+            nameof(KX.SfxUISound.sfx_ui_jingle_newskill), nameof(KX.SfxUISound.sfx_ui_equipped),
+            nameof(KX.SfxUISound.sfx_ui_buy_item), nameof(KX.SfxUISound.sfx_levelup),
+        ];
+        play.Expect(!ears.Missing(sounds).Any(), $"to hear {string.Join(", ", ears.Missing(sounds))}");
         WatchVideosToAGun(play, shop);
         Hands.Back(play);
         int quest = ClaimAQuest(play);
@@ -248,8 +255,7 @@ internal sealed class LobbyScenario : Scenario
         Hands.Click(play, Hands.Find("Intro", under: "SettingUI"));
         play.WaitUntil(() => KX.SceneMgr.HasScene(KX.SceneNames.Intro), "the prologue again");
         play.Wait(2);
-        Hands.Click(play, Hands.Find("Skip"));
-        play.WaitUntil(() => LobbyMgr.GetInstance()?.Get<CanvasGroup>() == null, "the lobby after the replay", 12);
+        Hands.SkipThePrologue(play);
         play.Expect(!KX.SceneMgr.HasScene(KX.SceneNames.Intro) && BlockPanel.GetInstance()?.canvas is { Enabled: false },
             "the prologue gone and the lobby's input free");
         play.Wait(1);

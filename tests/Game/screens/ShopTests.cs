@@ -43,6 +43,29 @@ public class ShopTests
     });
 
     [Fact]
+    public void ClosingTheShopDuringABattleArmsBrekWithTheGunBoughtThere() => FreshWorld.Run(() =>
+    {
+        Stage stage = BattleWorld.Play();
+        GunShopUI shop;
+        using (World.Current.Construct())
+            shop = GunShopLayout.Build();
+        shop.OnAwake();
+        Assert.NotNull(stage.playerCharacter);
+        int before = stage.playerCharacter.data._weaponData!.index;
+        shop.Open();
+        int group = TableMgr.weaponTable.groupArray.First(g => !Model.HasWeapon(g)
+            && TableMgr.weaponTable.GetFirst(g)!.unlock_price_type == WeaponPriceType.Gold);
+        WeaponData gun = TableMgr.weaponTable.GetFirst(group)!;
+        Model._gold.Value = gun.unlock_price;
+
+        Row(shop, group)._OnClick_Buy();
+        Assert.Equal(before, stage.playerCharacter.data._weaponData!.index);
+        shop.Close(true);
+
+        Assert.Equal(gun.index, stage.playerCharacter.data._weaponData!.index);
+    });
+
+    [Fact]
     public void TheLevelUpThatUnlocksACombaOpensItsPopupAndTheLastLevelHidesTheButton() => FreshWorld.Run(() =>
     {
         GunShopUI shop = OpenShop();
@@ -149,7 +172,7 @@ public class ShopTests
     {
         GunShopUI shop = OpenShop();
         FreshWorld.Step();
-        PlayerCharacter brek = Assert.Single(Scenes.FindAll<CharacterUI>()).playerCharacter!;
+        PlayerCharacter brek = shop.GetUIComponent<CharacterUI>()!.playerCharacter!;
         PlayerAniCtrl poser = brek.Node.Get<PlayerAniCtrl>()!;
         ComboData last = TableMgr.comboTable.Get(PlayerComboGroup.P_COMBO_7)!;
 
@@ -162,6 +185,24 @@ public class ShopTests
         shop.Open();
         FreshWorld.Step();
         Assert.Equal(PlayerAniCtrl.IDLE_ANIMATION, brek.animator!.State!.Name);
+    });
+
+    [Fact]
+    public void PickingAComboInTheListPosesTheListsOwnBrek() => FreshWorld.Run(() =>
+    {
+        GunShopUI shop = OpenShop();
+        FreshWorld.Step();
+        shop._OnClick_Info();
+        FreshWorld.Step();
+        GunShopSkillList list = Assert.Single(Scenes.FindAll<GunShopSkillList>());
+        PlayerCharacter brek = list.GetUIComponent<CharacterUI>()!.playerCharacter!;
+        Assert.NotSame(shop.GetUIComponent<CharacterUI>()!.playerCharacter, brek);
+        ComboData last = TableMgr.comboTable.Get(PlayerComboGroup.P_COMBO_7)!;
+
+        list.Pick(last);
+        FreshWorld.Step();
+        Assert.True(brek.Node.ActiveInHierarchy);
+        Assert.Equal(last.animation_clip[^1], brek.animator!.State!.Name);
     });
 
     private static GunShopUI OpenShop()

@@ -27,7 +27,6 @@ public sealed class ResultUI : UI<MainUIType>, IRecycleAction
     internal Label? _devilRewardGoldText;
     internal Node? _brekSetRoot;
     internal Node? _devilHandAnim;
-    private bool _isLockFpsSync;
     private bool _isWatching;
     private readonly List<ResultProgressItem> _liveItems = [];
 
@@ -109,22 +108,6 @@ public sealed class ResultUI : UI<MainUIType>, IRecycleAction
         PlayDevilHand();
     }
 
-    public override void OnOpenComplete()
-    {
-        base.OnOpenComplete();
-        _isLockFpsSync = true;
-        FpsSync.Lock();
-    }
-
-    public override void OnClose()
-    {
-        base.OnClose();
-        if (!_isLockFpsSync)
-            return;
-        _isLockFpsSync = false;
-        FpsSync.Unlock();
-    }
-
     protected override void OnDisable()
     {
         base.OnDisable();
@@ -202,6 +185,8 @@ public sealed class ResultUI : UI<MainUIType>, IRecycleAction
         Vector3 end = item._end?.Position ?? item.Node.Position;
         float targetX = float.Lerp(start.X, end.X, Math.Clamp(t, 0, 1));
         Node brek = _brekSetRoot;
+        // Over the floors, which the list adds to the strip after the marker.
+        brek.SetAsLastSibling();
         float fromX = _recycleGroup.Node.Position.X;
         Tweens.Value(brek, fromX, targetX, BREK_MOVE_TIME, x => brek.Position = brek.Position with { X = x })
             .WithEase(Ease.OutBack);

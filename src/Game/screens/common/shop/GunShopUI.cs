@@ -22,6 +22,7 @@ public sealed class GunShopUI : UI<KX.SceneNames>, IRecycleAction
     private CharacterUI? _characterUI;
     private PlayerAniCtrl? _playerAniCtrl;
     private IapProcess.StoreRewardEvent? _onPurchase;
+    private bool _isShown;
 
     public RecycleLayoutGroup recycleGroup => _horizontalGroup;
 
@@ -43,6 +44,7 @@ public sealed class GunShopUI : UI<KX.SceneNames>, IRecycleAction
     public override void OnUIEnable()
     {
         base.OnUIEnable();
+        _isShown = !onAwake;
         _onPurchase ??= OnPurchaseComplete;
         IapProcess._onPurchaseRewardedHandler += _onPurchase;
         _equipData = TableMgr.weaponTable.Get(Model._equipWeapon.Value);
@@ -77,13 +79,17 @@ public sealed class GunShopUI : UI<KX.SceneNames>, IRecycleAction
         }
         Model._gold.Value -= current.req_gold;
         Service.UpgradePlayer();
-        if (TableMgr.playerUpgradeTable.FindByLevel(Model._playerLevel.Value) is { } next
-            && next.unlock_combo > current.unlock_combo)
+        bool isNewCombo = TableMgr.playerUpgradeTable.FindByLevel(Model._playerLevel.Value) is { } next
+            && next.unlock_combo > current.unlock_combo;
+        // The new-combo popup says so itself, and a toast laid across it, even an earlier level's, hides its picture.
+        if (isNewCombo)
         {
+            SystemMsgUI.GetInstance()?.Hide();
             Load<GunShopUnlockPopup>()?.Open(false);
         }
         Refresh(true);
-        Toast(Localize.COMMON_UPGRADE_SUCCESS, SysMsgType.NORMAL);
+        if (!isNewCombo)
+            Toast(Localize.COMMON_UPGRADE_SUCCESS, SysMsgType.NORMAL);
         PlayLevelUp();
     }
 
@@ -98,6 +104,7 @@ public sealed class GunShopUI : UI<KX.SceneNames>, IRecycleAction
             return;
         }
         Model._gold.Value -= gun.unlock_price;
+        KX.SoundMgr.PlaySfxUI(KX.SfxUISound.sfx_ui_buy_item);
         Service.UpgradeWeapon(gun.group);
         if (Model.GetWeaponInfo(gun.group)?.GetData() is { } upgraded)
             Service.EquipWeapon(upgraded.index);
@@ -127,6 +134,11 @@ public sealed class GunShopUI : UI<KX.SceneNames>, IRecycleAction
         base.OnDisable();
         if (_onPurchase != null)
             IapProcess._onPurchaseRewardedHandler -= _onPurchase;
+
+        // Opened from a rest or a result, the battle's Brek takes up what was bought here at once.
+        if (_isShown && Stage.GetInstance()?.playerCharacter is { } brek && brek.Exists())
+            brek.Refresh();
+        _isShown = false;
     }
 
     private RectNode MakeLevelUp()
