@@ -1,0 +1,45 @@
+namespace Tolvern.Tests;
+
+public class StageGeneratorTests
+{
+    [Fact]
+    public void EachFloorFreesTheCaptureItReplacesAndTheSceneryDrawnIntoIt() => FreshWorld.Run(() =>
+    {
+        var device = new RecordingDevice();
+        using var world = new World(new Host { Graphics = device });
+        SceneryTemplates.Register();
+        new Node("Camera").Add<Camera>().Node.Add<CameraShakeMgr>();
+        var background = new Node("Background");
+        var generator = background.Add(new StageGenerator { _stageRenderer = new Node("Picture", background).Add<SpriteRenderer>() });
+
+        generator.Generate(StagePlayerType.Hell, 0);
+        FreshWorld.Step(2);
+        Texture first = Assert.Single(device.Captured);
+        Assert.Contains(device.Released, texture => texture.File?.Contains("Scenery") == true);
+        Assert.DoesNotContain(first, device.Released);
+
+        generator.Generate(StagePlayerType.Hell, 1);
+        FreshWorld.Step(2);
+        Assert.Equal(2, device.Captured.Count);
+        Assert.Contains(first, device.Released);
+        Assert.DoesNotContain(device.Captured[1], device.Released);
+    });
+
+    private sealed class RecordingDevice : IGraphicsDevice
+    {
+        public readonly List<Texture> Captured = [];
+        public readonly List<Texture> Released = [];
+
+        public void Prepare(Texture texture)
+        {
+        }
+
+        public void Release(Texture texture) => Released.Add(texture);
+
+        public void ReleaseUnused()
+        {
+        }
+
+        public void Capture(DrawList list, Texture target) => Captured.Add(target);
+    }
+}
