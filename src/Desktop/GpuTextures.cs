@@ -7,15 +7,16 @@ namespace Tolvern.Desktop;
 /// <summary>
 /// The pictures on the GPU. They are decoded on worker threads, so that a scene's load doesn't wait for each, and
 /// uploaded as soon as they are ready, when their pixels are dropped. What a frame draws is decoded at once and all
-/// together. What is only asked for ahead waits until the sweep has freed the game state just left, and then is
-/// decoded a few at a time: so the pictures of two game states, and the pixels of many, never fill memory together.
+/// together. What is only asked for ahead is decoded a few at a time, and not before the sweep has freed the game
+/// state just left: so the pictures of two game states, and the pixels of many, don't fill memory together.
 /// </summary>
 internal sealed unsafe partial class GpuTextures
 {
     // A game state arrives as several scenes; what they all need is known a few frames after the first.
     private const int FramesBeforeSweep = 3;
 
-    // Decoding holds about twice a picture's pixels until it is uploaded; two keep that low and still overlap.
+    // A picture holds its pixels, for a while twice over, from the start of its decoding to its upload; two at a time
+    // keep that low and still overlap.
     private const int DecodesAhead = 2;
 
     // glibc's malloc, by default, raises the size from which it maps a block on its own to that of each mapped
@@ -28,6 +29,7 @@ internal sealed unsafe partial class GpuTextures
     private readonly Dictionary<Texture, Slot> _slots = [];
     private long _frame;
     private long _sweepFrame = -1;
+    private int _decoding;
 
     static GpuTextures()
     {
@@ -45,7 +47,12 @@ internal sealed unsafe partial class GpuTextures
 
     // Asked for between frames, a picture counts as used by the next one: the sweep then tells it from what the
     // frame before the request drew, such as the whole of the game state that was just left.
-    public void Prepare(Texture texture) => SlotFor(texture, _frame + 1);
+    public void Prepare(Texture texture)
+    {
+        Slot slot = SlotFor(texture, _frame + 1);
+        if (slot.IsWaiting && MayDecodeAhead)
+            StartDecoding(texture, slot);
+    }
 
     /// <summary>Starts decoding a picture that this frame draws, beside the others it draws.</summary>
     public void Need(Texture texture) => Needed(texture);
@@ -66,7 +73,11 @@ internal sealed unsafe partial class GpuTextures
     {
         if (!_slots.Remove(texture, out Slot? slot))
             return;
-        slot.Decoding?.ContinueWith(decoded => Raylib.UnloadImage(decoded.Result));
+        if (slot.Decoding != null)
+        {
+            _decoding--;
+            slot.Decoding.ContinueWith(decoded => Raylib.UnloadImage(decoded.Result));
+        }
         if (slot.Id != 0)
             Rlgl.UnloadTexture(slot.Id);
     }
@@ -76,31 +87,20 @@ internal sealed unsafe partial class GpuTextures
     public void BeginFrame()
     {
         _frame++;
-        int decoding = 0;
         foreach ((Texture texture, Slot slot) in _slots)
         {
             if (_frame == _sweepFrame && texture.File != null && slot.LastUsed <= _frame - FramesBeforeSweep)
-            {
                 Release(texture);
-                continue;
-            }
-            if (slot.Decoding is { IsCompleted: true })
+            else if (slot.Decoding is { IsCompleted: true })
                 Upload(texture, slot);
-            if (slot.Decoding != null)
-                decoding++;
         }
 
-        if (_frame < _sweepFrame)
-            return;
         foreach ((Texture texture, Slot slot) in _slots)
         {
-            if (decoding >= DecodesAhead)
+            if (!MayDecodeAhead)
                 break;
             if (slot.IsWaiting)
-            {
                 StartDecoding(texture, slot);
-                decoding++;
-            }
         }
     }
 
@@ -120,8 +120,11 @@ internal sealed unsafe partial class GpuTextures
         return slot;
     }
 
-    private static void StartDecoding(Texture texture, Slot slot)
+    private bool MayDecodeAhead => _frame >= _sweepFrame && _decoding < DecodesAhead;
+
+    private void StartDecoding(Texture texture, Slot slot)
     {
+        _decoding++;
         slot.IsWaiting = false;
         slot.Decoding = Task.Factory.StartNew(static source => Decode((Texture)source!), texture);
     }
@@ -140,10 +143,11 @@ internal sealed unsafe partial class GpuTextures
         return image;
     }
 
-    private static void Upload(Texture texture, Slot slot)
+    private void Upload(Texture texture, Slot slot)
     {
         Image image = slot.Decoding!.Result;
         slot.Decoding = null;
+        _decoding--;
         if (image.Data == null)
         {
             Log.Error($"The picture {texture.File ?? "in memory"} can't be read.");
