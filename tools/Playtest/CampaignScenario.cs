@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Tolvern.KX.UI;
 
 namespace Tolvern.Playtest;
@@ -46,7 +47,7 @@ internal sealed partial class CampaignScenario : Scenario
                 PlayCampaign(play, usesTheSword: false, runs: FIRE_ONLY_RUNS);
                 break;
             case "short":
-                PlayCampaign(play, usesTheSword: true, runs: 2);
+                PlayCampaign(play, usesTheSword: true, runs: 2, isShort: true);
                 break;
             default:
                 throw new MissedGoal($"no campaign called {play.Options.Variant}");
@@ -54,9 +55,10 @@ internal sealed partial class CampaignScenario : Scenario
     }
 
     /// <summary>One player's campaign, a line a run and a last line for the end.</summary>
-    private static void PlayCampaign(Driver play, bool usesTheSword, int runs)
+    private static void PlayCampaign(Driver play, bool usesTheSword, int runs, bool isShort = false)
     {
         string who = usesTheSword ? "person" : "fire-only";
+        var wall = Stopwatch.StartNew();
         var hands = new PersonBot(play, play.Options.Seed, usesTheSword);
         play.Launch();
         Hands.ReachLobby(play);
@@ -90,23 +92,32 @@ internal sealed partial class CampaignScenario : Scenario
                     + $" gold={gold} time={Time.ExactUnscaledNow:F0} bought=-");
                 SeeHellOpen(play);
                 Console.WriteLine($"{END} seed={play.Options.Seed} player={who} runs={run} boss={Time.ExactUnscaledNow:F0}"
-                    + $" hell=open counters={hands.CountersTried}/{hands.CountersSeen} missed={hands.CountersMissed}");
+                    + $" hell=open counters={hands.CountersTried}/{hands.CountersSeen} missed={hands.CountersMissed}"
+                    + $" wall={wall.Elapsed.TotalSeconds:F0}");
                 return;
             }
 
             play.Expect(Time.ExactUnscaledNow < GIVE_UP_HOURS * 3600, $"the boss to fall within {GIVE_UP_HOURS} h");
             ResultUI result = OpenScreen<ResultUI>(play, MainUIType.ResultUI, 15);
             play.Wait(1.5f);
-            List<string> bought = run < runs ? ShopFromTheResult(play, result) : [];
+            List<string> bought = run < runs ? ShopFromTheResult(play, result, gold) : [];
             Console.WriteLine($"{RUN} seed={play.Options.Seed} player={who} run={run} start={start} floor={floor} best={best}"
                 + $" gold={gold} time={Time.ExactUnscaledNow:F0} new-best={isNewBest}"
                 + $" bought={(bought.Count == 0 ? "-" : string.Join(",", bought).Replace(' ', '_'))}");
+            if (isShort && run == 1)
+            {
+                play.Expect(floor is >= FIRST_RUN_LOWEST and <= FIRST_RUN_HIGHEST,
+                    $"the first run to end between {FIRST_RUN_LOWEST}F and {FIRST_RUN_HIGHEST}F, not on {floor}F");
+                play.Expect(bought.Count > 0, "the first run's gold to buy something");
+            }
+
             if (run < runs)
                 Restart(play, result);
         }
 
         Console.WriteLine($"{END} seed={play.Options.Seed} player={who} runs={runs} boss=- hell=-"
-            + $" counters={hands.CountersTried}/{hands.CountersSeen} missed={hands.CountersMissed}");
+            + $" counters={hands.CountersTried}/{hands.CountersSeen} missed={hands.CountersMissed} time={Time.ExactUnscaledNow:F0}"
+            + $" wall={wall.Elapsed.TotalSeconds:F0}");
     }
 
     /// <summary>Plays on through the rests until the run ends in death or the boss falls; true for the boss.</summary>
@@ -139,14 +150,14 @@ internal sealed partial class CampaignScenario : Scenario
     }
 
     /// <summary>The result's gun shop, bought from while keeping the price of the next start floor.</summary>
-    private static List<string> ShopFromTheResult(Driver play, ResultUI result)
+    private static List<string> ShopFromTheResult(Driver play, ResultUI result, int runGold)
     {
         Hands.Click(play, Hands.ButtonWithText(result, Localize.RESULT_BTN_GUNSHOP).Node);
         Hands.WaitForScreen(play, KX.SceneNames.GunShopUI);
         play.Wait(0.5f);
         GunShopUI shop = Scenes.FindAll<GunShopUI>().Single();
         int reserve = StartFloorIndex(Model._gold.Value) is int index ? Price(index) : 0;
-        List<string> bought = CampaignShopper.Shop(play, shop, reserve);
+        List<string> bought = CampaignShopper.Shop(play, shop, reserve, runGold);
         Hands.Back(play);
         play.WaitUntil(() => !SceneUIMgr.IsOpen(KX.SceneNames.GunShopUI), "the gun shop closed", 5);
         return bought;
@@ -207,7 +218,11 @@ internal sealed partial class CampaignScenario : Scenario
         play.Shot("campaign-hell-open");
         Hands.Back(play);
         play.Wait(1);
+        // The request for a review may follow; it is declined as well.
+        for (int i = 0; i < 3 && Hands.IsShown("ReviewUI"); i++)
+            Hands.Back(play);
         play.Expect(MainMenuUI.isHellOpen, "hell open");
+        play.WaitUntil(() => PointerRouter.CanReach((RectNode)Hands.Find("ChangeStart")), "the switch to hell's start", 10);
         Hands.Click(play, Hands.Find("ChangeStart"));
         play.Wait(0.8f);
         play.Expect(Hands.Find("HellStart") is { }, "the hell start offered");

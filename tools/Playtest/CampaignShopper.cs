@@ -3,15 +3,18 @@ namespace Tolvern.Playtest;
 /// <summary>
 /// What a sensible player buys in the gun shop between runs, with the gold the runs brought and nothing else: over
 /// and over, of a better gun, the equipped gun's next level and Brek's next level, the one that adds the most fire
-/// for its price, while the gold lasts. Guns sold for videos, in packs or in the store are never considered.
+/// for its price, while the gold lasts. When that one costs more than the gold but no more than two more runs like the
+/// last would bring, the player saves for it. Guns sold for videos, in packs or in the store are never considered.
 /// </summary>
 internal static class CampaignShopper
 {
+    private const int RUNS_TO_SAVE = 2;
+
     /// <summary>Buys through the shop's buttons, keeping <paramref name="reserve"/> gold; returns what was bought.</summary>
-    public static List<string> Shop(Driver play, GunShopUI shop, int reserve)
+    public static List<string> Shop(Driver play, GunShopUI shop, int reserve, int runGold)
     {
         List<string> bought = [];
-        for (int guard = 0; guard < 100 && BestBuy(Model._gold.Value - reserve) is { } buy; guard++)
+        for (int guard = 0; guard < 100 && BestBuy(Model._gold.Value - reserve, runGold) is { } buy; guard++)
         {
             int gold = Model._gold.Value;
             buy.Press(play, shop);
@@ -22,8 +25,8 @@ internal static class CampaignShopper
         return bought;
     }
 
-    /// <summary>The most fire for the gold, among what the gold pays for.</summary>
-    private static Purchase? BestBuy(int gold)
+    /// <summary>The most fire for the gold, among what the gold pays for; none while saving.</summary>
+    private static Purchase? BestBuy(int gold, int runGold)
     {
         WeaponData gun = TableMgr.weaponTable.Get(Model._equipWeapon.Value)!;
         PlayerUpgradeData level = TableMgr.playerUpgradeTable.FindByLevel(Model._playerLevel.Value)!;
@@ -49,8 +52,10 @@ internal static class CampaignShopper
                 (play, shop) => Hands.Click(play, Hands.GunCard(shop, card => card.weaponData!.group == group)._btnBuy)));
         }
 
-        return offers.Where(offer => offer.Gain > 0 && offer.Price > 0 && offer.Price <= gold)
-            .OrderByDescending(offer => offer.Gain / offer.Price).FirstOrDefault();
+        List<Purchase> byValue = [.. offers.Where(offer => offer.Gain > 0 && offer.Price > 0).OrderByDescending(offer => offer.Gain / offer.Price)];
+        if (byValue.Count > 0 && byValue[0].Price > gold && byValue[0].Price <= gold + RUNS_TO_SAVE * runGold)
+            return null;
+        return byValue.FirstOrDefault(offer => offer.Price <= gold);
     }
 
     /// <summary>The damage a second that the shop's figures promise, as a player would reckon it.</summary>
