@@ -74,6 +74,7 @@ internal sealed partial class CampaignScenario : Scenario
         play.Expect(Model._isCompleteTutorial.Value, "the tutorial done");
 
         int best = 0;
+        List<int> golds = [];
         for (int run = 1; run <= runs; run++)
         {
             WaitForTheFight(play);
@@ -84,6 +85,7 @@ internal sealed partial class CampaignScenario : Scenario
             hands.LetGo();
             int floor = stage.floor + 1;
             int gold = stage.model._gold.Value;
+            golds.Add(gold);
             bool isNewBest = floor > best;
             best = Math.Max(best, floor);
             if (bossFell)
@@ -100,7 +102,7 @@ internal sealed partial class CampaignScenario : Scenario
             play.Expect(Time.ExactUnscaledNow < GIVE_UP_HOURS * 3600, $"the boss to fall within {GIVE_UP_HOURS} h");
             ResultUI result = OpenScreen<ResultUI>(play, MainUIType.ResultUI, 15);
             play.Wait(1.5f);
-            List<string> bought = run < runs ? ShopFromTheResult(play, result, gold) : [];
+            List<string> bought = run < runs ? ShopFromTheResult(play, result, (int)golds.TakeLast(3).Average()) : [];
             Console.WriteLine($"{RUN} seed={play.Options.Seed} player={who} run={run} start={start} floor={floor} best={best}"
                 + $" gold={gold} time={Time.ExactUnscaledNow:F0} new-best={isNewBest}"
                 + $" bought={(bought.Count == 0 ? "-" : string.Join(",", bought).Replace(' ', '_'))}");
@@ -150,14 +152,14 @@ internal sealed partial class CampaignScenario : Scenario
     }
 
     /// <summary>The result's gun shop, bought from while keeping the price of the next start floor.</summary>
-    private static List<string> ShopFromTheResult(Driver play, ResultUI result, int runGold)
+    private static List<string> ShopFromTheResult(Driver play, ResultUI result, int goldOfARun)
     {
         Hands.Click(play, Hands.ButtonWithText(result, Localize.RESULT_BTN_GUNSHOP).Node);
         Hands.WaitForScreen(play, KX.SceneNames.GunShopUI);
         play.Wait(0.5f);
         GunShopUI shop = Scenes.FindAll<GunShopUI>().Single();
         int reserve = StartFloorIndex(Model._gold.Value) is int index ? Price(index) : 0;
-        List<string> bought = CampaignShopper.Shop(play, shop, reserve, runGold);
+        List<string> bought = CampaignShopper.Shop(play, shop, reserve, goldOfARun);
         Hands.Back(play);
         play.WaitUntil(() => !SceneUIMgr.IsOpen(KX.SceneNames.GunShopUI), "the gun shop closed", 5);
         return bought;

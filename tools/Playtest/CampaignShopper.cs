@@ -3,18 +3,19 @@ namespace Tolvern.Playtest;
 /// <summary>
 /// What a sensible player buys in the gun shop between runs, with the gold the runs brought and nothing else: over
 /// and over, of a better gun, the equipped gun's next level and Brek's next level, the one that adds the most fire
-/// for its price, while the gold lasts. When that one costs more than the gold but no more than two more runs like the
-/// last would bring, the player saves for it. Guns sold for videos, in packs or in the store are never considered.
+/// for its price, while the gold lasts. When that one costs more than the gold but no more than two more runs would
+/// bring at the pace of the last three, the player saves for it. Guns sold for videos, in packs or in the store are
+/// never considered.
 /// </summary>
 internal static class CampaignShopper
 {
     private const int RUNS_TO_SAVE = 2;
 
     /// <summary>Buys through the shop's buttons, keeping <paramref name="reserve"/> gold; returns what was bought.</summary>
-    public static List<string> Shop(Driver play, GunShopUI shop, int reserve, int runGold)
+    public static List<string> Shop(Driver play, GunShopUI shop, int reserve, int goldOfARun)
     {
         List<string> bought = [];
-        for (int guard = 0; guard < 100 && BestBuy(Model._gold.Value - reserve, runGold) is { } buy; guard++)
+        for (int guard = 0; guard < 100 && BestBuy(Model._gold.Value - reserve, goldOfARun) is { } buy; guard++)
         {
             int gold = Model._gold.Value;
             buy.Press(play, shop);
@@ -26,7 +27,7 @@ internal static class CampaignShopper
     }
 
     /// <summary>The most fire for the gold, among what the gold pays for; none while saving.</summary>
-    private static Purchase? BestBuy(int gold, int runGold)
+    private static Purchase? BestBuy(int gold, int goldOfARun)
     {
         WeaponData gun = TableMgr.weaponTable.Get(Model._equipWeapon.Value)!;
         PlayerUpgradeData level = TableMgr.playerUpgradeTable.FindByLevel(Model._playerLevel.Value)!;
@@ -53,7 +54,7 @@ internal static class CampaignShopper
         }
 
         List<Purchase> byValue = [.. offers.Where(offer => offer.Gain > 0 && offer.Price > 0).OrderByDescending(offer => offer.Gain / offer.Price)];
-        if (byValue.Count > 0 && byValue[0].Price > gold && byValue[0].Price <= gold + RUNS_TO_SAVE * runGold)
+        if (byValue.Count > 0 && byValue[0].Price > gold && byValue[0].Price <= gold + RUNS_TO_SAVE * goldOfARun)
             return null;
         return byValue.FirstOrDefault(offer => offer.Price <= gold);
     }
