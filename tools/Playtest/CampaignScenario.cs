@@ -190,11 +190,31 @@ internal sealed partial class CampaignScenario : Scenario
             return;
         }
 
+        ScrollIntoView(play, picker, (RectNode)picker._itemArray[index].Node);
         play.ClickAt(Driver.PointOf(picker._itemArray[index].Node.GetInChildren<Button>()!.Node));
         play.Wait(0.4f);
+        play.Expect(picker.pickFloor == index + StageSelectUI.START_FLOOR_OFFSET, $"the floor {index + StageSelectUI.START_FLOOR_OFFSET} picked");
         int gold = Model._gold.Value;
         Hands.Click(play, Hands.ButtonWithKey(picker, Key.Enter).Node);
         play.Expect(Model._gold.Value == gold - Price(index), $"the start floor {index + StageSelectUI.START_FLOOR_OFFSET} paid");
+    }
+
+    /// <summary>Turns the wheel over the floor list until the floor is wholly in view, finding the way by trying.</summary>
+    private static void ScrollIntoView(Driver play, StageSelectUI picker, RectNode floor)
+    {
+        RectNode view = picker._scroll!.Viewport;
+        bool IsInView() => floor.WorldRect.Bottom >= view.WorldRect.Bottom && floor.WorldRect.Top <= view.WorldRect.Top;
+        float Distance() => MathF.Abs(floor.WorldRect.Center.Y - view.WorldRect.Center.Y);
+        float notch = 1;
+        for (int turns = 0; turns < 60 && !IsInView(); turns++)
+        {
+            float before = Distance();
+            play.Scroll(Driver.PointOf(view), notch);
+            play.Wait(0.3f);
+            if (Distance() > before)
+                notch = -notch;
+        }
+        play.Expect(IsInView(), $"the floor {floor.Name} scrolled into view");
     }
 
     /// <summary>The floor list's index of the start a player picks with that gold, or none for the free start.</summary>
