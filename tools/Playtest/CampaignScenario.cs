@@ -240,11 +240,17 @@ internal sealed partial class CampaignScenario : Scenario
         play.Shot("campaign-hell-open");
         Hands.Back(play);
         play.Wait(1);
-        // The request for a review may follow; it is declined as well.
-        for (int i = 0; i < 3 && Hands.IsShown("ReviewUI"); i++)
-            Hands.Back(play);
         play.Expect(MainMenuUI.isHellOpen, "hell open");
-        play.WaitUntil(() => PointerRouter.CanReach((RectNode)Hands.Find("ChangeStart")), "the switch to hell's start", 10);
+
+        // The request for a review may follow; it is declined as well.
+        RectNode change = (RectNode)Hands.Find("ChangeStart");
+        for (int tries = 0; !PointerRouter.CanReach(change); tries++)
+        {
+            play.Expect(tries < 20, $"the switch to hell's start, not {PointerRouter.HitTest(Driver.PointOf(change))?.Node}, to take a click");
+            if (Hands.IsShown("ReviewUI") || Hands.IsShown("HellUnlockUI"))
+                Hands.Back(play);
+            play.Wait(0.5f);
+        }
         Hands.Click(play, Hands.Find("ChangeStart"));
         play.Wait(0.8f);
         play.Expect(Hands.Find("HellStart") is { }, "the hell start offered");
