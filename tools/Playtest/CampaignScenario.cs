@@ -81,19 +81,19 @@ internal sealed partial class CampaignScenario : Scenario
             Stage stage = Stage.GetInstance()!;
             int start = stage.floor + 1;
             hands.IsFighting = true;
-            bool bossFell = FightToTheEnd(play);
+            double? bossFell = FightToTheEnd(play);
             hands.LetGo();
             int floor = stage.floor + 1;
             int gold = stage.model._gold.Value;
             golds.Add(gold);
             bool isNewBest = floor > best;
             best = Math.Max(best, floor);
-            if (bossFell)
+            if (bossFell is double fell)
             {
                 Console.WriteLine($"{RUN} seed={play.Options.Seed} player={who} run={run} start={start} floor={floor} best={best}"
-                    + $" gold={gold} time={Time.ExactUnscaledNow:F0} bought=-");
+                    + $" gold={gold} time={fell:F0} bought=-");
                 SeeHellOpen(play);
-                Console.WriteLine($"{END} seed={play.Options.Seed} player={who} runs={run} boss={Time.ExactUnscaledNow:F0}"
+                Console.WriteLine($"{END} seed={play.Options.Seed} player={who} runs={run} boss={fell:F0}"
                     + $" hell=open counters={hands.CountersTried}/{hands.CountersSeen} missed={hands.CountersMissed}"
                     + $" wall={wall.Elapsed.TotalSeconds:F0}");
                 return;
@@ -122,16 +122,22 @@ internal sealed partial class CampaignScenario : Scenario
             + $" wall={wall.Elapsed.TotalSeconds:F0}");
     }
 
-    /// <summary>Plays on through the rests until the run ends in death or the boss falls; true for the boss.</summary>
-    private static bool FightToTheEnd(Driver play)
+    /// <summary>Plays on through the rests until the run ends in death or in the ending; for the ending, when the boss fell.</summary>
+    private static double? FightToTheEnd(Driver play)
     {
         double started = Time.ExactUnscaledNow;
+        double? fell = null;
+        Boss? boss = null;
         while (true)
         {
+            boss ??= Scenes.FindAll<Boss>().FirstOrDefault(found => found.isAlive && found.Node.ActiveInHierarchy);
+            if (boss is { isAlive: false })
+                fell ??= Time.ExactUnscaledNow;
+
             if (LocalData.GetInstance().stagePlayerType == StagePlayerType.Ending)
-                return true;
+                return fell ?? Time.ExactUnscaledNow;
             if (IsOpen(MainUIType.ResultUI))
-                return false;
+                return null;
             if (IsOpen(MainUIType.RestUI))
             {
                 UIBase rest = OpenScreen<RestUI>(play, MainUIType.RestUI, 1);
