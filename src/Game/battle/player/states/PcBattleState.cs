@@ -12,6 +12,7 @@ public sealed class PcBattleState : PcStateBase
     public const float DEATH_TIME_SCALE = 0.2f;
     public const float FADE_TIME = 0.15f;
     public const float SUPER_SLASH_VOLUME = 0.32f;
+    public const float HIT_VIGNETTE_TIME = 0.6f;
 
     public static readonly Color BLACK_COLOR = new(60 / 255f, 60 / 255f, 60 / 255f);
 
@@ -228,6 +229,8 @@ public sealed class PcBattleState : PcStateBase
             case PlayerCharacter.Event.FORCE_DEAD_ATTACK when stage != null:
                 stage.model._hp.Value = 0;
                 Die();
+                CameraShakeMgr.GetInstance()?.Play(ShakeInstance.PlayerHit, unscaled: true);
+                CameraMgr.PlayVignette(HIT_VIGNETTE_TIME);
                 break;
             case PlayerCharacter.Event.RESUME_STAGE:
                 stage?.Resume();
@@ -259,9 +262,12 @@ public sealed class PcBattleState : PcStateBase
         CameraShakeMgr.GetInstance()?.Play(ShakeInstance.PlayerHit);
         if (!StageHelper.isPlayingTutorial)
         {
+            if (Tolvern.Model._optionInfo.Value._vibrate)
+                App.Vibrate();
             current.model._hp.Value--;
         }
 
+        CameraMgr.PlayVignette(HIT_VIGNETTE_TIME);
         if (current.model._hp.Value < 1)
         {
             Die();
