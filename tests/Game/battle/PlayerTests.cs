@@ -1,3 +1,4 @@
+using Tolvern.Acv;
 using Tolvern.KX.HFSM;
 
 namespace Tolvern.Tests;
@@ -82,6 +83,44 @@ public class PlayerTests
         Assert.Equal(PcBattleState.DEATH_TIME_SCALE, Time.Scale);
         stage.ResetStage();
         Assert.Equal(1, Time.Scale);
+    });
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void AHitShakesTheDeviceOnlyWhenThePlayerAllowsIt(bool vibrate, int shakes) => FreshWorld.Run(() =>
+    {
+        Stage stage = BattleWorld.Play();
+        int felt = 0;
+        World.Current.Host.Vibrate = () => felt++;
+        Model._optionInfo.Value._vibrate = vibrate;
+        stage.playerCharacter!.SendEvent(PlayerCharacter.Event.NPC_ATTACK, null);
+        Assert.Equal(shakes, felt);
+    });
+
+    [Fact]
+    public void EveryCounterThatStrikesIsReportedToTheGamesService() => FreshWorld.Run(() =>
+    {
+        Stage stage = BattleWorld.Play();
+        string folder = Directory.CreateTempSubdirectory("tolvern-counter-").FullName;
+        try
+        {
+            PlatformServices.current = Desktop.Services.DesktopServices.Create(folder, GameSettings.current);
+            PlatformFixture.SignIn();
+            PlayerCharacter player = stage.playerCharacter!;
+            player.SendEvent(PlayerCharacter.Event.SUPER_SLASH_ATTACK, null);
+            player.SendEvent(PlayerCharacter.Event.SUPER_SLASH_ATTACK, null);
+
+            Assert.Equal(2, Model._acvTargetInfo.Value._counterMasterValue);
+            Assert.Equal(
+                Acv.Mgr.GetProgress(AcvType.COUNTER_MASTER, 2) * 100,
+                PlatformFixture.games.records.achievements[AcvType.COUNTER_MASTER.GetAosID()],
+                3);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     });
 
     [Fact]

@@ -12,6 +12,7 @@ public sealed class PcBattleState : PcStateBase
     public const float DEATH_TIME_SCALE = 0.2f;
     public const float FADE_TIME = 0.15f;
     public const float SUPER_SLASH_VOLUME = 0.32f;
+    public const float HIT_VIGNETTE_TIME = 0.6f;
 
     public static readonly Color BLACK_COLOR = new(60 / 255f, 60 / 255f, 60 / 255f);
 
@@ -228,6 +229,8 @@ public sealed class PcBattleState : PcStateBase
             case PlayerCharacter.Event.FORCE_DEAD_ATTACK when stage != null:
                 stage.model._hp.Value = 0;
                 Die();
+                CameraShakeMgr.GetInstance()?.Play(ShakeInstance.PlayerHit, unscaled: true);
+                CameraMgr.PlayVignette(HIT_VIGNETTE_TIME);
                 break;
             case PlayerCharacter.Event.RESUME_STAGE:
                 stage?.Resume();
@@ -259,17 +262,25 @@ public sealed class PcBattleState : PcStateBase
         CameraShakeMgr.GetInstance()?.Play(ShakeInstance.PlayerHit);
         if (!StageHelper.isPlayingTutorial)
         {
+            if (Tolvern.Model._optionInfo.Value._vibrate)
+            {
+                App.Vibrate();
+            }
+
             current.model._hp.Value--;
         }
 
         if (current.model._hp.Value < 1)
         {
             Die();
-            return;
+        }
+        else
+        {
+            state = AttackState.Hit;
+            CrossFade(HIT_ANIMATION);
         }
 
-        state = AttackState.Hit;
-        CrossFade(HIT_ANIMATION);
+        CameraMgr.PlayVignette(HIT_VIGNETTE_TIME);
     }
 
     private void Die()
@@ -336,6 +347,7 @@ public sealed class PcBattleState : PcStateBase
         current.FadeOut(BLACK_COLOR, FADE_TIME);
         current.Pause();
         CrossFade(SUPER_SWORD);
+        MainMgr.GetInstance()?.Load<BattleUI>(MainUIType.BattleUI)?.PlaySlashUI();
     }
 
     /// <summary>
@@ -370,7 +382,8 @@ public sealed class PcBattleState : PcStateBase
     private void StrikeSuperSlash()
     {
         _processSuperSlash = true;
-        Tolvern.Model._acvTargetInfo.Value._counterMasterValue++;
+        AcvTargetInfo counters = Tolvern.Model._acvTargetInfo.Value;
+        Acv.Mgr.Report(Acv.AcvType.COUNTER_MASTER, ++counters._counterMasterValue);
         Tolvern.Model._acvTargetInfo.ForceNotify();
         if (stage is not { } current)
         {
