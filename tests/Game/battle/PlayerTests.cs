@@ -123,6 +123,19 @@ public class PlayerTests
         }
     });
 
+    [Theory]
+    [InlineData(PcStateBase.ANIM_JUMP_START, "sfx_brek_jump_start")]
+    [InlineData(PcStateBase.ANIM_JUMP_END, "sfx_brek_jump_landing")]
+    public void BreksLeapsAreHeardFromHisOwnClips(string clip, string sound) => FreshWorld.Run(() =>
+    {
+        BattleWorld.Build(withPlayer: false);
+        new Node("sound").Add<KX.SoundContainer>();
+        PlayerCharacter brek = PlayerTemplate.Build();
+        brek.Node.GetInChildren<Animator>()!.Play(clip);
+        FreshWorld.StepFor(0.3f);
+        Assert.Contains(Scenes.FindAll<AudioSource>(), source => source.Clip?.Name == sound && source.IsPlaying);
+    });
+
     [Fact]
     public void ASlashDuringTheHitFlashLeavesTheFlashToRevertAndTheBlinkToEnd() => FreshWorld.Run(() =>
     {
