@@ -25,7 +25,6 @@ public sealed class Magazine : Component
         }
     }
 
-
     public void Ready(int count)
     {
         foreach (BulletAlert bullet in _bulletList)

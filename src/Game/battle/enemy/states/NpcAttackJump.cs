@@ -59,7 +59,6 @@ public sealed class NpcAttackJump : NpcStateBase, INpcAttack
         }
     }
 
-
     public override void OnBegin(object? args)
     {
         base.OnBegin(args);

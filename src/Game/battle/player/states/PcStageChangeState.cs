@@ -24,7 +24,6 @@ public sealed class PcStageChangeState : PcStateBase
         END,
     }
 
-
     public override void OnBegin(object? args)
     {
         base.OnBegin(args);
