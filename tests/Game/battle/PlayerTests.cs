@@ -137,6 +137,24 @@ public class PlayerTests
     });
 
     [Fact]
+    public void TheGunsBlinkWithBrekWhileHeIsProtected() => FreshWorld.Run(() =>
+    {
+        GunTemplate.Register();
+        Stage stage = BattleWorld.Play();
+        PlayerCharacter player = stage.playerCharacter!;
+        Renderer body = player.spriteList![0];
+        player.SendEvent(PlayerCharacter.Event.NPC_ATTACK, null);
+
+        FreshWorld.Step();
+        Assert.All(player.GetGuns(), gun => Assert.Same(body.Material, gun!.gunRenderer!.Material));
+
+        // Past the flash, in the blink.
+        FreshWorld.StepFor(0.55f);
+        Assert.All(player.GetGuns(), gun => Assert.Same(body.Material, gun!.gunRenderer!.Material));
+        Assert.Equal(Color.Clear, body.Material!.Color);
+    });
+
+    [Fact]
     public void ASlashDuringTheHitFlashLeavesTheFlashToRevertAndTheBlinkToEnd() => FreshWorld.Run(() =>
     {
         Stage stage = BattleWorld.Play();

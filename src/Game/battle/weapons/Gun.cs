@@ -42,7 +42,6 @@ public sealed class Gun : Component
     }
 
     public void SetOrder(int order) => gunRenderer?.SortingOrder = order;
-
     protected override void OnUpdate()
     {
         if (!_isDrop)
