@@ -448,9 +448,12 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
         }
 
         // Loaded now, so that no sound is read from disk in the middle of a fight.
-        for (var sfx = KX.SfxIngameSound.None + 1; sfx <= KX.SfxIngameSound.sfx_brek_jump_landing; sfx++)
+        foreach (KX.SfxIngameSound sfx in Enum.GetValues<KX.SfxIngameSound>())
         {
-            AssetMgr.Get(AssetType.SfxIngame, sfx.ToString());
+            if (sfx != KX.SfxIngameSound.None)
+            {
+                AssetMgr.Get(AssetType.SfxIngame, sfx.ToString());
+            }
         }
 
         yield return base.Init();
