@@ -6,8 +6,8 @@ namespace Tolvern.Playtest;
 /// <summary>
 /// Thirty-five floors' end, in one process: a prepared save that has reached the boss floor, a death to the boss
 /// and a restart, a fight that sees every pattern and wins, the ending to the lobby, and a second win in hell.
-/// The run is started by its game state and the boss floor is bought on the floor picker; every fight is fought
-/// through the keys alone.
+/// Every run starts from the lobby's start button and buys the boss floor on the floor picker, and every fight is
+/// fought through the keys alone.
 /// </summary>
 internal sealed class BossScenario : Scenario
 {
@@ -16,8 +16,17 @@ internal sealed class BossScenario : Scenario
     public override void Play(Driver play)
     {
         play.Launch();
-        play.WaitUntil(() => IsShowing(nameof(KX.SceneNames.Lobby)), "the lobby", 15);
+        Hands.ReachLobby(play);
         PrepareTheSave();
+        play.Wait(1);
+        Hands.Click(play, Hands.Find("Skip"));
+        HellUnlockUI? notice = null;
+        play.WaitUntil(() => (notice = MainMenuUI.GetLobbyUI<HellUnlockUI>(LobbyUIType.HellUnlockUI)) is { isOpen: true },
+            "the notice that hell is open", 12);
+        play.Wait(0.5f);
+        ClickTheMainButton(play, notice!);
+        play.WaitUntil(() => !notice!.isOpen, "the notice to close", 2);
+        play.Wait(0.5f);
         var hands = new FighterBot(play) { SlashesNearby = false };
 
         StartRun(play, StagePlayerType.Ingame);
@@ -27,7 +36,7 @@ internal sealed class BossScenario : Scenario
         play.Shot("death");
 
         Restart(play);
-        Tolvern.Playtest.Hands.CloseTheStartAd(play);
+        Hands.CloseTheStartAd(play);
         BuyTheBossFloor(play);
         boss = ReachTheBoss(play, hands, "the restart");
         int accumulated = Model._accumKillNormal.Value;
@@ -44,18 +53,23 @@ internal sealed class BossScenario : Scenario
         Fight(play, hands, boss, "hell");
         int hellKills = Stage.GetInstance()!.model._killCount.Value;
         WatchTheEnding(play, StagePlayerType.Hell, shots: false);
-        play.Expect(Model._maxHellFloor.Value == BOSS_FLOOR, $"hell's best floor {BOSS_FLOOR}, not {Model._maxHellFloor.Value}");
+        play.Shot("hell_lobby");
+        play.Expect(Model._maxHellFloor.Value == BOSS_FLOOR, $"hell's best floor left at {BOSS_FLOOR + 1}F by the boss's death, not {Model._maxHellFloor.Value + 1}F");
         play.Expect(Model._maxHellKill.Value >= hellKills, "hell's best kills kept");
         play.Expect(Model._accumKillHell.Value == hellAccumulated + hellKills, "the hell run's kills kept apart");
         play.Expect(Model._accumKillNormal.Value == accumulated + kills, "no hell kill counted as a normal one");
         play.Expect(Time.Scale == 1, $"the time scale back at 1, not {Time.Scale}");
     }
 
-    /// <summary>A player who has climbed to the boss floor once, with the strongest gun and level.</summary>
+    /// <summary>
+    /// A player who has climbed to the boss floor once in each mode, with the strongest gun and level, and the gold
+    /// for three bought starts on the boss floor: two normal ones and one in hell.
+    /// </summary>
     private static void PrepareTheSave()
     {
         Model._isCompleteTutorial.Value = true;
         Model._maxFloor.Value = BOSS_FLOOR;
+        Model._maxHellFloor.Value = BOSS_FLOOR;
         int group = TableMgr.weaponTable.groupArray[^1];
         WeaponData best = TableMgr.weaponTable.GetFirst(group)!;
         while (TableMgr.weaponTable.GetNext(best) is { } next)
@@ -66,15 +80,36 @@ internal sealed class BossScenario : Scenario
         Service.AddWeapon(group);
         Service.EquipWeapon(best.index);
         Model._playerLevel.Value = TableMgr.playerUpgradeTable.values.Max(row => row.level);
+        int normalStart = TableMgr.stageSelectTable.Get(BOSS_FLOOR)!.req_gold;
+        int hellStart = new HellSelectUI().PriceOf(BOSS_FLOOR);
+        Model._gold.Value = 2 * normalStart + hellStart;
     }
 
+    /// <summary>The lobby's start, turned to hell first for a hell run, and then the pre-run screen's.</summary>
     private static void StartRun(Driver play, StagePlayerType kind)
     {
-        LocalData.GetInstance().stagePlayerType = kind;
-        KX.SequenceMgr.CHANGE_GAME_STATE(KX.GameState.Main);
+        Hands.ReachLobby(play);
+        play.WaitUntil(() => FadeUI.GetInstance()?.Enabled != true, "the lobby's fade-in", 5);
+        if (MainMenuUI.GetLobbyUI<ReviewUI>(LobbyUIType.ReviewUI) is { isOpen: true } review)
+        {
+            Hands.Back(play);
+            play.Expect(!review.isOpen, "the review prompt declined by the back key");
+        }
+
+        MainMenuUI menu = MainMenuUI.GetLobbyUI<MainMenuUI>(LobbyUIType.LobbyMainUI)!;
+        if (menu.stagePlayerType != kind)
+        {
+            Hands.Click(play, Hands.Find("ChangeStart"));
+            play.Wait(0.4f);
+        }
+
+        play.Expect(menu.stagePlayerType == kind, $"the lobby's switch turned to {kind}");
+        Hands.Click(play, Hands.Find(kind == StagePlayerType.Hell ? "HellStart" : "NormalStart"));
+        ClickTheMainButton(play, PreRunScreen(play));
         play.WaitUntil(() => IsShowing(nameof(KX.SceneNames.Main)) && Stage.GetInstance() is { isInit: true }, "the battle");
-        Stage.GetInstance()!.SetStartFloor(BOSS_FLOOR);
-        if (kind == StagePlayerType.Ingame)
+        if (kind == StagePlayerType.Hell)
+            PickTheHellBossFloor(play);
+        else
             BuyTheBossFloor(play);
     }
 
@@ -82,12 +117,42 @@ internal sealed class BossScenario : Scenario
     private static void BuyTheBossFloor(Driver play)
     {
         StageSelectUI? picker = null;
-        play.WaitUntil(() => (picker = Scenes.FindAll<StageSelectUI>().FirstOrDefault(ui => ui.isOpen)) != null, "the floor picker");
-        StageSelectItem? item = picker!.Pick(BOSS_FLOOR - StageSelectUI.START_FLOOR_OFFSET + 1);
-        play.Expect(item != null, "a floor to pick");
-        Model._gold.Value += item!.requireGold;
-        picker._OnClick_Go();
+        play.WaitUntil(() => (picker = Scenes.FindAll<StageSelectUI>().FirstOrDefault(ui => ui.isOpen)) != null, "the floor picker", 20);
+        play.Wait(0.4f);
+        StageSelectItem item = picker!._itemArray[BOSS_FLOOR - StageSelectUI.START_FLOOR_OFFSET + 1];
+        // The picker opens on the best floor, so the click must be seen to land on it.
+        play.Expect(PointerRouter.ControlAt(Driver.PointOf(item.Node)) == item.Node, "the boss floor in the tower's view");
+        play.ClickAt(Driver.PointOf(item.Node));
+        play.Expect(picker.pickFloor == BOSS_FLOOR + 1, $"the boss floor picked, not {picker.pickFloor}F");
+        Pay(play, picker, item.requireGold);
+    }
+
+    /// <summary>The hell picker opens on the best hell floor, which is the boss's.</summary>
+    private static void PickTheHellBossFloor(Driver play)
+    {
+        HellSelectUI? picker = null;
+        play.WaitUntil(() => (picker = Scenes.FindAll<HellSelectUI>().FirstOrDefault(ui => ui.isOpen)) != null, "the hell floor picker", 20);
+        play.Wait(0.4f);
+        play.Expect(picker!.currentFloor == BOSS_FLOOR, $"the hell picker on the boss floor, not on {picker.currentFloor + 1}F");
+        Pay(play, picker, picker.result.requireGold);
+        play.Expect(picker.result.startFloor == BOSS_FLOOR, $"the hell run bought for the boss floor, not {picker.result.startFloor + 1}F");
+    }
+
+    /// <summary>The picker's start button, which takes the floor's price.</summary>
+    private static void Pay(Driver play, UIBase picker, int price)
+    {
+        int gold = Model._gold.Value;
+        ClickTheMainButton(play, picker);
         play.WaitUntil(() => !picker.isOpen, "the floor picker to close");
+        play.Expect(price > 0 && Model._gold.Value == gold - price, $"the picker to take its price {price} of {gold}, leaving {Model._gold.Value}");
+    }
+
+    private static GodBlessUI PreRunScreen(Driver play)
+    {
+        GodBlessUI? preRun = null;
+        play.WaitUntil(() => (preRun = Scenes.FindAll<GodBlessUI>().FirstOrDefault(screen => screen.isOpen)) != null, "the pre-run screen", 10);
+        play.Wait(0.5f);
+        return preRun!;
     }
 
     /// <summary>From the death to a new run: the doubled reward declined, then the result's and the pre-run's starts.</summary>
@@ -99,15 +164,19 @@ internal sealed class BossScenario : Scenario
             play.Press(Key.Escape);
         play.WaitUntil(() => IsOpen(MainUIType.ResultUI), "the result screen", 10);
         play.Wait(1);
-        ClickTheStart(play, MainMgr.GetInstance()!.Load<ResultUI>(MainUIType.ResultUI)!);
-        GodBlessUI? preRun = null;
-        play.WaitUntil(() => (preRun = Scenes.FindAll<GodBlessUI>().FirstOrDefault(screen => screen.isOpen)) != null, "the pre-run screen", 10);
-        play.Wait(0.5f);
-        ClickTheStart(play, preRun!);
+
+        // The window away and back: a run that has ended has nothing to pause.
+        Input.Post(new InputEvent(InputKind.FocusLost));
+        play.Step(2);
+        Input.Post(new InputEvent(InputKind.FocusGained));
+        play.Step(2);
+        play.Expect(!IsOpen(MainUIType.PauseUI) && Time.Scale == 1, "no pause screen over the result when the focus came back");
+        ClickTheMainButton(play, MainMgr.GetInstance()!.Load<ResultUI>(MainUIType.ResultUI)!);
+        ClickTheMainButton(play, PreRunScreen(play));
     }
 
     /// <summary>Clicks the screen's button that its Enter key stands for.</summary>
-    private static void ClickTheStart(Driver play, UIBase screen)
+    private static void ClickTheMainButton(Driver play, UIBase screen)
     {
         Button? start = screen.Node.GetAllInChildren<Button>()
             .FirstOrDefault(button => button.Node.ActiveInHierarchy && button.Get<KeyBinding>()?.Key == Key.Enter);
@@ -124,9 +193,13 @@ internal sealed class BossScenario : Scenario
         play.WaitUntil(() => stage.floor == BOSS_FLOOR && stage.playerCharacter!.IsState<PcBattleState>(), $"the boss floor of {run}");
         Boss? boss = null;
         if (run == "hell")
-            ByEvents(play, () => (boss = FindBoss(stage)) != null, $"the boss of {run}", 240);
-        else
-            FightUntil(play, hands, () => (boss = FindBoss(stage)) != null, $"the boss of {run}", 240);
+        {
+            play.WaitUntil(() => IsOpen(MainUIType.BattleUI), "hell's HUD", 10);
+            play.Step(3);
+            play.Shot("hell_floor");
+        }
+
+        FightUntil(play, hands, () => (boss = FindBoss(stage)) != null, $"the boss of {run}", 240);
         float wide = CameraMgr.mainCamera.Size;
         play.WaitUntil(() => CameraMgr.mainCamera.Size < wide * 0.8f, "the entrance's close-up");
         play.WaitUntil(() => IsSpeaking(boss!.uiDialogueRoot), "the boss's lines", 5);
@@ -179,10 +252,7 @@ internal sealed class BossScenario : Scenario
         // A super shot would cut through a band before its patterns show; it waits for all of them.
         try
         {
-            if (run == "hell")
-                ByEvents(play, Shoot, $"the boss of {run} to fall", 300, MayFire);
-            else
-                FightUntil(play, hands, Shoot, $"the boss of {run} to fall", 300, MayFire, () => seen.Count == 4);
+            FightUntil(play, hands, Shoot, $"the boss of {run} to fall", 300, MayFire, () => seen.Count == 4);
         }
         catch (MissedGoal missed)
         {
@@ -224,29 +294,6 @@ internal sealed class BossScenario : Scenario
         play.WaitUntil(() => IsShowing(nameof(KX.SceneNames.Lobby)), "the lobby after the ending", 60);
         play.Expect(LocalData.GetInstance().stagePlayerType == runKind, $"the run kind {runKind} kept");
         play.Wait(1);
-    }
-
-    /// <summary>
-    /// The hands on the player's own events, for hell alone: there the HUD's fire button does not take the J key
-    /// after the ending has been watched, which is still to be found out.
-    /// </summary>
-    private static void ByEvents(Driver play, Func<bool> isDone, string what, float limit, Func<bool>? mayFire = null)
-    {
-        PlayerCharacter player = Stage.GetInstance()!.playerCharacter!;
-        play.WaitUntil(() =>
-        {
-            if (player.IsState<PcBattleState>())
-            {
-                bool fire = mayFire?.Invoke() ?? true;
-                if (player.pressFire != fire)
-                    player.pressFire = fire;
-                if (Stage.GetInstance()!.canCounter && player.data._canSlash.Value)
-                    player.SendEvent(PlayerCharacter.Event.SLASH, null);
-            }
-
-            return isDone();
-        }, what, limit);
-        player.pressFire = false;
     }
 
     /// <summary>Lets the hands fight until <paramref name="isDone"/>, then has them let go.</summary>

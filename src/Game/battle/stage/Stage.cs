@@ -294,8 +294,10 @@ public sealed partial class Stage : Component
             return;
         }
 
-        // Shown, not merely opened: the pause screen stops the clock only through Show.
-        if (_isPlaying && !StageHelper.isPlayingTutorial && MainMgr.GetInstance()?.Load<PauseUI>(MainUIType.PauseUI) is { } pause)
+        // Shown, not merely opened: the pause screen stops the clock only through Show. A death leaves the floor
+        // marked as played, but an ended run has nothing to pause, and the pause would cover its result.
+        if (_isPlaying && model._hp.Value > 0 && !StageHelper.isPlayingTutorial
+            && MainMgr.GetInstance()?.Load<PauseUI>(MainUIType.PauseUI) is { } pause)
         {
             pause.Show();
         }

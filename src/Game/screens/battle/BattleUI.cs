@@ -214,7 +214,9 @@ public sealed class BattleUI : UI<MainUIType>
             yield return null;
         }
 
+        // Hidden as well as shrunk: a shown panel would have its hide test scale it up, blank, for its shrink.
         _objKillCount?.LocalScale = Vector2.Zero;
+        _objKillCount?.SetActive(false);
         Own(_stage.model._killCount.Skip(1).Subscribe(this, static (kills, hud) => hud.OnKillCount(kills)));
         Own(_stage.model._soul.Subscribe(this, static (souls, hud) => hud.OnSoul(souls)));
         RegisterCharEvent();

@@ -3,13 +3,22 @@ namespace Tolvern.Tests;
 public class BattleHudTests
 {
     [Fact]
-    public void TheKillCounterPopsOnANewKillOnlyAndHidesTwoSecondsAfterTheLast() => FreshWorld.Run(() =>
+    public void TheKillCounterStaysHiddenUntilANewKillPopsItAndHidesTwoSecondsAfterTheLast() => FreshWorld.Run(() =>
     {
         Stage stage = BattleWorld.Play();
         stage.model._killCount.Value = 4;
         BattleUI hud = OpenHud();
         Node panel = hud._objKillCount!;
-        Assert.Equal(Vector2.Zero, panel.LocalScale);
+
+        // The crowd waits, so that no hit slows the clock while the counter has nothing to show.
+        stage.Pause();
+        for (int frame = 0; frame < 60 * 3; frame++)
+        {
+            Assert.False(panel.ActiveSelf, $"the counter shown before the first kill, at frame {frame}");
+            FreshWorld.Step();
+        }
+
+        stage.Resume();
 
         stage.model._killCount.Value++;
         FreshWorld.StepFor(1.9f);
@@ -66,6 +75,27 @@ public class BattleHudTests
         pause._OnClick_KeepGoing();
 
         Assert.Equal(scale, Time.Scale);
+    });
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void BackInFocusAFightWaitsOnThePauseScreenButAnEndedRunDoesNot(bool isDead, bool isPaused) => FreshWorld.Run(() =>
+    {
+        Stage stage = BattleWorld.Play();
+        MainMgr manager = Manager();
+
+        // The hearts run out: the floor stays marked as played while the run's end plays.
+        if (isDead)
+            stage.model._hp.Value = 0;
+        Assert.True(stage._isPlaying);
+
+        Input.Post(new InputEvent(InputKind.FocusLost));
+        FreshWorld.Step(2);
+        Input.Post(new InputEvent(InputKind.FocusGained));
+        FreshWorld.Step(2);
+
+        Assert.Equal(isPaused, manager.IsOpen(MainUIType.PauseUI));
     });
 
     [Fact]
