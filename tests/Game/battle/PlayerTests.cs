@@ -204,9 +204,20 @@ public class PlayerTests
             .Select(group => TableMgr.weaponTable.GetFirst(group)!)
             .OrderBy(weapon => weapon.ammo)
             .First(weapon => weapon.ammo < player.data._weaponData!.ammo);
+        GunShopUI shop;
+        using (World.Current.Construct())
+        {
+            shop = GunShopLayout.Build();
+        }
 
+        shop.OnAwake();
+        shop.Open();
+        FreshWorld.Step();
+
+        // The shop hands the new gun to Brek as it closes.
         Model._equipWeapon.Value = small.index;
-        player.Refresh();
+        shop.Close(isImmudiate: true);
+        FreshWorld.Step();
         Assert.Equal(small.ammo, stage.model._remainBullet.Value);
         Assert.Equal(1 / small.reload_time, player.animator!.GetFloat(PlayerCharacter.RELOAD_SPEED), 3);
     });

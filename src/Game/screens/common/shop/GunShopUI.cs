@@ -127,6 +127,7 @@ public sealed class GunShopUI : UI<KX.SceneNames>, IRecycleAction
         base.OnDisable();
         if (_onPurchase != null)
             IapProcess._onPurchaseRewardedHandler -= _onPurchase;
+        Stage.GetInstance()?.playerCharacter?.Refresh();
     }
 
     private RectNode MakeLevelUp()
