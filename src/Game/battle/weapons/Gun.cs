@@ -42,6 +42,7 @@ public sealed class Gun : Component
     }
 
     public void SetOrder(int order) => gunRenderer?.SortingOrder = order;
+
     protected override void OnUpdate()
     {
         if (!_isDrop)
