@@ -138,7 +138,8 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
         {
             player.SetState<PcRestState>(REST_MOVE_TIME);
             bool isZoomed = false;
-            CameraMgr.Zoom(home + new Vector3(0, REST_ZOOM_OFFSET_Y, 0), size * REST_ZOOM_FACTOR, REST_MOVE_TIME, () => isZoomed = true);
+            Vector3 closer = home + new Vector3(0, REST_ZOOM_OFFSET_Y, 0);
+            CameraMgr.Zoom(closer, size * REST_ZOOM_FACTOR, REST_MOVE_TIME, () => isZoomed = true);
             while (!isZoomed)
             {
                 yield return null;
@@ -151,7 +152,8 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
             }
 
             // The line runs on while the rest screen opens; the screen does not wait for it.
-            if (TableMgr.dialogueTable.GetDialogueOnRest() is { } line && Load<DialogueUI>(MainUIType.DialogueUI) is { } bubble)
+            if (TableMgr.dialogueTable.GetDialogueOnRest() is { } line
+                && Load<DialogueUI>(MainUIType.DialogueUI) is { } bubble)
             {
                 StartTask(bubble.CoPlayDialogue(player.uiDialogueRoot, line));
             }
