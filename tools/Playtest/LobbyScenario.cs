@@ -24,6 +24,7 @@ internal sealed class LobbyScenario : Scenario
         }
 
         play.Launch();
+        var ears = new Listener(play);
         Hands.ReachLobby(play);
         play.Wait(1);
         Hands.Click(play, Hands.Find("Skip"));
@@ -34,6 +35,13 @@ internal sealed class LobbyScenario : Scenario
         GunShopUI shop = OpenShop(play);
         int gun = BuyUpgradeAndEquip(play, shop);
         LevelToANewCombo(play, shop);
+        string[] sounds =
+        [
+            nameof(KX.SfxUISound.sfx_ui_btn_click), nameof(KX.SfxUISound.sfx_ui_popup_open),
+            nameof(KX.SfxUISound.sfx_ui_jingle_newskill), nameof(KX.SfxUISound.sfx_ui_equipped),
+            nameof(KX.SfxUISound.sfx_ui_buy_item), nameof(KX.SfxUISound.sfx_levelup),
+        ];
+        play.Expect(!ears.Missing(sounds).Any(), $"to hear {string.Join(", ", ears.Missing(sounds))}");
         WatchVideosToAGun(play, shop);
         Hands.Back(play);
         int quest = ClaimAQuest(play);

@@ -11,6 +11,7 @@ internal sealed class StandInsScenario : Scenario
 {
     public override void Play(Driver play)
     {
+        Resources.RegisterReader(AudioClip.Read);
         TableMgr.PreLoad();
         Player.Load();
         TableMgr.LoadAll();

@@ -97,7 +97,7 @@ internal static class StandInLayout
         edge.Add(new Image { Color = Ink, RaycastTarget = true });
         Image image = Stretch(new RectNode("Face", edge), 4).Add(new Image { Color = face });
         Text(Stretch(new RectNode("Label", edge), 10), text, 40, face == Paper ? Ink : Paper, outline: face == Paper ? 0 : 0.35f);
-        Button button = body.Add(new Button { Face = image, Body = edge });
+        Button button = body.Add(new Button { Face = image, Body = edge }).Sounding();
         button.Clicked += onClick;
         return button;
     }

@@ -3,9 +3,6 @@ namespace Tolvern;
 /// <summary>Makes the button on its node start the purchase of a product, while this component is enabled.</summary>
 public sealed class IapButton : Component
 {
-    /// <summary>Raised with the product after its rewards were granted.</summary>
-    public event Action<string>? onPurchaseComplete;
-
     /// <summary>The name of an <see cref="IapID"/>.</summary>
     public string productId { get; set; } = "";
 
@@ -17,11 +14,6 @@ public sealed class IapButton : Component
     {
         // A recycled row may show another product by the time the purchase completes.
         string id = productId;
-        PlatformServices.current.purchases?.Purchase(id, kind =>
-        {
-            IapProcess.GetInstance()?.OnValidPurchase(id, kind);
-            if (!IsDestroyed)
-                onPurchaseComplete?.Invoke(id);
-        });
+        PlatformServices.current.purchases?.Purchase(id, kind => IapProcess.GetInstance()?.OnValidPurchase(id, kind));
     }
 }

@@ -1,4 +1,3 @@
-using Tolvern.Acv;
 using Tolvern.KX.HFSM;
 
 namespace Tolvern.Tests;
@@ -98,31 +97,6 @@ public class PlayerTests
         Assert.Equal(shakes, felt);
     });
 
-    [Fact]
-    public void EveryCounterThatStrikesIsReportedToTheGamesService() => FreshWorld.Run(() =>
-    {
-        Stage stage = BattleWorld.Play();
-        string folder = Directory.CreateTempSubdirectory("tolvern-counter-").FullName;
-        try
-        {
-            PlatformServices.current = Desktop.Services.DesktopServices.Create(folder, GameSettings.current);
-            PlatformFixture.SignIn();
-            PlayerCharacter player = stage.playerCharacter!;
-            player.SendEvent(PlayerCharacter.Event.SUPER_SLASH_ATTACK, null);
-            player.SendEvent(PlayerCharacter.Event.SUPER_SLASH_ATTACK, null);
-
-            Assert.Equal(2, Model._acvTargetInfo.Value._counterMasterValue);
-            Assert.Equal(
-                Acv.Mgr.GetProgress(AcvType.COUNTER_MASTER, 2) * 100,
-                PlatformFixture.games.records.achievements[AcvType.COUNTER_MASTER.GetAosID()],
-                3);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    });
-
     [Theory]
     [InlineData(PcStateBase.ANIM_JUMP_START, "sfx_brek_jump_start")]
     [InlineData(PcStateBase.ANIM_JUMP_END, "sfx_brek_jump_landing")]
@@ -204,20 +178,9 @@ public class PlayerTests
             .Select(group => TableMgr.weaponTable.GetFirst(group)!)
             .OrderBy(weapon => weapon.ammo)
             .First(weapon => weapon.ammo < player.data._weaponData!.ammo);
-        GunShopUI shop;
-        using (World.Current.Construct())
-        {
-            shop = GunShopLayout.Build();
-        }
 
-        shop.OnAwake();
-        shop.Open();
-        FreshWorld.Step();
-
-        // The shop hands the new gun to Brek as it closes.
         Model._equipWeapon.Value = small.index;
-        shop.Close(isImmudiate: true);
-        FreshWorld.Step();
+        player.Refresh();
         Assert.Equal(small.ammo, stage.model._remainBullet.Value);
         Assert.Equal(1 / small.reload_time, player.animator!.GetFloat(PlayerCharacter.RELOAD_SPEED), 3);
     });

@@ -9,6 +9,7 @@ public class KitTests
         FreshWorld.Run(() =>
         {
             int clicks = 0;
+            Resources.RegisterReader(AudioClip.Read);
             RectNode screen = Kit.Screen("Screen");
             Button button = Kit.Button(Kit.PanelOf(screen), "Go", ButtonStyle.Primary, () => clicks++, Anchor.Bottom,
                 new Vector2(0, 40), key: Key.Enter);

@@ -7,19 +7,25 @@ namespace Tolvern.Tests;
 internal static class PlatformFixture
 {
     /// <summary>Runs the body with the game loaded and a fresh folder, which is removed afterwards.</summary>
-    public static void InGame(Action<string> body)
+    public static void InGame(Action<string> body) => WithServices(folder =>
+    {
+        // A purchase or a prize shows the reward screen, which comes as a scene of its own; a cloud copy's
+        // steps wait under the loading cover.
+        Catalog.Register();
+        new Node("SceneUIMgr").Add<KX.UI.SceneUIMgr>();
+        Kit.Screen("Preload").Add<Preload>();
+        TableMgr.PreLoad();
+        Player.Load();
+        TableMgr.LoadAll();
+        body(folder);
+    });
+
+    /// <summary>Runs the body with the desktop's stand-ins keeping their files in a fresh folder, removed afterwards.</summary>
+    public static void WithServices(Action<string> body)
     {
         string folder = Directory.CreateTempSubdirectory("tolvern-platform-").FullName;
         try
         {
-            // A purchase or a prize shows the reward screen, which comes as a scene of its own; a cloud copy's
-            // steps wait under the loading cover.
-            Catalog.Register();
-            new Node("SceneUIMgr").Add<KX.UI.SceneUIMgr>();
-            Kit.Screen("Preload").Add<Preload>();
-            TableMgr.PreLoad();
-            Player.Load();
-            TableMgr.LoadAll();
             PlatformServices.current = DesktopServices.Create(folder, GameSettings.current);
             body(folder);
         }

@@ -30,6 +30,26 @@ public class ReportTests
         }));
 
     [Fact]
+    public void ACounterInBattleReachesTheGamesService() => FreshWorld.Run(() => WithServices(_ =>
+    {
+        Stage stage = BattleWorld.Play();
+        SignIn();
+        stage.Crowd().Pause();
+        stage.Resume();
+        PlayerCharacter player = stage.playerCharacter!;
+        Npc enemy = stage.Spawn(BattleWorld.Row(NpcID.samurai1));
+        enemy.Node.Position = enemy.Node.Position with { X = player.Node.Position.X + 5 };
+        for (int frame = 0; frame < 600 && !stage.canCounter; frame++)
+            FreshWorld.Step();
+
+        player.SendEvent(PlayerCharacter.Event.SLASH, null);
+        FreshWorld.StepFor(0.7f);
+
+        Assert.Equal(1, Model._acvTargetInfo.Value._counterMasterValue);
+        Assert.Equal(1, games.records.achievements[AcvType.COUNTER_MASTER.GetAosID()], 3);
+    }));
+
+    [Fact]
     public void SignedOutNothingIsSentOrAnnounced() => FreshWorld.Run(() => InGame(_ =>
     {
         int notices = 0;

@@ -5,11 +5,7 @@ public class OverlayTests
     [Fact]
     public void ADialogAnswersOnceAndADialogItsAnswerOpensStaysOpen() => FreshWorld.Run(() =>
     {
-        ShopTests.Start();
-        CommonUI dialog;
-        using (World.Current.Construct())
-            dialog = CommonUILayout.BuildScreen();
-        dialog.OnAwake();
+        CommonUI dialog = Dialog();
 
         int answers = 0;
         dialog.ShowTwo("Buy?", "Sure?", "Yes", "No", () => answers++, null);
@@ -26,6 +22,38 @@ public class OverlayTests
         Assert.Equal((true, false), (dialog._objOneBtn.ActiveSelf, dialog._objYesBtn.ActiveSelf));
         Assert.Equal("Saved", dialog._titleText.Text);
     });
+
+    [Fact]
+    public void ADialogSoundsAsItOpensAndItsButtonSoundsAsItIsPressed() => FreshWorld.Run(() =>
+    {
+        CommonUI dialog = Dialog();
+        dialog.ShowOne("Saved", "Done.", "OK", null);
+        FreshWorld.Step();
+        Assert.Equal([nameof(KX.SfxUISound.sfx_ui_popup_open)], Sounding());
+
+        FreshWorld.StepFor(1);
+        PlatformFixture.Click("One");
+        Assert.Equal([nameof(KX.SfxUISound.sfx_ui_btn_click)], Sounding());
+        Assert.False(dialog.isOpen);
+    });
+
+    private static CommonUI Dialog()
+    {
+        ShopTests.Start();
+        CommonUI dialog;
+        using (World.Current.Construct())
+            dialog = CommonUILayout.BuildScreen();
+        dialog.OnAwake();
+        return dialog;
+    }
+
+    /// <summary>The clips that sound at this moment.</summary>
+    private static string[] Sounding() =>
+    [
+        .. Scenes.FindAll<AudioSource>()
+            .Where(source => source.IsPlaying && source.Clip != null)
+            .Select(source => Path.GetFileNameWithoutExtension(source.Clip!.Name)),
+    ];
 
     [Fact]
     public void ANewFadeTakesTheCoverOverAndTheOldOneNeverCompletes() => FreshWorld.Run(() =>

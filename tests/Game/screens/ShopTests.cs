@@ -43,6 +43,29 @@ public class ShopTests
     });
 
     [Fact]
+    public void ClosingTheShopDuringABattleArmsBrekWithTheGunBoughtThere() => FreshWorld.Run(() =>
+    {
+        Stage stage = BattleWorld.Play();
+        GunShopUI shop;
+        using (World.Current.Construct())
+            shop = GunShopLayout.Build();
+        shop.OnAwake();
+        Assert.NotNull(stage.playerCharacter);
+        int before = stage.playerCharacter.data._weaponData!.index;
+        shop.Open();
+        int group = TableMgr.weaponTable.groupArray.First(g => !Model.HasWeapon(g)
+            && TableMgr.weaponTable.GetFirst(g)!.unlock_price_type == WeaponPriceType.Gold);
+        WeaponData gun = TableMgr.weaponTable.GetFirst(group)!;
+        Model._gold.Value = gun.unlock_price;
+
+        Row(shop, group)._OnClick_Buy();
+        Assert.Equal(before, stage.playerCharacter.data._weaponData!.index);
+        shop.Close(true);
+
+        Assert.Equal(gun.index, stage.playerCharacter.data._weaponData!.index);
+    });
+
+    [Fact]
     public void TheLevelUpThatUnlocksACombaOpensItsPopupAndTheLastLevelHidesTheButton() => FreshWorld.Run(() =>
     {
         GunShopUI shop = OpenShop();

@@ -128,6 +128,7 @@ public class TutorialMgrTests
     {
         TableMgr.PreLoad();
         TableMgr.LoadAll();
+        Resources.RegisterReader(AudioClip.Read);
         new Node("camera").Add(new Camera());
         Scenes.Register("Tutorial", () => TutorialLayout.Build());
         Scenes.Load("Tutorial", LoadMode.Additive);

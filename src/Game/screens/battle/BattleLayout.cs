@@ -39,7 +39,7 @@ internal static class BattleLayout
         pause.Face!.Color = Theme.Indigo;
         BattleArt.Layer(pauseBody, "icon_pause", 24);
         Kit.BindKey(pause, Key.Escape);
-        pause.Clicked += hud._OnClick_Pause;
+        pause.Sounding().Clicked += hud._OnClick_Pause;
 
         AttackControls(panel, hud);
         // The boosters are the tutorial's last lesson, so they stay hidden while it plays until it lifts their box;

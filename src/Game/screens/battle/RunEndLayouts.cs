@@ -117,6 +117,7 @@ internal static class RunEndLayouts
     public static ResultUI BuildResult(Node manager)
     {
         RectNode screen = Kit.Screen("ResultUI", sortingOrder: 30);
+        screen.Add(new UISoundPlayer { _event = UISoundPlayer.Event.OnOpen, _uiSfx = KX.SfxUISound.sfx_ui_jingle_lose });
         screen.SetParent(manager);
         RectNode panel = Kit.PanelOf(screen);
         Kit.Cover(panel, Theme.Dim, catchesTouches: true);

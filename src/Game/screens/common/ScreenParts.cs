@@ -29,9 +29,10 @@ public static class ScreenParts
 
     /// <summary>A kit button whose label is a key's words.</summary>
     public static Button Button(RectNode parent, Localize key, ButtonStyle style, Action onClick, Anchor anchor,
-        Vector2 offset = default, Vector2? size = null, Key hotkey = Key.None)
+        Vector2 offset = default, Vector2? size = null, Key hotkey = Key.None,
+        KX.SfxUISound sound = KX.SfxUISound.sfx_ui_btn_click)
     {
-        Button button = Kit.Button(parent, "", style, onClick, anchor, offset, size, hotkey);
+        Button button = Kit.Button(parent, "", style, onClick, anchor, offset, size, hotkey, sound);
         LocalizeMgr.SetText(LabelOf(button), key);
         return button;
     }
@@ -52,7 +53,7 @@ public static class ScreenParts
             text.OutlineColor = Theme.Ink;
             LocalizeMgr.SetText(text, key);
         }
-        Button button = node.Add(new Button { Face = face, Body = body });
+        Button button = node.Add(new Button { Face = face, Body = body }).Sounding();
         button.Clicked += onClick;
         if (hotkey != Key.None)
             Kit.BindKey(button, hotkey);
@@ -78,6 +79,7 @@ public static class ScreenParts
         root.Add(new KX.UI.UIBackPanelLoader());
         root.Add(new KX.UI.UIBackable());
         root.Add(new KX.UI.UITweenScale { _time = 0.22f, _close = new Vector2(0.85f) });
+        root.Add(new UISoundPlayer { _event = UISoundPlayer.Event.OnOpen, _uiSfx = KX.SfxUISound.sfx_ui_popup_open });
         return root;
     }
 

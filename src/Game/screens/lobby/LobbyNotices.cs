@@ -27,8 +27,6 @@ public sealed class OtherGameUI : UI<LobbyUIType>
     private Texture? _texture;
     private string _marketPath = "";
 
-    public string marketPath => _marketPath;
-
     public void SetMarketInfo(Texture tex, string path)
     {
         _texture = tex;

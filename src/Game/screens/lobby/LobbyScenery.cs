@@ -5,9 +5,6 @@ namespace Tolvern;
 /// </summary>
 internal static class LobbyScenery
 {
-    /// <summary>Where Brek's feet go.</summary>
-    public static readonly Vector3 BrekPosition = new(-5.3f, -3.45f, 0);
-
     private const string Art = "LobbyObject/";
 
     /// <summary>Everything lies behind the figures' sorting layer.</summary>

@@ -89,7 +89,7 @@ internal static class MainMenuLayout
         text.Wrap = false;
         text.OutlineWidth = 0.5f;
         text.OutlineColor = Theme.Ink;
-        Button button = node.Add(new Button { Face = face, Body = body });
+        Button button = node.Add(new Button { Face = face, Body = body }).Sounding(KX.SfxUISound.sfx_ui_btn_start);
         button.Clicked += onClick;
         Kit.BindKey(button, Key.Enter);
         return button;

@@ -75,7 +75,7 @@ internal static class SettingLayout
             TextAlign.Left);
         Node on = Toggle(body, "On", ScreenArt.ToggleOn, Localize.ON);
         Node off = Toggle(body, "Off", ScreenArt.ToggleOff, Localize.OFF);
-        Button button = node.Add(new Button { Face = face, Body = body });
+        Button button = node.Add(new Button { Face = face, Body = body }).Sounding();
         button.Clicked += onClick;
         return (on, off);
     }
@@ -108,7 +108,7 @@ internal static class SettingLayout
             Label text = ScreenParts.Line(body, "Name", Anchor.Center, new Vector2(560, 90), new Vector2(0, 4), Surface.Card, 46);
             text.Font = LocalizeMgr.GetFontAsset(Font.notosans);
             text.Text = name;
-            Button button = node.Add(new Button { Face = face, Body = body });
+            Button button = node.Add(new Button { Face = face, Body = body }).Sounding();
             node.Add(new CountryItem { _country = country, _image = face, _button = button });
         }
         root.Add(screen);

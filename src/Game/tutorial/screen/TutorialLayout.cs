@@ -142,7 +142,7 @@ internal static class TutorialLayout
         RectNode node = Kit.Place(new RectNode(name, layer), anchor, new Vector2(size), offset);
         RectNode body = Kit.Stretch(new RectNode("Body", node));
         Image face = body.Add(new Image { Sprite = Sprites.Get(Of(sprite)), PreserveAspect = true, RaycastTarget = true });
-        Button button = node.Add(new Button { Face = face, Body = body });
+        Button button = node.Add(new Button { Face = face, Body = body }).Sounding();
         button.Clicked += onClick;
         if (key != Key.None)
         {

@@ -382,8 +382,7 @@ public sealed class PcBattleState : PcStateBase
     private void StrikeSuperSlash()
     {
         _processSuperSlash = true;
-        AcvTargetInfo counters = Tolvern.Model._acvTargetInfo.Value;
-        Acv.Mgr.Report(Acv.AcvType.COUNTER_MASTER, ++counters._counterMasterValue);
+        Acv.Mgr.Report(Acv.AcvType.COUNTER_MASTER, ++Tolvern.Model._acvTargetInfo.Value._counterMasterValue);
         Tolvern.Model._acvTargetInfo.ForceNotify();
         if (stage is not { } current)
         {

@@ -5,7 +5,8 @@ public static partial class Kit
 {
     /// <summary>A labelled button. Its face takes the touches; its body swells and sinks with them.</summary>
     public static Button Button(RectNode parent, string label, ButtonStyle style, Action onClick, Anchor anchor,
-        Vector2 offset = default, Vector2? size = null, Key key = Key.None)
+        Vector2 offset = default, Vector2? size = null, Key key = Key.None,
+        KX.SfxUISound sound = KX.SfxUISound.sfx_ui_btn_click)
     {
         RectNode node = Place(new RectNode("Button", parent), anchor, size ?? Theme.ButtonSize, offset);
         RectNode body = Stretch(new RectNode("Body", node));
@@ -17,7 +18,7 @@ public static partial class Kit
         RectNode line = Stretch(new RectNode("Line", body), 20);
         line.AnchoredPosition = new Vector2(0, 4);
         Text(line, label, Surface.Lacquer, Theme.ButtonTextSize);
-        Button button = node.Add(new Button { Face = face, Body = body });
+        Button button = node.Add(new Button { Face = face, Body = body }).Sounding(sound);
         button.Clicked += onClick;
         if (key != Key.None)
             BindKey(button, key);
@@ -30,9 +31,20 @@ public static partial class Kit
         RectNode node = Place(new RectNode("Close", panel), Anchor.TopRight, new Vector2(100), new Vector2(20, 20));
         RectNode body = Stretch(new RectNode("Body", node));
         Image face = body.Add(new Image { Sprite = Sprites.Get(Theme.Close), RaycastTarget = true });
-        Button button = node.Add(new Button { Face = face, Body = body });
+        Button button = node.Add(new Button { Face = face, Body = body }).Sounding();
         button.Clicked += onClick;
         BindKey(button, Key.Escape, showCap: false);
+        return button;
+    }
+
+    /// <summary>
+    /// Gives the button the sound of its press, which comes before whatever the press does, so that a screen's own
+    /// answer (an equip, a level-up) sounds after it. A key that presses the button sounds the same.
+    /// </summary>
+    public static Button Sounding(this Button button, KX.SfxUISound sound = KX.SfxUISound.sfx_ui_btn_click)
+    {
+        if (sound != KX.SfxUISound.None)
+            button.Clicked += () => KX.SoundMgr.PlaySfxUI(sound, 3);
         return button;
     }
 

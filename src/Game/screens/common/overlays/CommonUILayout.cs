@@ -21,6 +21,7 @@ internal static class CommonUILayout
         root.Add(new UIBackPanelLoader());
         root.Add(new UIBackable());
         root.Add(new UITweenScale { _time = 0.22f, _close = new Vector2(0.85f) });
+        root.Add(new UISoundPlayer { _event = UISoundPlayer.Event.OnOpen, _uiSfx = KX.SfxUISound.sfx_ui_popup_open });
         RectNode content = Kit.PanelOf(root);
         RectNode panel = Kit.Panel(content, Anchor.Center, new Vector2(1100, 640));
         Label title = ScreenParts.Title(panel);

@@ -56,7 +56,7 @@ internal static class AchievementLayout
         on.Add(new Image { Sprite = Sprites.Get(ScreenArt.TabOn) });
         ScreenParts.Words(body, "Name", name, Anchor.Center, new Vector2(400, 70), new Vector2(0, 2), Surface.Lacquer, 40);
         Image marker = Kit.Picture(body, ScreenArt.IconAlert, Anchor.TopRight, new Vector2(52), new Vector2(8, 8));
-        Button button = node.Add(new Button { Face = face, Body = body });
+        Button button = node.Add(new Button { Face = face, Body = body }).Sounding();
         button.Clicked += onClick;
         return (on, marker.Node);
     }

@@ -29,7 +29,7 @@ internal static class GodBlessLayout
             screen._OnClick_Watch, Anchor.Bottom, new Vector2(-220, 50), new Vector2(400, 120));
         Kit.Picture(watch.RectNode, ScreenArt.IconVideo, Anchor.Left, new Vector2(70), new Vector2(-20, 0));
         ScreenParts.Button(panel, Localize.POPUP_ADS_GODBLESS_START_BTN, ButtonStyle.Primary, screen._OnClick_Start,
-            Anchor.Bottom, new Vector2(220, 50), new Vector2(400, 120), Key.Enter);
+            Anchor.Bottom, new Vector2(220, 50), new Vector2(400, 120), Key.Enter, KX.SfxUISound.sfx_ui_btn_start);
         root.Add(screen);
         return screen;
     }

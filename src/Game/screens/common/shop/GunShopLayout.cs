@@ -319,7 +319,7 @@ internal static class GunShopLayout
         pick.Add(new Image { Sprite = Sprites.Get(ScreenArt.Ribbon), Color = Theme.Gold.WithAlpha(0.5f) });
         pick.SiblingIndex = 0;
         (item._objActive, item._objInactive, item._objPick) = (active, inactive, pick);
-        Button button = row.Add(new Button { Face = face, Body = body });
+        Button button = row.Add(new Button { Face = face, Body = body }).Sounding();
         button.Clicked += item._OnClick_Item;
         row.Add(item);
         return row;

@@ -16,8 +16,6 @@ public sealed class GunShopSkillList : UIBase, IRecycleAction
 
     public RecycleLayoutGroup recycleGroup => _recycleGroup;
 
-    public ComboData? pickComboData => _pickComboData;
-
     public override void OnUIEnable()
     {
         base.OnUIEnable();

@@ -22,6 +22,7 @@ public sealed class GunShopUI : UI<KX.SceneNames>, IRecycleAction
     private CharacterUI? _characterUI;
     private PlayerAniCtrl? _playerAniCtrl;
     private IapProcess.StoreRewardEvent? _onPurchase;
+    private bool _isShown;
 
     public RecycleLayoutGroup recycleGroup => _horizontalGroup;
 
@@ -43,6 +44,7 @@ public sealed class GunShopUI : UI<KX.SceneNames>, IRecycleAction
     public override void OnUIEnable()
     {
         base.OnUIEnable();
+        _isShown = !onAwake;
         _onPurchase ??= OnPurchaseComplete;
         IapProcess._onPurchaseRewardedHandler += _onPurchase;
         _equipData = TableMgr.weaponTable.Get(Model._equipWeapon.Value);
@@ -98,6 +100,7 @@ public sealed class GunShopUI : UI<KX.SceneNames>, IRecycleAction
             return;
         }
         Model._gold.Value -= gun.unlock_price;
+        KX.SoundMgr.PlaySfxUI(KX.SfxUISound.sfx_ui_buy_item);
         Service.UpgradeWeapon(gun.group);
         if (Model.GetWeaponInfo(gun.group)?.GetData() is { } upgraded)
             Service.EquipWeapon(upgraded.index);
@@ -127,7 +130,11 @@ public sealed class GunShopUI : UI<KX.SceneNames>, IRecycleAction
         base.OnDisable();
         if (_onPurchase != null)
             IapProcess._onPurchaseRewardedHandler -= _onPurchase;
-        Stage.GetInstance()?.playerCharacter?.Refresh();
+
+        // Opened from a rest or a result, the battle's Brek takes up what was bought here at once.
+        if (_isShown && Stage.GetInstance()?.playerCharacter is { } brek && brek.Exists())
+            brek.Refresh();
+        _isShown = false;
     }
 
     private RectNode MakeLevelUp()

@@ -21,8 +21,6 @@ public sealed class StoreItem : UIComponent
     private long _lastCheckFrame;
     private IapProcess.StoreRewardEvent? _onRewarded;
 
-    public IapID iapID => _iapID;
-
     /// <summary>"item#count" naming an item row.</summary>
     public static bool TryParseItem(string value, [NotNullWhen(true)] out ItemData? item, out int count)
     {
