@@ -38,6 +38,12 @@ internal sealed class BattleScreensScenario : Scenario
         play.Wait(1.5f);
         play.Expect(stage.playerCharacter?.pressFire == true, "fire held while J is down");
         play.Shot("battle-hud" + _suffix);
+
+        // An enemy's blow at the height of its flash.
+        stage.playerCharacter!.SendEvent(PlayerCharacter.Event.NPC_ATTACK, null);
+        play.Wait(0.3f);
+        play.Expect(CameraMgr.uiCamera.Vignette.Enabled, "the hurt flash at the screen's edges");
+        play.Shot("battle-hurt" + _suffix);
         play.WaitUntil(() => stage.playerCharacter?.reloadSlider is > 0.3f, "a reload", 10);
         play.Shot("battle-hud-reload" + _suffix);
         Driver.KeyUp(Key.J);

@@ -29,8 +29,6 @@ public sealed class Animator : Component
 
     private PoseMixer Mixer => _mixer ??= new PoseMixer(Controller, Node);
 
-    public bool HasState(string name) => Controller.StateTable.ContainsKey(name);
-
     /// <summary>Starts a state, anew if it is the current one.</summary>
     public void Play(string state, float normalizedTime = 0) => CrossFade(state, 0, normalizedTime);
 

@@ -21,8 +21,6 @@ public sealed class ClipPlayer : Component
 
     public void CrossFade(string clip, float seconds) => Animator.CrossFadeInFixedTime(clip, seconds);
 
-    public void Stop() => _animator?.Stop();
-
     protected override void OnEnable() => Animator.Enabled = true;
 
     protected override void OnStart()

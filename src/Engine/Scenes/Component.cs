@@ -7,7 +7,6 @@ public abstract class Component : IDestroyable
     private bool _isHeldBack;
     private bool _isDying;
     private List<IDisposable>? _owned;
-    private List<IDisposable>? _ownedWhileEnabled;
 
     public Node Node { get; private set; } = null!;
     public string Name => Node.Name;
@@ -57,9 +56,6 @@ public abstract class Component : IDestroyable
             (_owned ??= []).Add(subscription);
     }
 
-    /// <summary>Disposes <paramref name="subscription"/> when the component is next disabled.</summary>
-    public void OwnWhileEnabled(IDisposable subscription) => (_ownedWhileEnabled ??= []).Add(subscription);
-
     /// <summary>Removes the component, not its node, after this frame's late step.</summary>
     public void Destroy() => World.Current.Doomed.Enqueue(this);
 
@@ -72,7 +68,6 @@ public abstract class Component : IDestroyable
         if (IsCreated)
             Call(Steps.Destroy);
         StopAllTasks();
-        DisposeAll(_ownedWhileEnabled);
         DisposeAll(_owned);
         IsDestroyed = true;
         Node.Detach(this);
@@ -138,8 +133,6 @@ public abstract class Component : IDestroyable
         IsRunning = shouldRun;
         if (shouldRun)
             World.Current.Steps.Enlist(this);
-        else
-            DisposeAll(_ownedWhileEnabled);
         Call(shouldRun ? Steps.Enable : Steps.Disable);
     }
 

@@ -5,7 +5,6 @@ public static class Layers
 {
     public const int Default = 0;
     public const int UI = 1;
-    public const int Stage = 2;
     public const int Everything = ~0;
 
     private static readonly string[] Names = ["Default", "UI", "Stage"];

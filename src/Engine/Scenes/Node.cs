@@ -6,7 +6,6 @@ public partial class Node : IDestroyable
     private readonly List<Node> _children = [];
     private readonly List<Component> _components = [];
     private Scene? _rootOf;
-    private List<IDisposable>? _owned;
     private bool _isDying;
 
     /// <summary>Makes a node under <paramref name="parent"/>, on its layer, or at the top of the current scene.</summary>
@@ -98,15 +97,6 @@ public partial class Node : IDestroyable
         Attach(null, Scenes.Persistent);
     }
 
-    /// <summary>Disposes <paramref name="subscription"/> when the node is destroyed.</summary>
-    public void Own(IDisposable subscription)
-    {
-        if (IsDestroyed)
-            subscription.Dispose();
-        else
-            (_owned ??= []).Add(subscription);
-    }
-
     /// <summary>Destroys the node after this frame's late step.</summary>
     public void Destroy() => World.Current.Doomed.Enqueue(this);
 
@@ -128,8 +118,6 @@ public partial class Node : IDestroyable
             if (child.Parent == this)
                 child.DestroyNow();
         }
-        _owned?.ForEach(subscription => subscription.Dispose());
-        _owned = null;
         Siblings.Remove(this);
         IsDestroyed = true;
         World.Current.LiveNodes--;

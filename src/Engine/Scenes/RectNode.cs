@@ -39,15 +39,6 @@ public sealed class RectNode : Node
 
     private Vector2 AnchorPoint => ParentRect.Min + (_anchorMin + (_anchorMax - _anchorMin) * _pivot) * ParentRect.Size;
 
-    /// <summary>Fills in bottom left, top left, top right and bottom right.</summary>
-    public void GetWorldCorners(Span<Vector3> corners)
-    {
-        corners[0] = new Vector3(ToWorld(Rect.Min), Depth);
-        corners[1] = new Vector3(ToWorld(new Vector2(Rect.Left, Rect.Top)), Depth);
-        corners[2] = new Vector3(ToWorld(Rect.Max), Depth);
-        corners[3] = new Vector3(ToWorld(new Vector2(Rect.Right, Rect.Bottom)), Depth);
-    }
-
     private protected override void OnMoved() => _anchoredPosition = LocalPosition.AsVector2() - AnchorPoint;
 
     private protected override void OnParentChanged(bool keptWorld)

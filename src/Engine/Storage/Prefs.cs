@@ -31,8 +31,6 @@ public static class Prefs
 
     public static void SetInt(string key, int value) => Store.Set(key, value.ToString(CultureInfo.InvariantCulture));
 
-    public static void Delete(string key) => Store.Set(key, null);
-
     public static void DeleteAll() => Store.Clear();
 
     /// <summary>

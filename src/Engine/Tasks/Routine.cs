@@ -72,7 +72,7 @@ public sealed class Routine : IWait
     {
         Routine other => other.IsDone,
         _ when _yieldFrame == Time.Frame || WaitsForEndOfFrame => false,
-        Wait.Duration duration => Clock(duration) >= _deadline,
+        Wait.Duration => Time.ExactNow >= _deadline,
         IWait wait => wait.IsDone,
         _ => true,
     };
@@ -94,7 +94,7 @@ public sealed class Routine : IWait
                 _wait = task.Current;
                 _yieldFrame = Time.Frame;
                 if (_wait is Wait.Duration duration)
-                    _deadline = Clock(duration) + duration.Length;
+                    _deadline = Time.ExactNow + duration.Length;
                 return true;
             }
         }
@@ -115,6 +115,4 @@ public sealed class Routine : IWait
             }
         }
     }
-
-    private static double Clock(Wait.Duration duration) => duration.IsReal ? Time.ExactUnscaledNow : Time.ExactNow;
 }

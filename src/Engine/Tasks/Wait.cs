@@ -13,13 +13,11 @@ public static class Wait
     public static readonly object EndOfFrame = new();
 
     /// <summary>Game time, counted from the yield: one wait can be kept and yielded again.</summary>
-    public static Duration Seconds(float seconds) => new(seconds, false);
-
-    public static Duration RealSeconds(float seconds) => new(seconds, true);
+    public static Duration Seconds(float seconds) => new(seconds);
 
     public static IWait Until(Func<bool> condition) => new Condition(condition);
 
-    public sealed record Duration(float Length, bool IsReal);
+    public sealed record Duration(float Length);
 
     private sealed class Condition(Func<bool> holds) : IWait
     {

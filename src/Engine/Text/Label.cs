@@ -27,10 +27,6 @@ public sealed class Label : Graphic, IText
     /// <summary>Hides the characters after so many without moving the others: for typing a text out.</summary>
     public int MaxVisibleCharacters { get; set; } = int.MaxValue;
 
-    /// <summary>Tags not counted.</summary>
-    public int CharacterCount => Arranged.LetterCount;
-    public int LineCount => Arranged.LineCount;
-
     /// <summary>The room that the text takes as it is laid out now, in design pixels.</summary>
     public Vector2 TextSize => Arranged.Extent;
     public bool IsOverflowing => Arranged.IsOverflowing;
@@ -38,9 +34,6 @@ public sealed class Label : Graphic, IText
 
     private TextBlock Arranged =>
         _block.Arrange(new TextSetting(Font ?? FontFace.Default, RectNode.Size, FontSize, MinFontSize, Wrap, RichText, LineHeight));
-
-    /// <summary>Sets the text without making a string.</summary>
-    public void SetText(ReadOnlySpan<char> text) => _block.Set(text);
 
     /// <summary>Shows a number without making a string. The format "N0" groups the thousands.</summary>
     public void SetNumber(long number, string? format = null, string? prefix = null, string? suffix = null) =>

@@ -38,8 +38,6 @@ internal sealed class TextBlock
     public float Size { get; private set; }
     public Vector2 Extent { get; private set; }
     public char? MissingGlyph { get; private set; }
-    public int LetterCount => _letters.Count;
-    public int LineCount => _lines.Count;
     public bool IsOverflowing => Extent.X > _setting.Room.X + Tolerance || Extent.Y > _setting.Room.Y + Tolerance;
 
     public void Set(ReadOnlySpan<char> text)

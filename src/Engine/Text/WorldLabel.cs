@@ -24,17 +24,11 @@ public sealed class WorldLabel : Renderer, IText
     public float OutlineWidth { get; set; }
     public Color OutlineColor { get; set; } = Color.Black;
 
-    /// <inheritdoc cref="Label.TextSize"/>
-    public Vector2 TextSize => Arranged.Extent;
     public bool IsOverflowing => Arranged.IsOverflowing;
     public char? MissingGlyph => Arranged.MissingGlyph;
 
     private TextBlock Arranged => _block.Arrange(
         new TextSetting(Font ?? FontFace.Default, Size, FontSize, MinFontSize, Wrap, RichText, LineHeight: 1.25f));
-
-    /// <inheritdoc cref="Label.SetNumber"/>
-    public void SetNumber(long number, string? format = null, string? prefix = null, string? suffix = null) =>
-        _block.SetNumber(number, format, prefix, suffix);
 
     public override void Draw(DrawList list)
     {

@@ -4,11 +4,9 @@ internal enum TweenKind
 {
     Delay,
     Float,
-    Vector,
     Color,
     Move,
     MoveY,
-    MoveLocal,
     Scale,
     Alpha,
 }
@@ -110,11 +108,9 @@ internal sealed class TweenRunner
         switch (tween.Kind)
         {
             case TweenKind.Float: ((Action<float>)tween.Target!)(value.X); break;
-            case TweenKind.Vector: ((Action<Vector3>)tween.Target!)(value.AsVector3()); break;
             case TweenKind.Color: ((Action<Color>)tween.Target!)(new Color(value)); break;
             case TweenKind.Move: node.Position = value.AsVector3(); break;
             case TweenKind.MoveY: node.Position = node.Position with { Y = value.X }; break;
-            case TweenKind.MoveLocal: node.LocalPosition = value.AsVector3(); break;
             case TweenKind.Scale: node.LocalScale = value.AsVector2(); break;
             case TweenKind.Alpha: ((IFadeable)tween.Target!).Alpha = value.X; break;
         }

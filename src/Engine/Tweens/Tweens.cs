@@ -11,9 +11,6 @@ public static class Tweens
     public static Tween Value(Node? owner, float from, float to, float time, Action<float> onValue) =>
         Runner.Start(owner, TweenKind.Float, new Vector4(from), new Vector4(to), time, onValue);
 
-    public static Tween Value(Node? owner, Vector3 from, Vector3 to, float time, Action<Vector3> onValue) =>
-        Runner.Start(owner, TweenKind.Vector, new Vector4(from, 0), new Vector4(to, 0), time, onValue);
-
     public static Tween Value(Node? owner, Color from, Color to, float time, Action<Color> onValue) =>
         Runner.Start(owner, TweenKind.Color, from.ToVector(), to.ToVector(), time, onValue);
 
@@ -24,9 +21,6 @@ public static class Tweens
     /// <summary>Moves along the world's y and leaves x to others.</summary>
     public static Tween MoveY(Node node, float to, float time) =>
         Runner.Start(node, TweenKind.MoveY, new Vector4(node.Position.Y), new Vector4(to), time, null);
-
-    public static Tween MoveLocal(Node node, Vector3 to, float time) =>
-        Runner.Start(node, TweenKind.MoveLocal, new Vector4(node.LocalPosition, 0), new Vector4(to, 0), time, null);
 
     public static Tween Scale(Node node, Vector2 to, float time) => Scale(node, node.LocalScale, to, time);
 

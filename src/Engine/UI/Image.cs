@@ -29,12 +29,6 @@ public sealed class Image : Graphic
     /// <summary>Multiplied into the colour by the control that owns the image, to show its state.</summary>
     internal Color StateTint { get; set; } = Color.White;
 
-    public void SetNativeSize()
-    {
-        if (Sprite != null)
-            RectNode.Size = Sprite.Size;
-    }
-
     protected internal override void Draw(DrawList list, float alpha)
     {
         Sprite sprite = Sprite ?? Sprite.White;

@@ -69,32 +69,23 @@ public class PlayerTests
         Stage stage = BattleWorld.Play();
         PlayerCharacter player = stage.playerCharacter!;
         int hp = stage.model._hp.Value;
+        int buzzes = 0;
+        World.Current.Host.Vibrate = () => buzzes++;
         player.SendEvent(PlayerCharacter.Event.NPC_ATTACK, null);
         FreshWorld.StepFor(0.1f);
         player.SendEvent(PlayerCharacter.Event.NPC_ATTACK, null);
-        Assert.Equal(hp - 1, stage.model._hp.Value);
+        Assert.Equal((hp - 1, 1), (stage.model._hp.Value, buzzes));
 
         // The last hit point: slow motion while the player falls, the normal pace once the run goes on.
         stage.model._hp.Value = 1;
+        Model._optionInfo.Value._vibrate = false;
         FreshWorld.StepFor(CommonEff.PC_HIT_INTERVAL);
         player.SendEvent(PlayerCharacter.Event.NPC_ATTACK, null);
         Assert.True(player.IsState<PcDeadState>());
+        Assert.Equal(1, buzzes);
         Assert.Equal(PcBattleState.DEATH_TIME_SCALE, Time.Scale);
         stage.ResetStage();
         Assert.Equal(1, Time.Scale);
-    });
-
-    [Theory]
-    [InlineData(true, 1)]
-    [InlineData(false, 0)]
-    public void AHitShakesTheDeviceOnlyWhenThePlayerAllowsIt(bool vibrate, int shakes) => FreshWorld.Run(() =>
-    {
-        Stage stage = BattleWorld.Play();
-        int felt = 0;
-        World.Current.Host.Vibrate = () => felt++;
-        Model._optionInfo.Value._vibrate = vibrate;
-        stage.playerCharacter!.SendEvent(PlayerCharacter.Event.NPC_ATTACK, null);
-        Assert.Equal(shakes, felt);
     });
 
     [Theory]

@@ -5,16 +5,21 @@ internal static class CameraMgrLayout
 {
     private const int LETTER_BOX_ORDER = 900;
 
+    // The vignette only ever flashes when Brek is hurt, so it bleeds in from the edges rather than darkening them.
+    private static readonly Color HURT_COLOR = Color.Hex(0xB0281A);
+
     public static CameraMgr Build()
     {
         var root = new Node("CameraMgr");
         var world = new Node("MainCamera", root) { LocalPosition = new Vector3(0, 0, -10) };
         var screen = new Node("UICamera", root) { LocalPosition = new Vector3(0, 0, -10) };
         Canvas bars = Canvas.Create("LetterBox", root, LETTER_BOX_ORDER);
+        Camera uiCamera = screen.Add(new Camera { LayerMask = 1 << Layers.UI, Order = 1 });
+        uiCamera.Vignette.Color = HURT_COLOR;
         return root.Add(new CameraMgr
         {
             _mainCamera = world.Add(new Camera { LayerMask = Layers.Everything & ~(1 << Layers.UI) }),
-            _uiCamera = screen.Add(new Camera { LayerMask = 1 << Layers.UI, Order = 1 }),
+            _uiCamera = uiCamera,
             _letterBox = bars.Node,
             _leftBox = Bar(bars, 0),
             _rightBox = Bar(bars, 1),

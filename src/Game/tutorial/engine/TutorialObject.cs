@@ -49,8 +49,8 @@ public sealed class TutorialObject : Component
             case Type.Button when Get<Button>() is { } button:
                 button.Clicked += _onPress;
                 break;
-            case Type.EventTrigger when PressEntry() is { } entry:
-                entry.Callback += _onPress;
+            case Type.EventTrigger when Get<EventTrigger>() is { } trigger:
+                trigger.AddListener(PointerEvent.Down, _onPress);
                 break;
         }
     }
@@ -63,13 +63,11 @@ public sealed class TutorialObject : Component
             case Type.Button when Get<Button>() is { } button:
                 button.Clicked -= _onPress;
                 break;
-            case Type.EventTrigger when PressEntry() is { } entry:
-                entry.Callback -= _onPress;
+            case Type.EventTrigger when Get<EventTrigger>() is { } trigger:
+                trigger.RemoveListener(PointerEvent.Down, _onPress);
                 break;
         }
     }
-
-    private EventTrigger.Entry? PressEntry() => Get<EventTrigger>()?.Entries.Find(entry => entry.Kind == PointerEvent.Down);
 
     /// <summary>The payload of a press.</summary>
     public sealed record Set(TutorialObjectKey _key, Node _obj);

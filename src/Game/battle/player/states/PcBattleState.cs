@@ -263,24 +263,19 @@ public sealed class PcBattleState : PcStateBase
         if (!StageHelper.isPlayingTutorial)
         {
             if (Tolvern.Model._optionInfo.Value._vibrate)
-            {
                 App.Vibrate();
-            }
-
             current.model._hp.Value--;
         }
 
+        CameraMgr.PlayVignette(HIT_VIGNETTE_TIME);
         if (current.model._hp.Value < 1)
         {
             Die();
-        }
-        else
-        {
-            state = AttackState.Hit;
-            CrossFade(HIT_ANIMATION);
+            return;
         }
 
-        CameraMgr.PlayVignette(HIT_VIGNETTE_TIME);
+        state = AttackState.Hit;
+        CrossFade(HIT_ANIMATION);
     }
 
     private void Die()
