@@ -120,21 +120,27 @@ public class ClipEventsTests
             $"{figure} {state} lacks \"{(next < required.Length ? required[next] : "")}\" (after the ones before it)");
     });
 
+    /// <summary>Every enemy the battle can build, and the boss, so that a kind added later is checked too.</summary>
+    public static TheoryData<string> Enemies => [.. NpcTemplate.Kinds.Select(kind => kind.Name), "final_boss"];
+
     /// <summary>The enemy states cross-fade to these by name; one that a kind lacks leaves it frozen mid-stride.</summary>
     [Theory]
-    [InlineData("samurai1 samurai2 ninja ninja2 shogun shogun2 rifleman rifleman2 mid_boss", "npc_attack_01_Baked npc_preattack_01_Baked")]
-    [InlineData("evnt_ninja_low evnt_ninja_low_h evnt_ninja_high", "JumpStart Jump Attack npc_attack_01_Baked")]
-    [InlineData("evnt_bomber", "Attack Back")]
-    [InlineData("final_boss", "npc_attack_01_Baked npc_attack_02_Baked npc_summon_Baked npc_fireball_Baked")]
-    public void EveryEnemyHasTheStatesItsKindPlays(string figures, string ownStates) => FreshWorld.Run(() =>
+    [MemberData(nameof(Enemies))]
+    public void EveryEnemyHasTheStatesItsKindPlays(string figure) => FreshWorld.Run(() =>
     {
         string[] common = ["Move", "Damaged", "Death", "npc_idle_Baked"];
-        foreach (string figure in figures.Split(' '))
-        {
-            AnimatorController controller = AnimatorController.Load(figure);
-            foreach (string state in common.Concat(ownStates.Split(' ')))
-                Assert.True(controller.States.ContainsKey(state), $"{figure} has no state {state}");
-        }
+        NpcAttackType attack = NpcTemplate.Kinds.FirstOrDefault(kind => kind.Name == figure).Attack;
+        string[] own = figure == "final_boss"
+            ? ["npc_attack_01_Baked", "npc_attack_02_Baked", "npc_summon_Baked", "npc_fireball_Baked"]
+            : attack switch
+            {
+                NpcAttackType.JumpAttack => ["JumpStart", "Jump", "Attack", "npc_attack_01_Baked"],
+                NpcAttackType.Throw => ["Attack", "Back"],
+                _ => ["npc_attack_01_Baked", "npc_preattack_01_Baked"],
+            };
+        AnimatorController controller = AnimatorController.Load(figure);
+        foreach (string state in common.Concat(own))
+            Assert.True(controller.States.ContainsKey(state), $"{figure} has no state {state}");
     });
 
     /// <summary>A clip that slows the world must hand it back at full speed, or the rest of the run crawls.</summary>

@@ -27,8 +27,7 @@ internal sealed class LobbyScenario : Scenario
         var ears = new Listener(play);
         Hands.ReachLobby(play);
         play.Wait(1);
-        Hands.Click(play, Hands.Find("Skip"));
-        play.WaitUntil(() => LobbyMgr.GetInstance()?.Get<CanvasGroup>() == null, "the lobby after the prologue", 12);
+        Hands.SkipThePrologue(play);
         play.Wait(1);
 
         BuyThePack(play);
@@ -256,8 +255,7 @@ internal sealed class LobbyScenario : Scenario
         Hands.Click(play, Hands.Find("Intro", under: "SettingUI"));
         play.WaitUntil(() => KX.SceneMgr.HasScene(KX.SceneNames.Intro), "the prologue again");
         play.Wait(2);
-        Hands.Click(play, Hands.Find("Skip"));
-        play.WaitUntil(() => LobbyMgr.GetInstance()?.Get<CanvasGroup>() == null, "the lobby after the replay", 12);
+        Hands.SkipThePrologue(play);
         play.Expect(!KX.SceneMgr.HasScene(KX.SceneNames.Intro) && BlockPanel.GetInstance()?.canvas is { Enabled: false },
             "the prologue gone and the lobby's input free");
         play.Wait(1);

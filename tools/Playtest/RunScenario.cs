@@ -30,8 +30,7 @@ internal sealed class RunScenario : Scenario
         play.Launch();
         Hands.ReachLobby(play);
         play.Wait(1);
-        Hands.Click(play, Hands.Find("Skip"));
-        play.WaitUntil(() => LobbyMgr.GetInstance()?.Get<CanvasGroup>() == null, "the lobby after the prologue", 12);
+        Hands.SkipThePrologue(play);
         Model._isCompleteTutorial.Value = true;
         Model._gold.Value = START_GOLD;
         Model._maxFloor.Value = BEST_FLOOR;

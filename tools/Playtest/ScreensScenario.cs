@@ -36,8 +36,7 @@ internal sealed class ScreensScenario : Scenario
         {
             play.Wait(2);
             Look(play, tag, "intro");
-            Hands.Click(play, Hands.Find("Skip"));
-            play.WaitUntil(() => LobbyMgr.GetInstance()?.Get<CanvasGroup>() == null, "the intro to end", 12);
+            Hands.SkipThePrologue(play);
         }
         play.Wait(1.2f);
         Model._gold.Value = 4000;
@@ -160,6 +159,13 @@ internal static class Hands
     public static void ReachLobby(Driver play) => play.WaitUntil(
         () => Scenes.Active.Name == nameof(KX.SceneNames.Lobby) && Scenes.Active.IsLoaded && LobbyMgr.GetInstance() != null,
         "the lobby", 20);
+
+    /// <summary>The prologue plays over the lobby; the player skips it, and the lobby takes its fade off.</summary>
+    public static void SkipThePrologue(Driver play)
+    {
+        Click(play, Find("Skip"));
+        play.WaitUntil(() => LobbyMgr.GetInstance()?.Get<CanvasGroup>() == null, "the lobby after the prologue", 12);
+    }
 
     /// <summary>The nth shown node of that name, below a node of the other name when one is given.</summary>
     public static Node Find(string name, string? under = null, int nth = 1)

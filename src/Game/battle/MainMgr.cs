@@ -42,7 +42,6 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
     private readonly Action<int> _onFloorCleared;
     private readonly Action<PlayerCharacter> _onPlayerDead;
     private readonly PcStageChangeState.OnBlackOutHandler _prepareNextFloor;
-    private readonly Action<string> _onAtlasRequested;
     private int _nextFloor;
 
     public MainMgr()
@@ -50,7 +49,6 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
         _onFloorCleared = floor => StartTask(RestStage(floor));
         _onPlayerDead = player => player.StartTask(EndMainGame());
         _prepareNextFloor = PrepareNextFloor;
-        _onAtlasRequested = tag => AtlasRequest(tag, null);
     }
 
     /// <summary>Raised once a run has ended in death, after the enemies turned idle; the result screen opens on it.</summary>
@@ -282,21 +280,6 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
         }
     }
 
-    /// <summary>Answers the engine's request for an atlas that the battle names.</summary>
-    public void AtlasRequest(string tag, Action<Atlas>? action)
-    {
-        if (!Enum.TryParse(tag, ignoreCase: false, out AtlasType _))
-        {
-            return;
-        }
-
-        Log.Info($"[Atlas::Request Atlas {tag}");
-        if (action != null && AssetMgr.Get<Atlas>(AssetType.Atlas, tag) is { } atlas)
-        {
-            action(atlas);
-        }
-    }
-
     /// <summary>A run with progress may buy a later start floor; the picker takes the gold itself.</summary>
     private IEnumerator ChooseStartFloor(Stage stage)
     {
@@ -351,9 +334,9 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
         base.OnCreate();
     }
 
-    protected override void OnEnable() => Sprites.AtlasRequested += _onAtlasRequested;
+    protected override void OnEnable() => Sprites.AtlasRequested += AtlasMgr.OnAtlasRequested;
 
-    protected override void OnDisable() => Sprites.AtlasRequested -= _onAtlasRequested;
+    protected override void OnDisable() => Sprites.AtlasRequested -= AtlasMgr.OnAtlasRequested;
 
     protected override void OnDestroy()
     {

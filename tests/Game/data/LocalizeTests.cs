@@ -64,8 +64,8 @@ public class LocalizeTests
 
     [Theory]
     [InlineData(SystemLanguage.Korean, "Korean", "총포상", Font.notosans)]
-    [InlineData(SystemLanguage.Chinese, "Chinese", "Gun shop", Font.notosans)]
-    [InlineData(SystemLanguage.Unknown, "Unknown", "Gun shop", Font.notosans)]
+    [InlineData(SystemLanguage.Chinese, "Chinese", "Gun shop", Font.akaposse)]
+    [InlineData(SystemLanguage.Unknown, "Unknown", "Gun shop", Font.akaposse)]
     [InlineData(SystemLanguage.English, "English", "Gun shop", Font.akaposse)]
     public void TheDeviceLanguageIsStoredAsItIsAndNarrowedToATable(
         SystemLanguage device, string stored, string shown, Font defaultFont) => FreshWorld.Run(() =>

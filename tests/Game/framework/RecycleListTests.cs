@@ -59,22 +59,16 @@ public class RecycleListTests
     private static (Owner, RecycleLayoutGroup) Build(int entries)
     {
         Canvas canvas = Canvas.Create("List");
-        var viewport = new RectNode("Viewport", (RectNode)canvas.Node) { SizeDelta = new Vector2(540, 200) };
-        var content = new RectNode("Content", viewport)
-        {
-            AnchorMin = new Vector2(0, 0),
-            AnchorMax = new Vector2(0, 1),
-            Pivot = new Vector2(0, 0.5f),
-            SizeDelta = new Vector2(540, 0),
-        };
-        ScrollView scroll = viewport.Add(new ScrollView { Content = content, IsHorizontal = true });
-        RectNode Item() => new("Item", content) { AnchorMin = new Vector2(0, 0.5f), AnchorMax = new Vector2(0, 0.5f), SizeDelta = new Vector2(100) };
-        HorizontalRecycleLayoutGroup list = content.Add(new HorizontalRecycleLayoutGroup
-        {
-            _scollRect = scroll,
-            _item = Item(),
-            _itemBuilder = Item,
-        });
+        ScrollView scroll = Kit.ScrollArea((RectNode)canvas.Node, "Viewport", Anchor.Center, new Vector2(540, 200), Vector2.Zero,
+            horizontal: true);
+        HorizontalRecycleLayoutGroup list = Kit.RecycleList<HorizontalRecycleLayoutGroup>(scroll, null,
+            content => new RectNode("Item", content)
+            {
+                AnchorMin = new Vector2(0, 0.5f),
+                AnchorMax = new Vector2(0, 0.5f),
+                SizeDelta = new Vector2(100),
+            },
+            100, 10);
         var owner = new Owner(list) { Count = entries };
         list.Init(owner);
         list.Refresh();

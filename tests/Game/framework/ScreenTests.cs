@@ -91,6 +91,27 @@ public class ScreenTests
     });
 
     [Fact]
+    public void ACostlyScreenStopsTheFrameRateMeasuringFromTheEndOfItsOpeningToItsClosing() => FreshWorld.Run(() =>
+    {
+        Probe screen = Build(withTween: true, holdsFrameRate: true);
+        screen.OnAwake();
+        FpsSync.Unlock();
+        screen.Open();
+        Assert.True(FpsSync.isMeasuring, "the hold is taken only once the screen has opened");
+        FreshWorld.StepFor(0.35f);
+        Assert.False(FpsSync.isMeasuring);
+        screen.Close();
+        Assert.True(FpsSync.isMeasuring);
+
+        // Closed before it had opened, the screen took no hold, so it gives back none that another took.
+        FpsSync.Lock();
+        screen.Open();
+        screen.Close();
+        FreshWorld.StepFor(1);
+        Assert.False(FpsSync.isMeasuring);
+    });
+
+    [Fact]
     public void TheBackKeyClosesOnlyTheNewestClosableScreenAndNeverInTheFrameItOpened() => FreshWorld.Run(() =>
     {
         Probe older = Build(withTween: false, closable: true);
@@ -202,7 +223,7 @@ public class ScreenTests
     }
 
     private static (int, float, int, float) Stacking(Probe top, UIBackPanel backPanel) =>
-        (top.canvas!.SortingOrder, top.panel!.LocalPosition.Z, backPanel._canvas!.SortingOrder,
+        (top.canvas!.SortingOrder, top.panel!.LocalPosition.Z, backPanel.overlayCanvas!.SortingOrder,
             backPanel.Node.Children[0].LocalPosition.Z);
 
     private static void PressBack()
@@ -213,7 +234,7 @@ public class ScreenTests
         FreshWorld.Step();
     }
 
-    private static Probe Build(bool withTween, bool closable = false, bool stacked = false)
+    private static Probe Build(bool withTween, bool closable = false, bool stacked = false, bool holdsFrameRate = false)
     {
         using World.Construction construction = World.Current.Construct();
         Canvas canvas = Canvas.Create("Screen");
@@ -226,6 +247,8 @@ public class ScreenTests
             root.Add<UIBackable>();
         if (stacked)
             root.Add<UIBackPanelLoader>();
+        if (holdsFrameRate)
+            root.Add<UIFpsHold>();
         return root.Add<Probe>();
     }
 
@@ -234,7 +257,7 @@ public class ScreenTests
         using World.Construction construction = World.Current.Construct();
         Canvas canvas = Canvas.Create("BackPanel");
         var dim = new RectNode("Dim", (RectNode)canvas.Node);
-        return canvas.Node.Add(new UIBackPanel { _canvas = canvas, _panel = dim.Add<Image>() });
+        return canvas.Node.Add(new UIBackPanel { _panel = dim.Add<Image>() });
     }
 
     private sealed class Probe : UIBase

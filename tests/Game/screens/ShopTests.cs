@@ -172,7 +172,7 @@ public class ShopTests
     {
         GunShopUI shop = OpenShop();
         FreshWorld.Step();
-        PlayerCharacter brek = Assert.Single(Scenes.FindAll<CharacterUI>()).playerCharacter!;
+        PlayerCharacter brek = shop.GetUIComponent<CharacterUI>()!.playerCharacter!;
         PlayerAniCtrl poser = brek.Node.Get<PlayerAniCtrl>()!;
         ComboData last = TableMgr.comboTable.Get(PlayerComboGroup.P_COMBO_7)!;
 
@@ -185,6 +185,24 @@ public class ShopTests
         shop.Open();
         FreshWorld.Step();
         Assert.Equal(PlayerAniCtrl.IDLE_ANIMATION, brek.animator!.State!.Name);
+    });
+
+    [Fact]
+    public void PickingAComboInTheListPosesTheListsOwnBrek() => FreshWorld.Run(() =>
+    {
+        GunShopUI shop = OpenShop();
+        FreshWorld.Step();
+        shop._OnClick_Info();
+        FreshWorld.Step();
+        GunShopSkillList list = Assert.Single(Scenes.FindAll<GunShopSkillList>());
+        PlayerCharacter brek = list.GetUIComponent<CharacterUI>()!.playerCharacter!;
+        Assert.NotSame(shop.GetUIComponent<CharacterUI>()!.playerCharacter, brek);
+        ComboData last = TableMgr.comboTable.Get(PlayerComboGroup.P_COMBO_7)!;
+
+        list.Pick(last);
+        FreshWorld.Step();
+        Assert.True(brek.Node.ActiveInHierarchy);
+        Assert.Equal(last.animation_clip[^1], brek.animator!.State!.Name);
     });
 
     private static GunShopUI OpenShop()

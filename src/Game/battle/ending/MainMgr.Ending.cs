@@ -37,6 +37,8 @@ public sealed partial class MainMgr
         player.SetState<PcIdleState>();
         stage.Colorize(Color.Black);
         Close(MainUIType.BattleUI);
+        // The ending is the game's own: no sponsor's strip across the last fight's fall, the leap or the epilogue.
+        Admob.Mgr.HideBanner();
         yield return LingerOnTheBoss(boss);
         stage.FadeIn(ENDING_ZOOM_TIME / 2);
         stage.ChangeSky(StageSkyType.nightmare);

@@ -274,6 +274,8 @@ public enum Localize
     CREDITS_BUILT_WITH,
     CREDITS_FONTS,
     CREDITS_THANKS,
+    CREDITS_LICENCE,
+    CREDITS_FONT_SUBSETTING,
 
     // The desktop's own stand-ins for the phone's services.
     SPONSOR_TITLE,

@@ -3,8 +3,11 @@ namespace Tolvern;
 /// <summary>Gives the texts of the chosen language, each with its font.</summary>
 public static partial class LocalizeMgr
 {
-    /// <summary>The display font has Latin letters only, so every other language uses its own.</summary>
-    public static Font defaultFont => TableMgr.GetLanguage() == SystemLanguage.English ? Font.akaposse : Font.notosans;
+    /// <summary>
+    /// The display font has Latin letters only, so every language with texts of its own uses its own; the rest read
+    /// the English texts, and so the display font.
+    /// </summary>
+    public static Font defaultFont => CountryOf(TableMgr.GetLanguage()) == Country.en ? Font.akaposse : Font.notosans;
 
     public static Font GetFont(Localize localize) => TableMgr.descTable.Get(localize)?.font ?? defaultFont;
 

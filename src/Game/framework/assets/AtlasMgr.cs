@@ -39,6 +39,19 @@ public static class AtlasMgr
         return sprite;
     }
 
+    /// <summary>The engine's request for an atlas, which a game state's manager answers while it is enabled.</summary>
+    public static readonly Action<string> OnAtlasRequested = tag => Request(tag, null);
+
+    /// <summary>Answers a request for an atlas that the game names, handing it to the action when there is one.</summary>
+    public static void Request(string tag, Action<Atlas>? action)
+    {
+        if (!Enum.TryParse(tag, ignoreCase: false, out AtlasType _))
+            return;
+        Log.Info($"[Atlas::Request Atlas {tag}");
+        if (action != null && AssetMgr.Get<Atlas>(AssetType.Atlas, tag) is { } atlas)
+            action(atlas);
+    }
+
     public static void UnloadAll()
     {
         _spriteDic.Clear();

@@ -37,6 +37,8 @@ public sealed class FpsSync : Component
 
     public static void Unlock() => _startCheck = true;
 
+    internal static bool isMeasuring => _startCheck;
+
     protected override void OnCreate()
     {
         StepTo(currentIndex);

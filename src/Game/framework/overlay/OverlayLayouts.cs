@@ -28,8 +28,6 @@ internal static class OverlayLayouts
         var touch = dim.Node.Add<EventTrigger>();
         var backPanel = new UIBackPanel
         {
-            _canvas = root.Get<Canvas>(),
-            _raycaster = root.Get<Raycaster>(),
             _panel = dim,
             _rowBlackColor = Theme.Ink.WithAlpha(0.35f),
             _blackColor = Theme.Dim,

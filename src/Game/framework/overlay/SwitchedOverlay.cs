@@ -9,6 +9,9 @@ public abstract class SwitchedOverlay : Component
     private Canvas? _canvas;
     private Raycaster? _raycaster;
 
+    /// <summary>The overlay's own canvas, found on its node when it was created.</summary>
+    internal Canvas? overlayCanvas => _canvas;
+
     protected override void OnCreate()
     {
         Node.KeepAcrossScenes();

@@ -4,15 +4,13 @@ namespace Tolvern.KX.UI;
 /// Dims what lies behind the newest stacked screen, keeps newer screens over older ones, tells screens when
 /// they lose and regain the top, and closes the newest one when the dimming is touched, if it allows that.
 /// </summary>
-public sealed class UIBackPanel : Component
+public sealed class UIBackPanel : SwitchedOverlay
 {
     public const int TOP_ORDER = 500;
     private const float BEHIND_TOP = 250;
 
     private static UIBackPanel? _instance;
 
-    internal Canvas? _canvas;
-    internal Raycaster? _raycaster;
     internal Image _panel = null!;
     internal Color _rowBlackColor = Color.White;
     internal Color _blackColor = Color.White;
@@ -70,10 +68,10 @@ public sealed class UIBackPanel : Component
         }
 
         Canvas? topCanvas = top.masterUI?.canvas;
-        if (_canvas != null && topCanvas != null)
+        if (overlayCanvas != null && topCanvas != null)
         {
-            _canvas.SortingLayer = topCanvas.SortingLayer;
-            _canvas.SortingOrder = topCanvas.SortingOrder - 1;
+            overlayCanvas.SortingLayer = topCanvas.SortingLayer;
+            overlayCanvas.SortingOrder = topCanvas.SortingOrder - 1;
         }
 
         // A panel-less top screen was reported above; the dimming then stays where it was.
@@ -94,20 +92,8 @@ public sealed class UIBackPanel : Component
     {
         _instance = this;
         _rectTr = Node.Children.Count > 0 ? Node.Children[0] as RectNode : null;
-        Node.KeepAcrossScenes();
         _colorArray = [_whiteColor, _rowBlackColor, _blackColor, _hardBlackColor];
-        Enabled = false;
-        Switch(false);
-    }
-
-    protected override void OnEnable() => Switch(true);
-
-    protected override void OnDisable() => Switch(false);
-
-    private void Switch(bool isOn)
-    {
-        _canvas?.Enabled = isOn;
-        _raycaster?.Enabled = isOn;
+        base.OnCreate();
     }
 
     internal LinkedListNode<UIBackPanelLoader>? Find(UIBackPanelLoader loader) => _uiList.FindLast(loader);

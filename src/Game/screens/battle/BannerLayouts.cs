@@ -23,14 +23,8 @@ internal static class BannerLayouts
     /// <summary>No open tween: the clock is stopped while it shows, and it must be there at once.</summary>
     public static PauseUI BuildPause(Node manager)
     {
-        RectNode screen = Kit.Screen("PauseUI", sortingOrder: 60);
-        screen.SetParent(manager);
-        RectNode panel = Kit.PanelOf(screen);
-        Kit.Cover(panel, Theme.Dim, catchesTouches: true);
+        (RectNode screen, RectNode card) = BattleArt.Dialog(manager, "PauseUI", 60, Localize.PAUSE_TITLE, new Vector2(760, 500));
         var pause = new PauseUI();
-        RectNode card = Kit.Panel(panel, Anchor.Center, new Vector2(760, 500));
-        Label title = Kit.Title(card, "");
-        LocalizeMgr.SetText(title, Localize.PAUSE_TITLE);
         Button keep = Kit.Button(card, "", ButtonStyle.Primary, pause._OnClick_KeepGoing, Anchor.Center,
             new Vector2(0, 20), new Vector2(520, 120), Key.Enter);
         LocalizeMgr.SetText(keep.Node.GetInChildren<Label>()!, Localize.PAUSE_KEEPGOING);

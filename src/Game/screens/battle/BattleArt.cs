@@ -19,6 +19,22 @@ internal static class BattleArt
 
     public const string Plaque = "plaque";
 
+    /// <summary>
+    /// A dialog over the battle: a screen of the manager's whose dimming takes every touch, and a lacquered card in
+    /// the middle with its title.
+    /// </summary>
+    public static (RectNode screen, RectNode card) Dialog(Node manager, string name, int sortingOrder, Localize title,
+        Vector2 size, Vector2 offset = default)
+    {
+        RectNode screen = Kit.Screen(name, sortingOrder);
+        screen.SetParent(manager);
+        RectNode panel = Kit.PanelOf(screen);
+        Kit.Cover(panel, Theme.Dim, catchesTouches: true);
+        RectNode card = Kit.Panel(panel, Anchor.Center, size, offset);
+        LocalizeMgr.SetText(Kit.Title(card, ""), title);
+        return (screen, card);
+    }
+
     /// <summary>A picture that fills its parent, for layers of one control.</summary>
     public static Image Layer(RectNode parent, string sprite, float inset = 0)
     {

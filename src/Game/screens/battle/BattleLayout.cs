@@ -79,7 +79,8 @@ internal static class BattleLayout
 
     private static Node Kills(RectNode panel, out Label? text)
     {
-        RectNode plaque = BattleArt.Picture(panel, "plaque", Anchor.Top, new Vector2(280, 90), new Vector2(0, -24)).RectNode;
+        // Below the room kept clear for the sponsor's strip along the top edge.
+        RectNode plaque = BattleArt.Picture(panel, "plaque", Anchor.Top, new Vector2(280, 90), new Vector2(0, -62)).RectNode;
         BattleArt.Picture(plaque, "icon_skull", Anchor.Left, new Vector2(78, 78), new Vector2(10, 2));
         text = BattleArt.Number(Kit.Place(new RectNode("Kills", plaque), Anchor.Right, new Vector2(170, 70), new Vector2(-22, 0)), 52);
         return plaque;

@@ -13,30 +13,16 @@ internal static class FloorSelectLayouts
 
     public static StageSelectUI BuildNormal(Node manager)
     {
-        RectNode screen = Kit.Screen("StageSelectUI", sortingOrder: 30);
-        screen.SetParent(manager);
-        RectNode panel = Kit.PanelOf(screen);
-        Kit.Cover(panel, Theme.Dim, catchesTouches: true);
+        (RectNode screen, RectNode card) = BattleArt.Dialog(manager, "StageSelectUI", 30, Localize.STAGESELECT_HELL_CHOOSE,
+            new Vector2(1240, 900), new Vector2(0, -30));
         var picker = new StageSelectUI();
 
-        RectNode card = Kit.Panel(panel, Anchor.Center, new Vector2(1240, 900), new Vector2(0, -30));
-        LocalizeMgr.SetText(Kit.Title(card, ""), Localize.STAGESELECT_HELL_CHOOSE);
-
         // The tower on the left, scrolled by drag or wheel.
-        RectNode viewport = BattleArt.Box(card, "Viewport", Anchor.Left, new Vector2(560, 720), new Vector2(50, -20));
-        viewport.Add(new Image { Color = Theme.Ink.WithAlpha(0.45f), RaycastTarget = true });
-        viewport.Add<RectClip>();
         int count = TableMgr.stageSelectTable.keys.Count;
-        var content = new RectNode("Content", viewport)
-        {
-            AnchorMin = new Vector2(0, 1),
-            AnchorMax = new Vector2(1, 1),
-            Pivot = new Vector2(0.5f, 1),
-            SizeDelta = new Vector2(0, count * RowHeight + 40),
-        };
+        picker._scroll = Kit.ScrollArea(card, "Viewport", Anchor.Left, new Vector2(560, 720), new Vector2(50, -20),
+            backing: Theme.Ink.WithAlpha(0.45f), length: count * RowHeight + 40);
         for (int i = 0; i < count; i++)
-            Tier(content, i);
-        picker._scroll = viewport.Add(new ScrollView { Content = content });
+            Tier(picker._scroll.Content, i);
 
         // The picked floor and its price on the right, with the one main action under them.
         RectNode info = Kit.Card(card, Anchor.Right, new Vector2(520, 400), new Vector2(-50, 90));
@@ -47,8 +33,9 @@ internal static class FloorSelectLayouts
         picker._selectRequireGoldText = BattleArt.Number(BattleArt.Box(price, "Gold", Anchor.Right, new Vector2(280, 90)), 70,
             TextAlign.Left, Theme.Gold);
 
+        // The purse wears the lobby's and the gun shop's coin, so it is not taken for a second price beside the floor's.
         RectNode wallet = BattleArt.Picture(card, "plaque", Anchor.BottomRight, new Vector2(300, 80), new Vector2(-160, 230)).RectNode;
-        BattleArt.Picture(wallet, "gold_pile", Anchor.Left, new Vector2(76, 76), new Vector2(-10, 2));
+        Kit.Picture(wallet, ScreenArt.IconCoin, Anchor.Left, new Vector2(60), new Vector2(4, 0));
         picker._goldText = BattleArt.Number(BattleArt.Box(wallet, "Gold", Anchor.Right, new Vector2(200, 60), new Vector2(-20, 0)), 40,
             TextAlign.Right, Theme.Gold);
 
@@ -95,14 +82,9 @@ internal static class FloorSelectLayouts
 
     public static HellSelectUI BuildHell(Node manager)
     {
-        RectNode screen = Kit.Screen("HellSelectUI", sortingOrder: 30);
-        screen.SetParent(manager);
-        RectNode panel = Kit.PanelOf(screen);
-        Kit.Cover(panel, Theme.Dim, catchesTouches: true);
+        (RectNode screen, RectNode card) = BattleArt.Dialog(manager, "HellSelectUI", 30, Localize.STAGESELECT_HELL_CHOOSE,
+            new Vector2(1100, 820), new Vector2(0, -20));
         var picker = new HellSelectUI();
-
-        RectNode card = Kit.Panel(panel, Anchor.Center, new Vector2(1100, 820), new Vector2(0, -20));
-        LocalizeMgr.SetText(Kit.Title(card, ""), Localize.STAGESELECT_HELL_CHOOSE);
         RectNode gate = BattleArt.Picture(card, "hell_gate", Anchor.Top, new Vector2(560, 420), new Vector2(0, -90)).RectNode;
         picker._floorText = BattleArt.Number(BattleArt.Box(gate, "Floor", Anchor.Bottom, new Vector2(300, 120), new Vector2(0, 80)), 100);
 

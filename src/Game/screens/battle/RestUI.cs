@@ -19,7 +19,6 @@ public sealed class RestUI : UI<MainUIType>, IRestChoice
     internal Image? _iconQuestAlertImg;
     internal Node? _iconGunShopAlertObj;
     internal Image? _iconGunShopAlertImg;
-    private bool _isLockFpsSync;
 
     public RestUI() => _uiType = MainUIType.RestUI;
 
@@ -78,22 +77,6 @@ public sealed class RestUI : UI<MainUIType>, IRestChoice
         RefreshVideo();
     }
 
-    public override void OnOpenComplete()
-    {
-        base.OnOpenComplete();
-        _isLockFpsSync = true;
-        FpsSync.Lock();
-    }
-
-    public override void OnClose()
-    {
-        base.OnClose();
-        if (!_isLockFpsSync)
-            return;
-        _isLockFpsSync = false;
-        FpsSync.Unlock();
-    }
-
     protected override void OnDisable()
     {
         base.OnDisable();
@@ -127,7 +110,7 @@ public sealed class RestUI : UI<MainUIType>, IRestChoice
             image.Color = image.Color.WithAlpha(0);
             return;
         }
-        Tweens.Value(image.Node, 0, 1, BLINK_TIME, alpha => image.Color = image.Color.WithAlpha(alpha)).PingPong();
+        Tweens.Value(image.Node, 0.6f, 1, BLINK_TIME, alpha => image.Color = image.Color.WithAlpha(alpha)).PingPong();
     }
 
     /// <summary>The extra heart bought in the store while resting comes back to this screen as its hit-point reward.</summary>

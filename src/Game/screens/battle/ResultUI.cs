@@ -27,7 +27,6 @@ public sealed class ResultUI : UI<MainUIType>, IRecycleAction
     internal Label? _devilRewardGoldText;
     internal Node? _brekSetRoot;
     internal Node? _devilHandAnim;
-    private bool _isLockFpsSync;
     private bool _isWatching;
     private readonly List<ResultProgressItem> _liveItems = [];
 
@@ -107,22 +106,6 @@ public sealed class ResultUI : UI<MainUIType>, IRecycleAction
             Log.Info($"[ResultUI::display floor: {displayFloor}");
         PlaceBrek(displayFloor, run._killCount.Value);
         PlayDevilHand();
-    }
-
-    public override void OnOpenComplete()
-    {
-        base.OnOpenComplete();
-        _isLockFpsSync = true;
-        FpsSync.Lock();
-    }
-
-    public override void OnClose()
-    {
-        base.OnClose();
-        if (!_isLockFpsSync)
-            return;
-        _isLockFpsSync = false;
-        FpsSync.Unlock();
     }
 
     protected override void OnDisable()

@@ -45,6 +45,7 @@ internal static class RunEndLayouts
 
         rest._objPurchaseHP = ExtraHeart(panel, rest);
         screen.Add(new UITweenAlpha { _time = 0.25f });
+        screen.Add(new UIFpsHold());
         return screen.Add(rest);
     }
 
@@ -58,7 +59,8 @@ internal static class RunEndLayouts
 
     private static (Node, Image) Alert(Button button)
     {
-        Image mark = BattleArt.Picture(button.RectNode, "warning", Anchor.TopRight, new Vector2(54, 48), new Vector2(10, 14));
+        // The lobby's own mark, on the button's corner clear of its words.
+        Image mark = Kit.Picture(button.RectNode, ScreenArt.IconAlert, Anchor.TopRight, new Vector2(50), new Vector2(20, 22));
         mark.Node.SetActive(false);
         return (mark.Node, mark);
     }
@@ -85,13 +87,9 @@ internal static class RunEndLayouts
 
     public static DoubleRewardUI BuildDoubleReward(Node manager)
     {
-        RectNode screen = Kit.Screen("DoubleRewardUI", sortingOrder: 40);
-        screen.SetParent(manager);
-        RectNode panel = Kit.PanelOf(screen);
-        Kit.Cover(panel, Theme.Dim, catchesTouches: true);
+        (RectNode screen, RectNode card) = BattleArt.Dialog(manager, "DoubleRewardUI", 40, Localize.RESULT_GAMEOVER,
+            new Vector2(1000, 800));
         var offer = new DoubleRewardUI();
-        RectNode card = Kit.Panel(panel, Anchor.Center, new Vector2(1000, 800));
-        LocalizeMgr.SetText(Kit.Title(card, ""), Localize.RESULT_GAMEOVER);
 
         // From the top: the prize, its amount, the question; the tip sits just above the two answers.
         BattleArt.Picture(card, "flare", Anchor.Top, new Vector2(400, 400), new Vector2(0, -30)).Color = Theme.Gold.WithAlpha(0.5f);
@@ -116,15 +114,10 @@ internal static class RunEndLayouts
 
     public static ResultUI BuildResult(Node manager)
     {
-        RectNode screen = Kit.Screen("ResultUI", sortingOrder: 30);
+        (RectNode screen, RectNode card) = BattleArt.Dialog(manager, "ResultUI", 30, Localize.RESULT_GAMEOVER,
+            new Vector2(1760, 960), new Vector2(0, -40));
         screen.Add(new UISoundPlayer { _event = UISoundPlayer.Event.OnOpen, _uiSfx = KX.SfxUISound.sfx_ui_jingle_lose });
-        screen.SetParent(manager);
-        RectNode panel = Kit.PanelOf(screen);
-        Kit.Cover(panel, Theme.Dim, catchesTouches: true);
         var result = new ResultUI();
-
-        RectNode card = Kit.Panel(panel, Anchor.Center, new Vector2(1760, 960), new Vector2(0, -40));
-        LocalizeMgr.SetText(Kit.Title(card, ""), Localize.RESULT_GAMEOVER);
 
         RectNode gold = BattleArt.Picture(card, "plaque", Anchor.TopLeft, new Vector2(420, 110), new Vector2(70, -90)).RectNode;
         BattleArt.Picture(gold, "gold_pile", Anchor.Left, new Vector2(110, 110), new Vector2(-20, 4));
@@ -139,41 +132,25 @@ internal static class RunEndLayouts
         DevilHand(card, result);
         Buttons(card, result);
         screen.Add(new UITweenAlpha { _time = 0.3f });
+        screen.Add(new UIFpsHold());
         return screen.Add(result);
     }
 
     private static void Strip(RectNode card, ResultUI result)
     {
-        RectNode viewport = BattleArt.Box(card, "Strip", Anchor.Left, new Vector2(1120, 300), new Vector2(70, 0));
-        viewport.Add(new Image { Color = Theme.Ink.WithAlpha(0.35f), RaycastTarget = true });
-        viewport.Add<RectClip>();
-        var content = new RectNode("Content", viewport)
-        {
-            AnchorMin = new Vector2(0, 0),
-            AnchorMax = new Vector2(0, 1),
-            Pivot = new Vector2(0, 0.5f),
-            SizeDelta = new Vector2(1120, 0),
-        };
-        ScrollView scroll = viewport.Add(new ScrollView { Content = content, IsHorizontal = true });
-        RectNode first = StripItem(content);
-        result._recycleGroup = content.Add(new HorizontalRecycleLayoutGroup
-        {
-            _scollRect = scroll,
-            _item = first,
-            _itemBuilder = () => StripItem(null),
-            _itemSize = StripItemWidth,
-            _spacing = 0,
-        });
+        ScrollView scroll = Kit.ScrollArea(card, "Strip", Anchor.Left, new Vector2(1120, 300), new Vector2(70, 0), horizontal: true,
+            backing: Theme.Ink.WithAlpha(0.35f));
+        result._recycleGroup = Kit.RecycleList<HorizontalRecycleLayoutGroup>(scroll, null, StripItem, StripItemWidth, 0);
 
         // Brek's marker rides above the strip, over the floor he fell on.
-        var marker = new RectNode("Brek", viewport) { AnchorMin = new Vector2(0, 0.5f), AnchorMax = new Vector2(0, 0.5f), SizeDelta = new Vector2(120) };
+        var marker = new RectNode("Brek", scroll.Viewport) { AnchorMin = new Vector2(0, 0.5f), AnchorMax = new Vector2(0, 0.5f), SizeDelta = new Vector2(120) };
         marker.AnchoredPosition = new Vector2(0, 40);
         BattleArt.Layer(marker, "best_flag").Color = Theme.Vermilion;
         result._brekSetRoot = marker;
         result._brekKillCountText = BattleArt.Number(BattleArt.Box(marker, "Kills", Anchor.Top, new Vector2(220, 50), new Vector2(0, 44)), 32);
     }
 
-    private static RectNode StripItem(RectNode? content)
+    private static RectNode StripItem(RectNode content)
     {
         var item = new RectNode("Floor", content)
         {
@@ -228,7 +205,8 @@ internal static class RunEndLayouts
             LocalizeMgr.SetText(button.Node.GetInChildren<Label>()!, others[i].text);
             if (others[i].text == Localize.RESULT_BTN_QUEST)
             {
-                Image mark = BattleArt.Picture(button.RectNode, "warning", Anchor.TopRight, new Vector2(54, 48), new Vector2(10, 14));
+                // The lobby's own mark, on the button's corner clear of its words.
+                Image mark = Kit.Picture(button.RectNode, ScreenArt.IconAlert, Anchor.TopRight, new Vector2(50), new Vector2(20, 22));
                 mark.Node.SetActive(false);
                 result._objQuestClearable = mark.Node;
             }

@@ -82,16 +82,6 @@ public sealed class LobbyMgr : UIMgr<LobbyUIType>
         Preload.GetInstance()?.Hide();
     }
 
-    /// <summary>Answers the engine's request for an atlas that the game names.</summary>
-    public void AtlasRequest(string tag, Action<Atlas>? action)
-    {
-        if (!Enum.TryParse(tag, ignoreCase: false, out AtlasType _))
-            return;
-        Log.Info($"[Atlas::Request Atlas {tag}");
-        if (action != null && AssetMgr.Get<Atlas>(AssetType.Atlas, tag) is { } atlas)
-            action(atlas);
-    }
-
     public IEnumerator ShowIntro()
     {
         var scenery = Node.FindWithTag(LobbyStore.TAG)?.Get<LobbyStore>();
@@ -154,9 +144,9 @@ public sealed class LobbyMgr : UIMgr<LobbyUIType>
         KX.SoundMgr.PlayBgmFade(KX.BgmSound.BGM_brek_op, BGM_FADE_TIME, 1);
     }
 
-    protected override void OnEnable() => Sprites.AtlasRequested += OnAtlasRequested;
+    protected override void OnEnable() => Sprites.AtlasRequested += AtlasMgr.OnAtlasRequested;
 
-    protected override void OnDisable() => Sprites.AtlasRequested -= OnAtlasRequested;
+    protected override void OnDisable() => Sprites.AtlasRequested -= AtlasMgr.OnAtlasRequested;
 
     protected override void OnDestroy()
     {
@@ -230,5 +220,4 @@ public sealed class LobbyMgr : UIMgr<LobbyUIType>
         }
     }
 
-    private void OnAtlasRequested(string tag) => AtlasRequest(tag, null);
 }

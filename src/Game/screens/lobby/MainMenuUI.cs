@@ -241,7 +241,8 @@ public sealed class MainMenuUI : UI<LobbyUIType>
         marker.SetActive(isActive);
         Tweens.Cancel(image.Node);
         if (isActive)
-            Tweens.Alpha(image, 0, 1, ALERT_BLINK_TIME).PingPong();
+            // It pulses rather than vanishes, so it never reads as a mark left faintly behind the button.
+            Tweens.Alpha(image, 0.6f, 1, ALERT_BLINK_TIME).PingPong();
         else
             image.Alpha = 0;
     }

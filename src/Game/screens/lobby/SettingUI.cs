@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tolvern.KX.UI;
 
 namespace Tolvern;
@@ -99,17 +100,21 @@ public sealed class CreditUI : UI<LobbyUIType>
         _text.Font = LocalizeMgr.GetFontAsset(Font.notosans);
     }
 
-    /// <summary>Names and licences read the same in every language.</summary>
+    /// <summary>Names stay as their owners write them; the words around them follow the language.</summary>
     private static string Credits() => string.Join("\n",
         $"<color=#8C281F>Tolvern</color> — {LocalizeMgr.GetString(Localize.CREDITS_MADE_BY)}",
         "",
         $"<color=#8C281F>{LocalizeMgr.GetString(Localize.CREDITS_BUILT_WITH)}</color>",
-        ".NET — MIT licence · raylib and Raylib-cs — zlib licence · R3 — MIT licence",
-        "Svg.Skia and SkiaSharp — MIT licence · HarfBuzz (font subsetting) — MIT licence",
+        $".NET — {Licence("MIT")} · raylib / Raylib-cs — {Licence("zlib")} · R3 — {Licence("MIT")}",
+        $"Svg.Skia / SkiaSharp — {Licence("MIT")} · HarfBuzz ({LocalizeMgr.GetString(Localize.CREDITS_FONT_SUBSETTING)}) — "
+            + Licence("MIT"),
         "",
         $"<color=#8C281F>{LocalizeMgr.GetString(Localize.CREDITS_FONTS)}</color>",
         "Bangers, © 2010 The Bangers Project Authors — SIL Open Font License 1.1",
-        "Noto Sans KR, JP, SC and TC, © 2014-2021 Adobe — SIL Open Font License 1.1",
+        "Noto Sans KR, JP, SC, TC, © 2014-2021 Adobe — SIL Open Font License 1.1",
         "",
         LocalizeMgr.GetString(Localize.CREDITS_THANKS));
+
+    private static string Licence(string name) =>
+        string.Format(CultureInfo.InvariantCulture, LocalizeMgr.GetString(Localize.CREDITS_LICENCE), name);
 }

@@ -3,38 +3,46 @@ namespace Tolvern.KX.Tutorial;
 // The steps that change the tutorial's own screen: the dimming panel, the lines of text, the pointing signal, the
 // extra pictures and the lifting of marked controls. Each goes on at once.
 
-/// <summary>The dimming panel on in a colour, or off for <see cref="TutorialPanel.Color.None"/>.</summary>
-public sealed class BackPanelColorChange(TutorialPanel.Color color) : TutorialAction
+/// <summary>
+/// A step that switches one part of the tutorial's screen on or off, and lets the script go straight on. A part with a
+/// switch of its own overrides <see cref="Switch"/>; one that is shown and hidden by two calls overrides those.
+/// </summary>
+public abstract class ScreenSwitch(bool isActive) : TutorialAction
 {
-    private readonly TutorialPanel.Color _color = color;
-    private readonly bool _isActive = color != TutorialPanel.Color.None;
-
-    public override bool OnBegin()
+    public sealed override bool OnBegin()
     {
-        TutorialMgr.SetActivePanel(_isActive, _color);
+        Switch(isActive);
         return true;
     }
+
+    protected virtual void Switch(bool on)
+    {
+        if (on)
+            Show();
+        else
+            Hide();
+    }
+
+    protected virtual void Show() { }
+
+    protected virtual void Hide() { }
+}
+
+/// <summary>The dimming panel on in a colour, or off for <see cref="TutorialPanel.Color.None"/>.</summary>
+public sealed class BackPanelColorChange(TutorialPanel.Color color) : ScreenSwitch(color != TutorialPanel.Color.None)
+{
+    protected override void Switch(bool on) => TutorialMgr.SetActivePanel(on, color);
 }
 
 /// <summary>Switches the tutorial manager, its canvas and its touches, on or off.</summary>
-public sealed class EnableChange(bool isEnable) : TutorialAction
+public sealed class EnableChange(bool isEnable) : ScreenSwitch(isEnable)
 {
-    private readonly bool _isEnable = isEnable;
-
-    public override bool OnBegin()
-    {
-        TutorialMgr.SetEnable(_isEnable);
-        return true;
-    }
+    protected override void Switch(bool on) => TutorialMgr.SetEnable(on);
 }
 
 /// <summary>A line of the chat, beside Brek's portrait or Tolvern's.</summary>
-public sealed class BrekChat(bool isActive, Localize localize, BrekChat.Panel panel) : TutorialAction
+public sealed class BrekChat(bool isActive, Localize localize, BrekChat.Panel panel) : ScreenSwitch(isActive)
 {
-    private readonly bool _isActive = isActive;
-    private readonly Localize _localize = localize;
-    private readonly Panel _panel = panel;
-
     /// <summary>Whose portrait speaks.</summary>
     public enum Panel
     {
@@ -42,159 +50,67 @@ public sealed class BrekChat(bool isActive, Localize localize, BrekChat.Panel pa
         Tolvern,
     }
 
-    public override bool OnBegin()
-    {
-        if (_isActive)
-        {
-            TutorialMgr.ShowBrekChat(_localize, _panel);
-        }
-        else
-        {
-            TutorialMgr.HideBrekChat();
-        }
+    protected override void Show() => TutorialMgr.ShowBrekChat(localize, panel);
 
-        return true;
-    }
+    protected override void Hide() => TutorialMgr.HideBrekChat();
 }
 
 /// <summary>The message line over the battle.</summary>
-public sealed class Msg(bool isActive, Localize localize) : TutorialAction
+public sealed class Msg(bool isActive, Localize localize) : ScreenSwitch(isActive)
 {
-    private readonly bool _isActive = isActive;
-    private readonly Localize _localize = localize;
+    protected override void Show() => TutorialMgr.ShowMsg(localize);
 
-    public override bool OnBegin()
-    {
-        if (_isActive)
-        {
-            TutorialMgr.ShowMsg(_localize);
-        }
-        else
-        {
-            TutorialMgr.HideMsg();
-        }
-
-        return true;
-    }
+    protected override void Hide() => TutorialMgr.HideMsg();
 }
 
 /// <summary>The line that explains a part of the screen.</summary>
-public sealed class UIMsg(bool isActive, Localize localize) : TutorialAction
+public sealed class UIMsg(bool isActive, Localize localize) : ScreenSwitch(isActive)
 {
-    private readonly bool _isActive = isActive;
-    private readonly Localize _localize = localize;
+    protected override void Show() => TutorialMgr.ShowUIMsg(localize);
 
-    public override bool OnBegin()
-    {
-        if (_isActive)
-        {
-            TutorialMgr.ShowUIMsg(_localize);
-        }
-        else
-        {
-            TutorialMgr.HideUIMsg();
-        }
-
-        return true;
-    }
+    protected override void Hide() => TutorialMgr.HideUIMsg();
 }
 
-public sealed class SetActiveEventObject(bool isActive, TutorialEventObject key) : TutorialAction
+public sealed class SetActiveEventObject(bool isActive, TutorialEventObject key) : ScreenSwitch(isActive)
 {
-    private readonly bool _isActive = isActive;
-    private readonly TutorialEventObject _key = key;
-
-    public override bool OnBegin()
-    {
-        TutorialMgr.SetActiveEventObject(_key, _isActive);
-        return true;
-    }
+    protected override void Switch(bool on) => TutorialMgr.SetActiveEventObject(key, on);
 }
 
-public sealed class SetActiveHeartDesc(bool isActive) : TutorialAction
+public sealed class SetActiveHeartDesc(bool isActive) : ScreenSwitch(isActive)
 {
-    private readonly bool _isActive = isActive;
-
-    public override bool OnBegin()
-    {
-        TutorialMgr.SetActiveHeartDesc(_isActive);
-        return true;
-    }
+    protected override void Switch(bool on) => TutorialMgr.SetActiveHeartDesc(on);
 }
 
-public sealed class SetActiveItemDesc(bool isActive) : TutorialAction
+public sealed class SetActiveItemDesc(bool isActive) : ScreenSwitch(isActive)
 {
-    private readonly bool _isActive = isActive;
-
-    public override bool OnBegin()
-    {
-        TutorialMgr.SetActiveItemDesc(_isActive);
-        return true;
-    }
+    protected override void Switch(bool on) => TutorialMgr.SetActiveItemDesc(on);
 }
 
 /// <summary>The tap-to-next button.</summary>
-public sealed class SetActiveNext(bool isActive) : TutorialAction
+public sealed class SetActiveNext(bool isActive) : ScreenSwitch(isActive)
 {
-    private readonly bool _isActive = isActive;
-
-    public override bool OnBegin()
-    {
-        TutorialMgr.SetActiveNext(_isActive);
-        return true;
-    }
+    protected override void Switch(bool on) => TutorialMgr.SetActiveNext(on);
 }
 
 /// <summary>Lifts a marked control above the dimming panel, or puts it back.</summary>
-public sealed class SetActiveTutorialObject(bool isActive, TutorialObjectKey key) : TutorialAction
+public sealed class SetActiveTutorialObject(bool isActive, TutorialObjectKey key) : ScreenSwitch(isActive)
 {
-    private readonly bool _isActive = isActive;
-    private readonly TutorialObjectKey _key = key;
+    protected override void Show() => TutorialMgr.SetObject(key);
 
-    public override bool OnBegin()
-    {
-        if (_isActive)
-        {
-            TutorialMgr.SetObject(_key);
-        }
-        else
-        {
-            TutorialMgr.ReturnObject(_key);
-        }
-
-        return true;
-    }
+    protected override void Hide() => TutorialMgr.ReturnObject(key);
 }
 
 /// <summary>Points the signal at a marked control, or hides it.</summary>
 public sealed class SetSignal(bool isActive, SignalDirection signalDirection, SignalText signalText, TutorialObjectKey target)
-    : TutorialAction
+    : ScreenSwitch(isActive)
 {
-    private readonly TutorialObjectKey _target = target;
-    private readonly SignalDirection _signalDirection = signalDirection;
-    private readonly SignalText _signalText = signalText;
-    private readonly bool _isActive = isActive;
+    protected override void Show() => TutorialMgr.ShowSignal(signalDirection, signalText, TutorialMgr.GetTutorialObject<RectNode>(target));
 
-    public override bool OnBegin()
-    {
-        if (_isActive)
-        {
-            TutorialMgr.ShowSignal(_signalDirection, _signalText, TutorialMgr.GetTutorialObject<RectNode>(_target));
-        }
-        else
-        {
-            TutorialMgr.HideSignal();
-        }
-
-        return true;
-    }
+    protected override void Hide() => TutorialMgr.HideSignal();
 }
 
-public sealed class ShowSkip : TutorialAction
+/// <summary>The skip button, which stays once shown.</summary>
+public sealed class ShowSkip() : ScreenSwitch(true)
 {
-    public override bool OnBegin()
-    {
-        TutorialMgr.ShowSkip();
-        return true;
-    }
+    protected override void Show() => TutorialMgr.ShowSkip();
 }

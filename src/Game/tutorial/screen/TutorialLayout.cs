@@ -34,8 +34,7 @@ internal static class TutorialLayout
         manager._objItemDesc = ItemDesc(layer);
         manager._objTapToNext = Icon(layer, "Next", "icon_next", Anchor.Center, 120, new Vector2(0, -80), Key.Enter,
             manager._OnClick_Next).Node;
-        manager._objSkip = Icon(layer, "Skip", "icon_skip", Anchor.TopRight, 104, new Vector2(-24, -140), Key.None,
-            manager._OnClick_SKip).Node;
+        manager._objSkip = Skip(layer, manager);
         manager._tutorialSignal = Signal(layer);
 
         foreach (Node? part in (Node?[])[manager._objMsg, manager._objUIMsg, manager._objHeartDesc, manager._objItemDesc,
@@ -52,15 +51,15 @@ internal static class TutorialLayout
 
     private static void Chat(RectNode layer, TutorialMgr manager)
     {
-        // Clear of Brek at the left and of the fire button at the right.
-        RectNode chat = Kit.Panel(layer, Anchor.Bottom, new Vector2(1000, 220), new Vector2(40, 36));
+        // Clear of Brek at the left and of the super shot, slash and fire buttons at the right.
+        RectNode chat = Kit.Panel(layer, Anchor.BottomLeft, new Vector2(680, 220), new Vector2(500, 36));
         chat.Name = "BrekChat";
         manager._brekPanel = Kit.Picture(chat, Of("portrait_brek"), Anchor.Left, new Vector2(PortraitSize), new Vector2(-150, 40)).Node;
         manager._tolvernPanel = Kit.Picture(chat, Of("portrait_tolvern"), Anchor.Left, new Vector2(PortraitSize), new Vector2(-150, 40)).Node;
         RectNode line = Kit.Stretch(new RectNode("Line", chat), 36);
         line.SizeDelta = new Vector2(-200, -60);
         line.AnchoredPosition = new Vector2(80, 0);
-        manager._brekText = Kit.Text(line, "", Surface.Lacquer, Theme.BodySize * 1.1f, TextAlign.Left);
+        manager._brekText = Kit.Text(line, "", Surface.Lacquer, Theme.BodySize, TextAlign.Left);
         manager._objBrekChat = chat;
     }
 
@@ -134,6 +133,20 @@ internal static class TutorialLayout
         RectNode ring = Kit.Place(new RectNode(name, layer), anchor, size, offset);
         ring.Add(new Image { Sprite = Sprites.Get(Theme.TitlePlate), Color = Theme.Gold.WithAlpha(0.35f) });
         return ring;
+    }
+
+    /// <summary>A button that says what it does, like the intro's, under the pause button.</summary>
+    private static Node Skip(RectNode layer, TutorialMgr manager)
+    {
+        Button skip = Kit.Button(layer, "", ButtonStyle.Secondary, manager._OnClick_SKip, Anchor.TopRight, new Vector2(-30, -150),
+            new Vector2(210, 84));
+        skip.Node.Name = "Skip";
+        RectNode line = (RectNode)ScreenParts.LabelOf(skip).Node.Parent!;
+        line.SizeDelta = new Vector2(-96, -40);
+        line.AnchoredPosition = new Vector2(-22, 4);
+        ScreenParts.LabelOf(skip).Node.Add<IntroSkilTextSetter>();
+        Kit.Picture((RectNode)skip.RectNode.Find("Body")!, Of("icon_skip"), Anchor.Right, new Vector2(48), new Vector2(-22, 2));
+        return skip.Node;
     }
 
     private static Button Icon(RectNode layer, string name, string sprite, Anchor anchor, float size, Vector2 offset, Key key,

@@ -62,9 +62,7 @@ public class BattleScreenTests
         BattleWorld.Build();
         Model._maxFloor.Value = 10;
         Model._gold.Value = 1000;
-        StageSelectUI picker = FloorSelectLayouts.BuildNormal(new Node("manager"));
-        picker.OnAwake();
-        picker.Open();
+        StageSelectUI picker = OpenNormalPicker();
         int price = TableMgr.stageSelectTable.Get(10)!.req_gold;
 
         picker._OnClick_Go();
@@ -79,9 +77,7 @@ public class BattleScreenTests
         BattleWorld.Build();
         Model._maxFloor.Value = 10;
         Model._gold.Value = 1000;
-        StageSelectUI picker = FloorSelectLayouts.BuildNormal(new Node("manager"));
-        picker.OnAwake();
-        picker.Open();
+        StageSelectUI picker = OpenNormalPicker();
         FreshWorld.Step();
 
         Input.Post(new InputEvent(InputKind.KeyDown, Key: Key.Escape));
@@ -114,10 +110,7 @@ public class BattleScreenTests
         }
         else
         {
-            StageSelectUI picker = FloorSelectLayouts.BuildNormal(new Node("manager"));
-            picker.OnAwake();
-            picker.Open();
-            picker._OnClick_Go();
+            OpenNormalPicker()._OnClick_Go();
         }
 
         SystemMsgUI toast = SystemMsgUI.GetInstance()!;
@@ -125,4 +118,12 @@ public class BattleScreenTests
         Assert.Equal(LocalizeMgr.GetString(Localize.COMMON_NOT_ENOUGH_GOLD), toast._systemText.Text);
         Assert.Equal(toast._warningColor, toast._systemText.Color);
     });
+
+    private static StageSelectUI OpenNormalPicker()
+    {
+        StageSelectUI picker = FloorSelectLayouts.BuildNormal(new Node("manager"));
+        picker.OnAwake();
+        picker.Open();
+        return picker;
+    }
 }

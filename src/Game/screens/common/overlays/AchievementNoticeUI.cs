@@ -1,11 +1,13 @@
 namespace Tolvern;
 
-/// <summary>The banner that slides down with each quest that has just become claimable, one after another.</summary>
+/// <summary>The card that slides in from the right with each quest that has just become claimable, one after another.</summary>
 public sealed class AchievementNoticeUI : Component
 {
     public const float DISPLAY_WAIT_TIME = 2.0f;
     public const float TIME = 0.5f;
     public const float OFFSET = 10.0f;
+    /// <summary>The card's right edge stands this far in from the screen's.</summary>
+    private const float SHOWN_X = -24;
 
     private static AchievementNoticeUI? _instance;
 
@@ -14,7 +16,7 @@ public sealed class AchievementNoticeUI : Component
     private readonly LinkedList<QuestData> _noticeList = [];
     private Canvas? _canvas;
     private RectNode _rectTransform = null!;
-    private float _height;
+    private float _width;
 
     public static AchievementNoticeUI? GetInstance() => _instance;
 
@@ -29,23 +31,21 @@ public sealed class AchievementNoticeUI : Component
         Play();
     }
 
-    public float GetTop() => _height * 0.5f + OFFSET;
+    /// <summary>Just past the right edge of the screen.</summary>
+    public float GetHidden() => _width + OFFSET;
 
-    public void SetY(float y) => _rectTransform.AnchoredPosition = _rectTransform.AnchoredPosition with { Y = y };
+    public void SetX(float x) => _rectTransform.AnchoredPosition = _rectTransform.AnchoredPosition with { X = x };
 
     protected override void OnCreate()
     {
         _instance = this;
         _canvas = Get<Canvas>();
         _rectTransform = (RectNode)Node.Children[0];
-        _height = _rectTransform.Rect.Height;
+        _width = _rectTransform.Rect.Width;
         _canvas?.Enabled = false;
-        SetY(GetTop());
+        SetX(GetHidden());
         Node.KeepAcrossScenes();
     }
-
-    private static float ShownY() =>
-        KX.SceneMgr.HasScene(KX.SceneNames.Main) && !Model._isNoAds.Value ? -Admob.Mgr.AdsSize : 0;
 
     private void Play()
     {
@@ -60,13 +60,12 @@ public sealed class AchievementNoticeUI : Component
         _noticeList.RemoveFirst();
         LocalizeMgr.SetText(_title, first.Value.title_text);
         KX.SoundMgr.PlaySfxUI(KX.SfxUISound.sfx_ui_jingle_achievement, 2, false, 1);
-        Tweens.Value(_rectTransform, GetTop(), ShownY(), TIME, SetY).WithEase(Ease.OutCubic).OnComplete(Pingpong);
+        Tweens.Value(_rectTransform, GetHidden(), SHOWN_X, TIME, SetX).WithEase(Ease.OutCubic).OnComplete(Pingpong);
     }
 
     private void Pingpong()
     {
-        float shown = ShownY();
         Tweens.Delay(_rectTransform, DISPLAY_WAIT_TIME, () =>
-            Tweens.Value(_rectTransform, shown, GetTop(), TIME, SetY).WithEase(Ease.InCubic).OnComplete(Play));
+            Tweens.Value(_rectTransform, SHOWN_X, GetHidden(), TIME, SetX).WithEase(Ease.InCubic).OnComplete(Play));
     }
 }

@@ -60,9 +60,10 @@ public sealed class CommonUI : UI<KX.SceneNames>
     public override void OnUIEnable()
     {
         base.OnUIEnable();
+        // The title and the buttons wear the display face; the message is a sentence, set in the reading face.
         FontFace? font = LocalizeMgr.GetFontAsset(LocalizeMgr.defaultFont);
         foreach (Label text in _textArray)
-            text.Font = font;
+            text.Font = text == _descText ? LocalizeMgr.GetFontAsset(Font.notosans) : font;
     }
 
     protected override void OnCreate()

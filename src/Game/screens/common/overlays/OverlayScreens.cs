@@ -11,7 +11,10 @@ internal static class OverlayScreens
     private const int BLOCK_ORDER = 800;
 
     private static readonly Vector2 ToastSize = new(1180, 120);
-    private static readonly Vector2 NoticeCardSize = new(940, 150);
+    private static readonly Vector2 NoticeCardSize = new(620, 100);
+    // Below the panels' close buttons, the leaderboard crown and the battle's soul gauge and pause button, and above
+    // the gun shop's cards.
+    private const float NoticeTop = 206;
 
     public static void Register() => Scenes.Register(nameof(KX.SceneNames.CommonUI), () => CommonUILayout.BuildScreen());
 
@@ -50,25 +53,26 @@ internal static class OverlayScreens
         });
     }
 
-    /// <summary>The card fills the lower half of the moving strip, so the strip's own rule for hidden and shown works.</summary>
+    /// <summary>
+    /// A compact card that slides in from the right edge below the top bar, where it covers no panel's title, no
+    /// counter of the battle and no sponsor's strip. It catches no touch.
+    /// </summary>
     private static void Notice()
     {
         Canvas canvas = Canvas.Create("AchievementNoticeUI", sortingOrder: NOTICE_ORDER);
-        var strip = new RectNode("Banner", (RectNode)canvas.Node)
-        {
-            AnchorMin = new Vector2(0.5f, 1),
-            AnchorMax = new Vector2(0.5f, 1),
-            SizeDelta = NoticeCardSize with { Y = NoticeCardSize.Y * 2 + 40 },
-        };
-        RectNode card = Kit.Card(strip, Anchor.Bottom, NoticeCardSize, new Vector2(0, 20));
-        Kit.Picture(card, ScreenArt.IconTrophy, Anchor.Left, new Vector2(118), new Vector2(22, 0));
-        RectNode words = Kit.Place(new RectNode("Words", card), Anchor.Right, new Vector2(760, 130), new Vector2(-30, 0));
-        Label heading = Kit.Text(Kit.Place(new RectNode("Heading", words), Anchor.Top, new Vector2(760, 50)), "",
-            Surface.Card, 30, TextAlign.Left);
+        RectNode strip = Kit.Place(new RectNode("Banner", (RectNode)canvas.Node), Anchor.TopRight, NoticeCardSize,
+            new Vector2(0, -NoticeTop));
+        RectNode card = Kit.Stretch(new RectNode("PaperCard", strip));
+        card.Add(new Image { Sprite = Sprites.Get(Theme.Card) });
+        Kit.Picture(card, ScreenArt.IconTrophy, Anchor.Left, new Vector2(74), new Vector2(18, 0));
+        RectNode words = Kit.Place(new RectNode("Words", card), Anchor.Right, new Vector2(500, 84), new Vector2(-24, 0));
+        Label heading = Kit.Text(Kit.Place(new RectNode("Heading", words), Anchor.Top, new Vector2(500, 32)), "",
+            Surface.Card, 24, TextAlign.Left);
         heading.Color = ScreenArt.Lacquer;
         LocalizeMgr.SetText(heading, Localize.ACHIVEMENT_TITLE);
-        Label title = Kit.Text(Kit.Place(new RectNode("Title", words), Anchor.Bottom, new Vector2(760, 76)), "",
-            Surface.Card, 44, TextAlign.Left);
+        Label title = Kit.Text(Kit.Place(new RectNode("Title", words), Anchor.Bottom, new Vector2(500, 52)), "",
+            Surface.Card, 36, TextAlign.Left);
+        title.Wrap = false;
         canvas.Node.Add(new AchievementNoticeUI { _title = title });
     }
 }

@@ -20,28 +20,9 @@ internal static class AchievementLayout
             screen._OnClick_Continuous, -260);
         (screen._dailyTabOn, screen._objDailyComplete) = Tab(panel, Localize.ACHIVEMENT_DAILY, screen._OnClick_Daily, 260);
 
-        RectNode viewport = Kit.Place(new RectNode("Viewport", panel), Anchor.Bottom, new Vector2(1420, 720), new Vector2(0, 40));
-        viewport.Add(new RectClip());
-        viewport.Add(new Image { Color = Color.Clear, RaycastTarget = true });
-        var content = new RectNode("Content", viewport)
-        {
-            AnchorMin = new Vector2(0, 1),
-            AnchorMax = new Vector2(1, 1),
-            Pivot = new Vector2(0.5f, 1),
-            SizeDelta = new Vector2(0, 720),
-        };
-        ScrollView scroll = viewport.Add(new ScrollView { Content = content });
-        RectNode Row() => AcvRow(content);
-        screen._recycleGroup = content.Add(new VerticalRecycleLayoutGroup
-        {
-            _scollRect = scroll,
-            _masterUI = screen,
-            _item = Row(),
-            _itemBuilder = Row,
-            _itemSize = RowSize.Y,
-            _spacing = ROW_SPACING,
-        });
-        screen._clearAllTxtObj = ScreenParts.Words(viewport, "AllClear", Localize.COMPLETE_ACHIVE, Anchor.Center,
+        ScrollView scroll = Kit.ScrollArea(panel, "Viewport", Anchor.Bottom, new Vector2(1420, 720), new Vector2(0, 40));
+        screen._recycleGroup = Kit.RecycleList<VerticalRecycleLayoutGroup>(scroll, screen, AcvRow, RowSize.Y, ROW_SPACING);
+        screen._clearAllTxtObj = ScreenParts.Words(scroll.Viewport, "AllClear", Localize.COMPLETE_ACHIVE, Anchor.Center,
             new Vector2(900, 90), Vector2.Zero, Surface.Lacquer, 52).Node;
         root.Add(screen);
         return screen;

@@ -39,7 +39,9 @@ internal static class GunShopLayout
         Character(left, equip, screen);
         left.Add(equip);
         screen._equipPanel = equip;
-        screen._levelUpParent = (RectNode)left.Find("Character/Level")!;
+        // The burst goes where this spot's pivot is: on the level's words, not on the corner of their box.
+        var level = (RectNode)left.Find("Character/Level")!;
+        screen._levelUpParent = Kit.Place(new RectNode("LevelUpSpot", level), Anchor.Left, Vector2.Zero, new Vector2(56, 0));
         screen._levelUpPrefab = () => LevelUpEffect();
 
         GunRack(panel, screen);
@@ -159,27 +161,9 @@ internal static class GunShopLayout
 
     private static void GunRack(RectNode panel, GunShopUI screen)
     {
-        RectNode viewport = Kit.Place(new RectNode("Rack", panel), Anchor.Right, new Vector2(966, 700), new Vector2(-36, -40));
-        viewport.Add(new RectClip());
-        viewport.Add(new Image { Color = Color.Clear, RaycastTarget = true });
-        var content = new RectNode("Content", viewport)
-        {
-            AnchorMin = new Vector2(0, 0),
-            AnchorMax = new Vector2(0, 1),
-            Pivot = new Vector2(0, 0.5f),
-            SizeDelta = new Vector2(966, 0),
-        };
-        ScrollView scroll = viewport.Add(new ScrollView { Content = content, IsHorizontal = true });
-        RectNode Card() => GunCard(content);
-        screen._horizontalGroup = content.Add(new HorizontalRecycleLayoutGroup
-        {
-            _scollRect = scroll,
-            _masterUI = screen,
-            _item = Card(),
-            _itemBuilder = Card,
-            _itemSize = GunCardSize.X,
-            _spacing = GUN_CARD_SPACING,
-        });
+        ScrollView scroll = Kit.ScrollArea(panel, "Rack", Anchor.Right, new Vector2(966, 700), new Vector2(-36, -40), horizontal: true);
+        screen._horizontalGroup = Kit.RecycleList<HorizontalRecycleLayoutGroup>(scroll, screen, GunCard, GunCardSize.X,
+            GUN_CARD_SPACING);
     }
 
     private static RectNode GunCard(RectNode content)
@@ -208,10 +192,10 @@ internal static class GunShopLayout
                 Surface.Card, 32, TextAlign.Right);
         }
         (item._damageText, item._roundText, item._reloadText) = (values[0], values[1], values[2]);
-        item._optionText = ScreenParts.Line(card, "Option", Anchor.Top, new Vector2(300, 40), new Vector2(0, -392), Surface.Card,
+        item._optionText = ScreenParts.Line(card, "Option", Anchor.Top, new Vector2(264, 40), new Vector2(0, -392), Surface.Card,
             24);
         item._optionText.Color = ScreenArt.Lacquer;
-        item._pierceText = ScreenParts.Line(card, "Pierce", Anchor.Top, new Vector2(300, 64), new Vector2(0, -430),
+        item._pierceText = ScreenParts.Line(card, "Pierce", Anchor.Top, new Vector2(264, 64), new Vector2(0, -430),
             Surface.Card, 22);
         item._pierceText.Wrap = true;
 
@@ -257,37 +241,22 @@ internal static class GunShopLayout
         RectNode popup = ChildPopup(root, "GunShopSkillList");
         RectNode inner = Kit.Stretch(new RectNode(UIBase.PANEL_NAME, popup));
         var list = new GunShopSkillList();
-        RectNode panel = Kit.Panel(inner, Anchor.Center, new Vector2(1300, 860));
+        // Low enough that its title plate stands clear below the shop's own.
+        RectNode panel = Kit.Panel(inner, Anchor.Center, new Vector2(1300, 860), new Vector2(0, -50));
         ScreenParts.Title(panel, Localize.POPUP_GUNSHOP_SKILL_TITLE);
         Kit.CloseButton(panel, list._Close);
 
-        RectNode viewport = Kit.Place(new RectNode("Viewport", panel), Anchor.Left, new Vector2(500, 700), new Vector2(40, -30));
-        viewport.Add(new RectClip());
-        viewport.Add(new Image { Color = Color.Clear, RaycastTarget = true });
-        var content = new RectNode("Content", viewport)
-        {
-            AnchorMin = new Vector2(0, 1),
-            AnchorMax = new Vector2(1, 1),
-            Pivot = new Vector2(0.5f, 1),
-            SizeDelta = new Vector2(0, 700),
-        };
-        ScrollView scroll = viewport.Add(new ScrollView { Content = content });
-        RectNode Row() => SkillRow(content);
-        list._recycleGroup = content.Add(new VerticalRecycleLayoutGroup
-        {
-            _scollRect = scroll,
-            _masterUI = list,
-            _item = Row(),
-            _itemBuilder = Row,
-            _itemSize = 90,
-            _spacing = 10,
-        });
+        ScrollView scroll = Kit.ScrollArea(panel, "Viewport", Anchor.Left, new Vector2(500, 700), new Vector2(40, -30));
+        list._recycleGroup = Kit.RecycleList<VerticalRecycleLayoutGroup>(scroll, list, SkillRow, 90, 10);
         RectNode card = Kit.Card(panel, Anchor.Right, new Vector2(680, 700), new Vector2(-40, -30));
-        Kit.Picture(card, ScreenArt.IconSword, Anchor.Top, new Vector2(160), new Vector2(0, -40));
-        list._skillNameText = ScreenParts.Line(card, "Name", Anchor.Top, new Vector2(620, 70), new Vector2(0, -220), Surface.Card,
+        // A Brek of the list's own shows the picked combo's last shot; the shop's Brek steps out behind the list.
+        RectNode stage = Kit.Place(new RectNode("Stage", card), Anchor.Top, new Vector2(620, 330), new Vector2(0, -20));
+        RectNode brek = Kit.Place(new RectNode("Brek", stage), Anchor.Bottom, new Vector2(210, 300), new Vector2(-60, 12));
+        brek.Add(new CharacterUI { _brekRoot = brek });
+        list._skillNameText = ScreenParts.Line(card, "Name", Anchor.Top, new Vector2(620, 70), new Vector2(0, -366), Surface.Card,
             48);
         list._skillNameText.Color = ScreenArt.Lacquer;
-        list._skillDescText = ScreenParts.Line(card, "Desc", Anchor.Top, new Vector2(600, 300), new Vector2(0, -310), Surface.Card,
+        list._skillDescText = ScreenParts.Line(card, "Desc", Anchor.Top, new Vector2(600, 240), new Vector2(0, -446), Surface.Card,
             34);
         list._skillDescText.Wrap = true;
         popup.Add(list);
@@ -300,20 +269,22 @@ internal static class GunShopLayout
             AnchorMin = new Vector2(0.5f, 1),
             AnchorMax = new Vector2(0.5f, 1),
             Pivot = new Vector2(0.5f, 1),
-            SizeDelta = new Vector2(490, 90),
+            // Narrower than the viewport, so a row swelling under the pointer keeps its rim inside it.
+            SizeDelta = new Vector2(464, 90),
         };
         RectNode body = Kit.Stretch(new RectNode("Body", row));
         var item = new GunShopSkillListItem();
         RectNode active = Kit.Stretch(new RectNode("Active", body));
         Image face = active.Add(new Image { Sprite = Sprites.Get(Theme.Card), RaycastTarget = true });
+        Kit.Picture(active, ScreenArt.IconSword, Anchor.Left, new Vector2(56), new Vector2(16, 0));
         RectNode inactive = Kit.Stretch(new RectNode("Inactive", body));
         inactive.Add(new Image { Sprite = Sprites.Get(Theme.Panel), RaycastTarget = true });
         Kit.Picture(inactive, ScreenArt.IconLock, Anchor.Left, new Vector2(56), new Vector2(16, 0));
-        item._levelTextActive = ScreenParts.Line(active, "Level", Anchor.Right, new Vector2(130, 60), new Vector2(-16, 0),
+        item._levelTextActive = ScreenParts.Line(active, "Level", Anchor.Right, new Vector2(110, 60), new Vector2(-30, 0),
             Surface.Card, 30, TextAlign.Right);
-        item._levelTextInactive = ScreenParts.Line(inactive, "Level", Anchor.Right, new Vector2(130, 60), new Vector2(-16, 0),
+        item._levelTextInactive = ScreenParts.Line(inactive, "Level", Anchor.Right, new Vector2(110, 60), new Vector2(-30, 0),
             Surface.Lacquer, 30, TextAlign.Right);
-        item._skillNameText = ScreenParts.Line(body, "Name", Anchor.Left, new Vector2(300, 60), new Vector2(80, 0), Surface.Card,
+        item._skillNameText = ScreenParts.Line(body, "Name", Anchor.Left, new Vector2(250, 60), new Vector2(80, 0), Surface.Card,
             32, TextAlign.Left);
         RectNode pick = Kit.Stretch(new RectNode("Pick", body), -6);
         pick.Add(new Image { Sprite = Sprites.Get(ScreenArt.Ribbon), Color = Theme.Gold.WithAlpha(0.5f) });

@@ -79,13 +79,17 @@ public sealed class GunShopUI : UI<KX.SceneNames>, IRecycleAction
         }
         Model._gold.Value -= current.req_gold;
         Service.UpgradePlayer();
-        if (TableMgr.playerUpgradeTable.FindByLevel(Model._playerLevel.Value) is { } next
-            && next.unlock_combo > current.unlock_combo)
+        bool isNewCombo = TableMgr.playerUpgradeTable.FindByLevel(Model._playerLevel.Value) is { } next
+            && next.unlock_combo > current.unlock_combo;
+        // The new-combo popup says so itself, and a toast laid across it, even an earlier level's, hides its picture.
+        if (isNewCombo)
         {
+            SystemMsgUI.GetInstance()?.Hide();
             Load<GunShopUnlockPopup>()?.Open(false);
         }
         Refresh(true);
-        Toast(Localize.COMMON_UPGRADE_SUCCESS, SysMsgType.NORMAL);
+        if (!isNewCombo)
+            Toast(Localize.COMMON_UPGRADE_SUCCESS, SysMsgType.NORMAL);
         PlayLevelUp();
     }
 

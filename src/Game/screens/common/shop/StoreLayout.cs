@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tolvern;
 
 /// <summary>The store: a card for each product in two rows, each with its rewards, its price or its bought mark.</summary>
@@ -44,18 +46,25 @@ internal static class StoreLayout
         card.Name = product.id.ToString();
         Label title = ScreenParts.Line(card, "Name", Anchor.Top, new Vector2(270, 56), new Vector2(0, -14), Surface.Card, 32);
         title.Color = ScreenArt.Lacquer;
+        WeaponData? soldGun = null;
         if (product.name is { } name)
             LocalizeMgr.SetText(title, name);
         else if (StoreItem.FindRow(product.id) is { } row && row.reward_value.At(0) is { } group
             && int.TryParse(group, out int index) && TableMgr.weaponTable.GetFirst(index) is { } gun)
+        {
+            soldGun = gun;
             LocalizeMgr.SetText(title, gun.name_txt);
+        }
 
         Sprite? icon = ScreenArt.StoreIcon(product.icon);
         RectNode picture = Kit.Place(new RectNode("Icon", card), Anchor.Top, new Vector2(200, 110), new Vector2(0, -70));
         picture.Add(new Image { Sprite = icon, PreserveAspect = true });
 
         var lines = new List<Label?>();
-        for (int i = 0; i < 3; i++)
+        if (soldGun != null)
+            GunStats(card, soldGun);
+        // A gun's card already bears its name: the reward line would only say it again.
+        for (int i = 0; i < (soldGun == null ? 3 : 0); i++)
         {
             Label line = ScreenParts.Line(card, $"Reward{i + 1}", Anchor.Top, new Vector2(276, 40),
                 new Vector2(0, -190 - i * 36), Surface.Card, 26);
@@ -77,5 +86,25 @@ internal static class StoreLayout
             _priceText = ScreenParts.LabelOf(buy),
             _descTextList = lines,
         });
+    }
+
+    /// <summary>What the gun does, in the shop's own words, where a pack lists its rewards.</summary>
+    private static void GunStats(RectNode card, WeaponData gun)
+    {
+        (Localize name, string value)[] stats =
+        [
+            (Localize.GUNSHOP_CARD_DAMAGE, Math.Round(gun.gun_dmg, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture)),
+            (Localize.GUNSHOP_CARD_ROUND, gun.ammo.ToString(CultureInfo.InvariantCulture)),
+            (Localize.GUNSHOP_CARD_RELOAD, string.Format(CultureInfo.InvariantCulture, GunShopEquipPanel.RELOAD_FORMAT,
+                gun.reload_time.CutString(FloatCutKind.F1))),
+        ];
+        for (int i = 0; i < stats.Length; i++)
+        {
+            float y = -186 - i * 34;
+            ScreenParts.Words(card, stats[i].name.ToString(), stats[i].name, Anchor.Top, new Vector2(150, 36),
+                new Vector2(-50, y), Surface.Card, 24, TextAlign.Left);
+            ScreenParts.Line(card, "Value", Anchor.Top, new Vector2(90, 36), new Vector2(80, y), Surface.Card, 28,
+                TextAlign.Right).Text = stats[i].value;
+        }
     }
 }
