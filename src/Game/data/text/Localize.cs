@@ -276,6 +276,7 @@ public enum Localize
     CREDITS_THANKS,
     CREDITS_LICENCE,
     CREDITS_FONT_SUBSETTING,
+    GUNSHOP_BTN_EQUIP,
 
     // The desktop's own stand-ins for the phone's services.
     SPONSOR_TITLE,

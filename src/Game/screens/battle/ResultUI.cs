@@ -185,6 +185,8 @@ public sealed class ResultUI : UI<MainUIType>, IRecycleAction
         Vector3 end = item._end?.Position ?? item.Node.Position;
         float targetX = float.Lerp(start.X, end.X, Math.Clamp(t, 0, 1));
         Node brek = _brekSetRoot;
+        // Over the floors, which the list adds to the strip after the marker.
+        brek.SetAsLastSibling();
         float fromX = _recycleGroup.Node.Position.X;
         Tweens.Value(brek, fromX, targetX, BREK_MOVE_TIME, x => brek.Position = brek.Position with { X = x })
             .WithEase(Ease.OutBack);

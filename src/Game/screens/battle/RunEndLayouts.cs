@@ -142,8 +142,8 @@ internal static class RunEndLayouts
             backing: Theme.Ink.WithAlpha(0.35f));
         result._recycleGroup = Kit.RecycleList<HorizontalRecycleLayoutGroup>(scroll, null, StripItem, StripItemWidth, 0);
 
-        // Brek's marker rides above the strip, over the floor he fell on.
-        var marker = new RectNode("Brek", scroll.Viewport) { AnchorMin = new Vector2(0, 0.5f), AnchorMax = new Vector2(0, 0.5f), SizeDelta = new Vector2(120) };
+        // Brek's marker rides above the strip, over the floor he fell on, and moves with the strip when it is dragged.
+        var marker = new RectNode("Brek", scroll.Content) { AnchorMin = new Vector2(0, 0.5f), AnchorMax = new Vector2(0, 0.5f), SizeDelta = new Vector2(120) };
         marker.AnchoredPosition = new Vector2(0, 40);
         BattleArt.Layer(marker, "best_flag").Color = Theme.Vermilion;
         result._brekSetRoot = marker;

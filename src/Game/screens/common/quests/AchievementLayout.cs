@@ -48,7 +48,7 @@ internal static class AchievementLayout
         {
             AnchorMin = new Vector2(0.5f, 1),
             AnchorMax = new Vector2(0.5f, 1),
-            Pivot = new Vector2(0.5f, 1),
+            Pivot = new Vector2(0.5f),
             SizeDelta = RowSize,
         };
         var item = new AcvListItem();

@@ -205,7 +205,7 @@ internal static class GunShopLayout
         item._btnBuy = buy.Node;
         item._requireGoldText = PriceOn(buy);
         Button equip = Kit.Button(card, "", ButtonStyle.Secondary, item._OnClick_Equip, Anchor.Bottom, place, buttonSize);
-        LocalizeMgr.SetText(ScreenParts.LabelOf(equip), Localize.GUNSHOP_P_INFO_EQUIP);
+        LocalizeMgr.SetText(ScreenParts.LabelOf(equip), Localize.GUNSHOP_BTN_EQUIP);
         item._btnEquip = equip.Node;
         Button store = Kit.Button(card, "", ButtonStyle.Secondary, item._OnClick_GoStore, Anchor.Bottom, place, buttonSize);
         LocalizeMgr.SetText(ScreenParts.LabelOf(store), Localize.MAINMENU_IAP_ADSPACK_BTN);
@@ -268,7 +268,7 @@ internal static class GunShopLayout
         {
             AnchorMin = new Vector2(0.5f, 1),
             AnchorMax = new Vector2(0.5f, 1),
-            Pivot = new Vector2(0.5f, 1),
+            Pivot = new Vector2(0.5f),
             // Narrower than the viewport, so a row swelling under the pointer keeps its rim inside it.
             SizeDelta = new Vector2(464, 90),
         };
