@@ -151,8 +151,6 @@ public sealed class StageGenerator : Component
         }
     }
 
-    public void Decolor() => Colorize(Color.White);
-
     public void SafeDestroyBackground()
     {
         _tutorialStage?.DestroyNow();
