@@ -91,7 +91,7 @@ internal sealed class LobbyScenario : Scenario
     private static int BuyUpgradeAndEquip(Driver play, GunShopUI shop)
     {
         int first = TableMgr.weaponTable.Get(Model._equipWeapon.Value)!.group;
-        GunShopListItem card = Card(shop, item => !Model.HasWeapon(item.weaponData!.group) && item._btnBuy.ActiveSelf);
+        GunShopListItem card = Hands.GunCard(shop, item => !Model.HasWeapon(item.weaponData!.group) && item._btnBuy.ActiveSelf);
         int gun = card.weaponData!.group;
         int gold = Model._gold.Value;
         Hands.Click(play, card._btnBuy);
@@ -101,9 +101,9 @@ internal sealed class LobbyScenario : Scenario
         Hands.Click(play, shop._equipPanel._btnGunUpgrade);
         play.Expect(Model.GetWeaponLevel(gun) == 2, "the gun upgraded");
 
-        Hands.Click(play, Card(shop, item => item.weaponData!.group == first)._btnEquip);
+        Hands.Click(play, Hands.GunCard(shop, item => item.weaponData!.group == first)._btnEquip);
         play.Expect(TableMgr.weaponTable.Get(Model._equipWeapon.Value)!.group == first, "the first gun equipped again");
-        Hands.Click(play, Card(shop, item => item.weaponData!.group == gun)._btnEquip);
+        Hands.Click(play, Hands.GunCard(shop, item => item.weaponData!.group == gun)._btnEquip);
         play.Expect(Model._equipWeapon.Value == Model.GetWeaponInfo(gun)!.GetData()!.index, "the new gun equipped at its level");
         return gun;
     }
@@ -126,7 +126,7 @@ internal sealed class LobbyScenario : Scenario
         AdsRewardData row = TableMgr.adsRewardTable.Get(TableMgr.weaponTable.GetFirst(VIDEO_GUN)!.unlock_price)!;
         for (int video = 0; video < row.target_count; video++)
         {
-            GunShopListItem card = Card(shop, item => item.weaponData!.group == VIDEO_GUN);
+            GunShopListItem card = Hands.GunCard(shop, item => item.weaponData!.group == VIDEO_GUN);
             play.Expect(card._btnAds.ActiveSelf, "the video gun's button");
             Hands.Click(play, card._btnAds);
             play.Wait(6);
@@ -287,29 +287,6 @@ internal sealed class LobbyScenario : Scenario
         string korean = LocalizeMgr.GetString(Localize.MAINMENU_START_BTN);
         play.Expect(TableMgr.GetLanguage() == SystemLanguage.Korean && start.Text == korean && korean != "Start",
             $"the start button in Korean, not \"{start.Text}\"");
-    }
-
-    private static GunShopListItem Card(GunShopUI shop, Func<GunShopListItem, bool> match)
-    {
-        for (int index = 0; index < GunShopUI.weaponGroupArray.Length; index++)
-        {
-            shop._horizontalGroup.SetFocusImmudiate(index);
-            shop._horizontalGroup.Refresh();
-            foreach (RectNode item in shop._horizontalGroup.items)
-            {
-                if (item.ActiveSelf && item.Get<GunShopListItem>() is { weaponData: not null } card && match(card)
-                    && IsInView(shop, item))
-                    return card;
-            }
-        }
-        throw new MissedGoal("expected to find the gun's card");
-    }
-
-    private static bool IsInView(GunShopUI shop, RectNode item)
-    {
-        Rect view = ((RectNode)shop._horizontalGroup.Node.Parent!).WorldRect;
-        Rect card = item.WorldRect;
-        return card.Left >= view.Left - 0.01f && card.Right <= view.Right + 0.01f;
     }
 
     private static void ClosePurchaseRewards(Driver play)

@@ -47,7 +47,7 @@ internal sealed class RunScenario : Scenario
         play.WaitUntil(() => PreRunScreen() != null, "the pre-run screen", 10);
         play.Wait(0.5f);
         play.Shot("run-pre-run");
-        Click(play, ButtonWithKey(PreRunScreen()!, Key.Enter));
+        Click(play, Hands.ButtonWithKey(PreRunScreen()!, Key.Enter));
 
         StageSelectUI picker = OpenScreen<StageSelectUI>(play, MainUIType.StageSelectUI, 20);
         Button floor = picker._itemArray[PICKED_ITEM].Node.GetInChildren<Button>()!;
@@ -55,7 +55,7 @@ internal sealed class RunScenario : Scenario
         play.Wait(0.4f);
         play.Shot("run-floor-picker");
         int price = picker._itemArray[PICKED_ITEM].requireGold;
-        Click(play, ButtonWithKey(picker, Key.Enter));
+        Click(play, Hands.ButtonWithKey(picker, Key.Enter));
         play.Expect(Model._gold.Value == START_GOLD - price, $"the picker to take its price {price}, leaving {Model._gold.Value}");
 
         Stage stage = WaitForFight(play);
@@ -70,7 +70,7 @@ internal sealed class RunScenario : Scenario
         var rest = OpenScreen<RestUI>(play, MainUIType.RestUI, FLOOR_LIMIT);
         play.Wait(0.5f);
         play.Shot("run-rest");
-        Click(play, ButtonWithKey(rest, Key.Enter));
+        Click(play, Hands.ButtonWithKey(rest, Key.Enter));
         WaitForFight(play);
         play.Expect(stage.floor == PICKED_ITEM + 2, $"the climb to {PICKED_ITEM + 3}F, not {stage.floor + 1}F");
         play.Expect(StageHelper.IsAppearMiddleBoss(stage.floor), "the mid-boss's floor");
@@ -111,15 +111,15 @@ internal sealed class RunScenario : Scenario
         play.Shot("run-result");
         play.Expect(Time.Scale == 1, $"the normal pace after death, not {Time.Scale}");
 
-        Click(play, ButtonWithKey(result, Key.Enter));
+        Click(play, Hands.ButtonWithKey(result, Key.Enter));
         play.WaitUntil(() => PreRunScreen() != null, "the pre-run screen for the restart", 10);
         play.Wait(0.5f);
-        Click(play, ButtonWithKey(PreRunScreen()!, Key.Enter));
+        Click(play, Hands.ButtonWithKey(PreRunScreen()!, Key.Enter));
         play.Expect(!IsOpen(MainUIType.ResultUI), "the result screen gone with the restart");
 
         // This time the free start on the first floor, after the advertisement of every second start.
         Hands.CloseTheStartAd(play);
-        Click(play, ButtonWithKey(OpenScreen<StageSelectUI>(play, MainUIType.StageSelectUI, 20), Key.Escape));
+        Click(play, Hands.ButtonWithKey(OpenScreen<StageSelectUI>(play, MainUIType.StageSelectUI, 20), Key.Escape));
         WaitForFight(play);
         play.Expect(stage.floor == 0 && stage.model._gold.Value == 0, "a new run from 1F with no gold");
         play.Expect(Time.Scale == 1, $"the normal pace after the restart, not {Time.Scale}");
@@ -137,7 +137,7 @@ internal sealed class RunScenario : Scenario
         play.Step(2);
         play.Press(Key.Escape);
         PauseUI pause = OpenScreen<PauseUI>(play, MainUIType.PauseUI, 2);
-        Click(play, ButtonWithText(pause, Localize.PAUSE_GOHOME));
+        Click(play, Hands.ButtonWithText(pause, Localize.PAUSE_GOHOME));
         play.WaitUntil(() => Scenes.Active.Name == nameof(KX.SceneNames.Lobby) && Scenes.Active.IsLoaded, "the lobby again", 20);
         play.Wait(1);
         play.Shot("run-home");
@@ -177,7 +177,7 @@ internal sealed class RunScenario : Scenario
         play.Step(2);
         play.Expect(IsOpen(MainUIType.PauseUI) && Time.Scale == 0, "the pause screen, with the clock stopped");
         play.Shot("run-pause");
-        Click(play, ButtonWithKey(Screen<PauseUI>(MainUIType.PauseUI), Key.Enter));
+        Click(play, Hands.ButtonWithKey(Screen<PauseUI>(MainUIType.PauseUI), Key.Enter));
         play.Step(2);
         play.Expect(!IsOpen(MainUIType.PauseUI) && Time.Scale == 1, "the clock back after the pause");
     }
@@ -229,15 +229,6 @@ internal sealed class RunScenario : Scenario
         play.Wait(0.4f);
         return Screen<T>(type);
     }
-
-    private static Button ButtonWithKey(UIBase screen, Key key) => ButtonWhere(screen, button => button.Get<KeyBinding>()?.Key == key, $"{key}");
-
-    private static Button ButtonWithText(UIBase screen, Localize text) =>
-        ButtonWhere(screen, button => button.Node.GetInChildren<Label>()?.Text == LocalizeMgr.GetString(text), $"{text}");
-
-    private static Button ButtonWhere(UIBase screen, Func<Button, bool> which, string what) =>
-        screen.Node.GetAllInChildren<Button>().FirstOrDefault(button => button.Node.ActiveInHierarchy && which(button))
-        ?? throw new MissedGoal($"the button {what} on {screen.Name}");
 
     private static void Click(Driver play, Button button) => play.ClickAt(Driver.PointOf(button.Node));
 }

@@ -178,10 +178,14 @@ internal sealed class SavesScenario : Scenario
         {
             for (var clock = Stopwatch.StartNew(); _loaded == null; Thread.Sleep(10))
             {
-                if (process.HasExited)
+                // Exited is read before the log: a quick sitting may report its load and end between two looks.
+                bool hasExited = process.HasExited;
+                _loaded = Entries().Loaded;
+                if (_loaded != null)
+                    break;
+                if (hasExited)
                     throw new MissedGoal($"sitting {number} to load, not exit with {process.ExitCode}:\n{Output()}");
                 play.Expect(clock.Elapsed.TotalSeconds < LOAD_LIMIT_SECONDS, $"sitting {number} to load in time");
-                _loaded = Entries().Loaded;
             }
 
             play.Expect(stored == null || _loaded == stored, $"sitting {number} to load the stored {stored}, not {_loaded}");

@@ -154,7 +154,7 @@ internal sealed class ScreensScenario : Scenario
 }
 
 /// <summary>What a scenario's player sees and presses, found by name as a player finds it by its look.</summary>
-internal static class Hands
+internal static partial class Hands
 {
     public static void ReachLobby(Driver play) => play.WaitUntil(
         () => Scenes.Active.Name == nameof(KX.SceneNames.Lobby) && Scenes.Active.IsLoaded && LobbyMgr.GetInstance() != null,

@@ -58,6 +58,9 @@ internal sealed class TutorialScenario : Scenario
         }
     }
 
+    /// <summary>Plays the running tutorial to its end, pressing what is pointed at as soon as it is.</summary>
+    internal void PlayObediently(Driver play) => PlayThrough(play, "obedient", new Random(play.Options.Seed), int.MaxValue);
+
     /// <summary>Plays the running tutorial to its end in the player's way.</summary>
     private void PlayThrough(Driver play, string player, Random random, int skipAt)
     {
@@ -116,7 +119,7 @@ internal sealed class TutorialScenario : Scenario
     }
 
     /// <summary>The main menu's start button; until the lobby's menu is in, the same steps as its tutorial start.</summary>
-    private static void StartTutorialAsTheLobbyDoes(Driver play)
+    internal static void StartTutorialAsTheLobbyDoes(Driver play)
     {
         if (Scenes.All.SelectMany(scene => scene.Roots).SelectMany(root => root.SelfAndDescendants())
                 .FirstOrDefault(node => node is RectNode { Name: "NormalStart", ActiveInHierarchy: true }) is { } start)

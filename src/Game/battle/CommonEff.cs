@@ -69,7 +69,6 @@ public sealed class CommonEff
     public static float CRITICAL_DMG_PER => instance._CRITICAL_DMG_PER;
     public static float BASIC_SWORD_ATT_RANGE => instance._BASIC_SWORD_ATT_RANGE;
     public static int APPEAR_MIDDLE_BOSS => instance._APPEAR_MIDDLE_BOSS;
-    public static int MIDDLE_BOSS_PREFAB_INDEX => instance._MIDDLE_BOSS_PREFAB_INDEX;
     public static int DIFFICULT_CRITERIA_FLOOR => instance._DIFFICULT_CRITERIA_FLOOR;
     public static float EVENT_MOB_SPAWN_FIRST_TIME => instance._EVENT_MOB_SPAWN_FIRST_TIME;
     public static float EVENT_MOB_SPAWN_TIME => instance._EVENT_MOB_SPAWN_TIME;

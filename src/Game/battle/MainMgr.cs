@@ -32,6 +32,9 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
     public const float LOBBY_FADE_TIME = 1;
     public const float START_FADE_TIME = 1;
     public const float REST_MOVE_TIME = 1;
+    public const float REST_ZOOM_OFFSET_Y = -1;
+    public const float REST_ZOOM_FACTOR = 0.75f;
+    public const float REST_ZOOM_OUT_TIME = 0.5f;
     public const int REVIEW_FLOOR = 4;
 
     private static MainMgr? _instance;
@@ -122,17 +125,35 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
         TutorialMgr.SendEvent(KX.Tutorial.TutorialEvent.StartStage);
     }
 
-    /// <summary>After a broken portal: the victory run, the rest screen, then the next floor or the lobby.</summary>
+    /// <summary>After a broken portal: the victory run under a closer camera, the rest screen, then onward or home.</summary>
     public IEnumerator RestStage(int floor)
     {
         Close(MainUIType.BattleUI);
+        Camera camera = CameraMgr.mainCamera;
+        Vector3 home = camera.Node.Position;
+        float size = camera.Size;
         if (Stage.GetInstance()?.playerCharacter is { } player)
         {
             player.SetState<PcRestState>(REST_MOVE_TIME);
+            bool isZoomed = false;
+            Vector3 closer = home + new Vector3(0, REST_ZOOM_OFFSET_Y, 0);
+            CameraMgr.Zoom(closer, size * REST_ZOOM_FACTOR, REST_MOVE_TIME, () => isZoomed = true);
+            while (!isZoomed)
+            {
+                yield return null;
+            }
+
             PcRestState? rest = player.GetState<PcRestState>();
             while (rest is { isPlayCompleteVictory: false } && player.IsState<PcRestState>())
             {
                 yield return null;
+            }
+
+            // The line runs on while the rest screen opens; the screen does not wait for it.
+            if (TableMgr.dialogueTable.GetDialogueOnRest() is { } line
+                && Load<DialogueUI>(MainUIType.DialogueUI) is { } bubble)
+            {
+                StartTask(bubble.CoPlayDialogue(player.uiDialogueRoot, line));
             }
         }
 
@@ -144,6 +165,7 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
             isNext = restScreen is not IRestChoice { _isNext: false };
         }
 
+        CameraMgr.Zoom(home, size, REST_ZOOM_OUT_TIME);
         if (isNext)
         {
             StartTask(NextStage(floor));
@@ -411,9 +433,12 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
         }
 
         // Loaded now, so that no sound is read from disk in the middle of a fight.
-        for (var sfx = KX.SfxIngameSound.None + 1; sfx <= KX.SfxIngameSound.sfx_brek_jump_landing; sfx++)
+        foreach (KX.SfxIngameSound sfx in Enum.GetValues<KX.SfxIngameSound>())
         {
-            AssetMgr.Get(AssetType.SfxIngame, sfx.ToString());
+            if (sfx != KX.SfxIngameSound.None)
+            {
+                AssetMgr.Get(AssetType.SfxIngame, sfx.ToString());
+            }
         }
 
         yield return base.Init();

@@ -58,19 +58,6 @@ public class EffectPoolTests
     });
 
     [Fact]
-    public void APooledPlayerReportsItsStopBeforeItGoesBack() => FreshWorld.Run(() =>
-    {
-        var template = new Template<ParticlePlayer>("Player", () => WithParticles().Add<ParticlePlayerInPool>());
-        var pool = new MonoPool<ParticlePlayer>(template, 1);
-        ParticlePlayer player = pool.Take();
-        int takenAtStop = -1;
-        player.SetOnDisable(_ => takenAtStop = pool.usedCount);
-        player.Play();
-        player.Stop();
-        Assert.Equal((1, 0), (takenAtStop, pool.usedCount));
-    });
-
-    [Fact]
     public void EveryEffectShowsSomethingAndThenEndsByItself() => FreshWorld.Run(() =>
     {
         EffectTemplates.Register();

@@ -88,6 +88,37 @@ public class PlayerTests
         Assert.Equal(1, Time.Scale);
     });
 
+    [Theory]
+    [InlineData(PcStateBase.ANIM_JUMP_START, "sfx_brek_jump_start")]
+    [InlineData(PcStateBase.ANIM_JUMP_END, "sfx_brek_jump_landing")]
+    public void BreksLeapsAreHeardFromHisOwnClips(string clip, string sound) => FreshWorld.Run(() =>
+    {
+        BattleWorld.Build(withPlayer: false);
+        new Node("sound").Add<KX.SoundContainer>();
+        PlayerCharacter brek = PlayerTemplate.Build();
+        brek.Node.GetInChildren<Animator>()!.Play(clip);
+        FreshWorld.StepFor(0.3f);
+        Assert.Contains(Scenes.FindAll<AudioSource>(), source => source.Clip?.Name == sound && source.IsPlaying);
+    });
+
+    [Fact]
+    public void TheGunsBlinkWithBrekWhileHeIsProtected() => FreshWorld.Run(() =>
+    {
+        GunTemplate.Register();
+        Stage stage = BattleWorld.Play();
+        PlayerCharacter player = stage.playerCharacter!;
+        Renderer body = player.spriteList![0];
+        player.SendEvent(PlayerCharacter.Event.NPC_ATTACK, null);
+
+        FreshWorld.Step();
+        Assert.All(player.GetGuns(), gun => Assert.Same(body.Material, gun!.gunRenderer!.Material));
+
+        // Past the flash, in the blink.
+        FreshWorld.StepFor(0.55f);
+        Assert.All(player.GetGuns(), gun => Assert.Same(body.Material, gun!.gunRenderer!.Material));
+        Assert.Equal(Color.Clear, body.Material!.Color);
+    });
+
     [Fact]
     public void ASlashDuringTheHitFlashLeavesTheFlashToRevertAndTheBlinkToEnd() => FreshWorld.Run(() =>
     {

@@ -7,6 +7,9 @@ public class RunTests
     [Fact]
     public void ARunGoesFromTheFallThroughAFloorAndItsRestToTheNextFloorAndEndsInDeath() => FreshWorld.Run(() =>
     {
+        CameraMgrLayout.Build();
+        float size = CameraMgr.mainCamera.Size;
+        float closest = size;
         Stage stage = BattleWorld.Build();
         new Node("Main").Add<MainMgr>();
         FreshWorld.StepFor(1);
@@ -20,6 +23,7 @@ public class RunTests
         for (int frame = 0; frame < 60 * 60 && stage.floor == 0; frame++)
         {
             FreshWorld.Step();
+            closest = MathF.Min(closest, CameraMgr.mainCamera.Size);
             foreach (INpc enemy in crowd.enemies.Where(enemy => enemy.isAlive).ToList())
             {
                 enemy.OnDamaged(1e6f, PlayerCharacter.Attack.SLASH);
@@ -29,6 +33,10 @@ public class RunTests
         Assert.Equal((1, 1), (stage.floor, Model._maxFloor.Value));
         Assert.Equal(25, Model._maxKill.Value);
         FreshWorld.StepFor(2);
+
+        // The camera closed in on the victory pose and went back for the jump.
+        Assert.Equal(size * MainMgr.REST_ZOOM_FACTOR, closest, 3);
+        Assert.Equal(size, CameraMgr.mainCamera.Size, 3);
         Assert.True(player.IsState<PcBattleState>());
         Assert.Equal(stage.playerSpawnPos, player.Node.Position);
         Assert.Equal(GamePlayer.State.Play, crowd.state);

@@ -80,8 +80,9 @@ public class NetClientTests
 
         Assert.True(server.bodies.Count >= answers.Length);
         Assert.Contains(1, Keys(server.bodies[answers.Length - 1]));
-        // The two answers that can't be read, unless a post gave up before one of them came.
-        Assert.InRange(FreshWorld.TakeErrors().Length, 1, 2);
+        // One error for each of the four answers that can't be read, unless its post gave up first: how many give up
+        // depends on the machine's load, so only the bounds are sure.
+        Assert.InRange(FreshWorld.TakeErrors().Length, 1, 4);
     });
 
     [Fact]

@@ -25,8 +25,6 @@ public sealed class Magazine : Component
         }
     }
 
-    public int iconCount => _bulletList.Count;
-
     public void Ready(int count)
     {
         foreach (BulletAlert bullet in _bulletList)

@@ -49,13 +49,6 @@ public sealed partial class PlayerCharacter
             _cachedPercentageList = _comboData?.GetRateList(out _cachedBuffer) ?? [];
         }
 
-        public void CleanUp()
-        {
-            _weaponData = null;
-            _comboData = null;
-            _playerUpgradeData = null;
-        }
-
         /// <summary>Draws the next shooting combo by its weight; a draw on a border picks the earlier one.</summary>
         public string GetCombo()
         {

@@ -218,6 +218,9 @@ public sealed partial class PlayerCharacter : StateMachine<PlayerCharacter>
         _rightGun?.Node.DestroyNow();
         _leftGun = CreateGun(Gun.Handle.Left, _socketContainer._leftGunRoot ?? Node);
         _rightGun = CreateGun(Gun.Handle.Right, _socketContainer._rightGunRoot ?? Node);
+
+        // The guns in his hands take Brek's tints, so they flash and blink with him after a hit.
+        _matCtrl?.CollectRenderers();
         _muzzlePool?.Dispose();
         _muzzlePool = null;
         if (_mode == Mode.Field)

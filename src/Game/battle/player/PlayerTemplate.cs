@@ -23,6 +23,7 @@ internal static class PlayerTemplate
         var root = new Node(Stage.PLAYER_TEMPLATE);
         Node model = Rig.Build(RIG, root);
         model.Add<PlayerEventEmiiter>();
+        model.Add<SoundPlayer>();
         root.Add(new MaterialCtrl { _originalType = MaterialType.CHARACTER });
         root.Add<Twinkler>();
         Node? counterRoot = model.FindBone("attCounter");

@@ -39,5 +39,10 @@ public sealed class CoinPool : Component
         }
     }
 
-    protected override void OnDestroy() => _coinPool?.Dispose();
+    /// <summary>Coins still in flight go with the pool, so the HUD shows the run's gold in full.</summary>
+    protected override void OnDestroy()
+    {
+        _coinPool?.Dispose();
+        MainMgr.GetInstance()?.Load<BattleUI>(MainUIType.BattleUI)?.RefreshGold();
+    }
 }

@@ -26,8 +26,6 @@ public sealed class Portal : Component, INpc
     /// <summary>The floor's starting hit points; only the portal's own bar shows what is left.</summary>
     public float hp => _hp;
 
-    public float currentHP => _currentHP;
-
     public Vector3 hpPos => (_hpRoot ?? Node).Position;
 
     public Vector3 floorPos => (_floorRoot ?? Node).Position;

@@ -169,8 +169,6 @@ public sealed class StageGenerator : Component
         }
     }
 
-    public void Decolor() => Colorize(Color.White);
-
     public void SafeDestroyBackground()
     {
         _tutorialStage?.DestroyNow();

@@ -220,12 +220,6 @@ public abstract partial class StagePlayer : IStagePlayer
         DictionaryPool<int, int>.Push(counts);
     }
 
-    public void ForceCachingBySet(int setIndex)
-    {
-        StageDifficult difficult = isHell ? StageDifficult.hell : StageHelper.GetDifficultByFloor(_floor);
-        CachingNpcs(crowdPatternTable.GetNpcDatasBySet(setIndex, difficult));
-    }
-
     /// <summary>Takes an enemy of the row from its pool, or makes one, and sends it in.</summary>
     public Npc? Spawn(NpcData npcData)
     {

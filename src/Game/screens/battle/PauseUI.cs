@@ -59,17 +59,6 @@ public sealed class FloorUI : UI<MainUIType>
             yield return null;
     }
 
-    public void Show(StagePlayerType type, int floor, Action? onComplete)
-    {
-        SetFloor(floor);
-        Open();
-        Tweens.Delay(Node, 1, () =>
-        {
-            Close();
-            onComplete?.Invoke();
-        });
-    }
-
     private void SetFloor(int floor)
     {
         if (_floorText == null)

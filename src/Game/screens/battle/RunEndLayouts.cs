@@ -65,10 +65,10 @@ internal static class RunEndLayouts
         return (mark.Node, mark);
     }
 
-    /// <summary>The extra-heart pack on a paper card at the top right, away from the way on.</summary>
+    /// <summary>The extra-heart pack on a paper card at the top left, clear of Brek's line at his right shoulder.</summary>
     private static Node ExtraHeart(RectNode panel, RestUI rest)
     {
-        RectNode card = Kit.Card(panel, Anchor.TopRight, new Vector2(520, 280), new Vector2(-40, -150));
+        RectNode card = Kit.Card(panel, Anchor.TopLeft, new Vector2(520, 280), new Vector2(40, -150));
         BattleArt.Picture(card, "heart", Anchor.Left, new Vector2(120, 112), new Vector2(30, 20));
         Label title = Kit.Text(BattleArt.Box(card, "Title", Anchor.TopRight, new Vector2(340, 70), new Vector2(-24, -20)), "",
             Surface.Card, 40, TextAlign.Left);

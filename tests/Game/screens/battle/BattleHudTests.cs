@@ -280,6 +280,24 @@ public class BattleHudTests
         Assert.Equal((false, false), (blessing.isOpen, result.isOpen));
     });
 
+    [Fact]
+    public void CoinsStillInFlightWhenTheirPoolGoesLeaveTheRunsGoldOnTheHud() => FreshWorld.Run(() =>
+    {
+        Stage stage = BattleWorld.Play();
+        Manager();
+        BattleUI hud = OpenHud();
+        Resources.Register(CoinPool.COIN_PREFAB_PATH, new Template<Coin>("Coin", () => new Node("Coin").Add<Coin>()));
+        CoinPool coins = new Node("Coins").Add<CoinPool>();
+        coins.coinPosition = new Vector3(-8, 4, 0);
+        coins.Play(new Vector3(6, -2, 0), 0, 7, immediate: true);
+        stage.model._gold.Value += 7;
+        FreshWorld.Step();
+        Assert.Equal(0, hud.gold);
+
+        coins.Node.DestroyNow();
+        Assert.Equal(7, hud.gold);
+    });
+
     /// <summary>The battle manager with its screens, registered as the battle scene does it.</summary>
     private static MainMgr Manager()
     {

@@ -27,9 +27,6 @@ public sealed class MaterialMgr : Component
         return material;
     }
 
-    public void RemoveInvalidMaterialSet() =>
-        _meterialSetList?.RemoveAll(set => set?._material == null || set._type == MaterialType.None);
-
     protected override void OnCreate()
     {
         Node.KeepAcrossScenes();

@@ -59,8 +59,6 @@ public sealed class NpcAttackJump : NpcStateBase, INpcAttack
         }
     }
 
-    public bool isPassing => _isAttackSuccess;
-
     public override void OnBegin(object? args)
     {
         base.OnBegin(args);

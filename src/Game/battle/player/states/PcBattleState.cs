@@ -342,6 +342,7 @@ public sealed class PcBattleState : PcStateBase
         current.FadeOut(BLACK_COLOR, FADE_TIME);
         current.Pause();
         CrossFade(SUPER_SWORD);
+        MainMgr.GetInstance()?.Load<BattleUI>(MainUIType.BattleUI)?.PlaySlashUI();
     }
 
     /// <summary>

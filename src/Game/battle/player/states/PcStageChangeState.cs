@@ -24,8 +24,6 @@ public sealed class PcStageChangeState : PcStateBase
         END,
     }
 
-    public JumpState jumpState => _jumpState;
-
     public override void OnBegin(object? args)
     {
         base.OnBegin(args);

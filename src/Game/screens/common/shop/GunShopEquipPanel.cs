@@ -53,8 +53,7 @@ public sealed class GunShopEquipPanel : UIComponent
     {
         text.Node.SetActive(gun.optionTxt != Localize.None);
         if (gun.optionTxt != Localize.None)
-            LocalizeMgr.SetTextFormat(text, gun.optionTxt, gun.addeff_v2.CutString(FloatCutKind.F1),
-                gun.addeff_v1.CutString(FloatCutKind.F1));
+            WeaponOptionHelper.SetText(text, gun);
     }
 
     public override void OnAwake()
