@@ -57,6 +57,8 @@ internal static class EndingScenery
     {
         Node blast = Cued("Blast", site, new ParticleSystem(ImpactLooks.Blast()));
         blast.LocalPosition = new Vector3(x, y, 0);
+        // Its clip's sound event: the bang, and the ground shaking under it.
+        blast.Add<SoundPlayer>();
         return blast;
     }
 
