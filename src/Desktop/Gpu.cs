@@ -9,6 +9,9 @@ internal sealed unsafe partial class Gpu : IGraphicsDevice
     // All that 16-bit indices can reach.
     private const int MaxQuads = 16384;
 
+    // A window of another shape than the picture shows bars beside it, in the ink the art is outlined with.
+    private static readonly Raylib_cs.Color Bars = new(0x17, 0x12, 0x1F, 0xFF);
+
     private readonly GpuTextures _textures = new();
     private readonly Shader _picture = Compile(QuadShaders.Picture);
     private readonly Shader _distanceField = Compile(QuadShaders.DistanceField);
@@ -63,7 +66,7 @@ internal sealed unsafe partial class Gpu : IGraphicsDevice
     public void DrawFrame(DrawList list, Rect viewport)
     {
         _textures.BeginFrame();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.ClearBackground(Bars);
         Draw(list, viewport, ySign: 1);
     }
 
