@@ -66,9 +66,11 @@ internal sealed class BattleScreensScenario : Scenario
         if (bar != null)
             Screen<HpHudUI>(MainUIType.HpHud).Put(bar);
 
+        var ears = new Listener(play);
         play.Press(Key.Escape);
         play.Step(3);
         play.Expect(Screen<PauseUI>(MainUIType.PauseUI).isOpen && Time.Scale == 0, "the pause screen, with the clock stopped");
+        play.Expect(ears.Heard(nameof(KX.SfxUISound.sfx_ui_popup_open)), "the pause screen to sound as it opens");
         play.Shot("battle-pause" + _suffix);
         play.Press(Key.Escape);
         play.Step(3);

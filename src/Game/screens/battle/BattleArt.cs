@@ -21,13 +21,14 @@ internal static class BattleArt
 
     /// <summary>
     /// A dialog over the battle: a screen of the manager's whose dimming takes every touch, and a lacquered card in
-    /// the middle with its title.
+    /// the middle with its title. It sounds as it opens, as the lobby's popups do.
     /// </summary>
     public static (RectNode screen, RectNode card) Dialog(Node manager, string name, int sortingOrder, Localize title,
-        Vector2 size, Vector2 offset = default)
+        Vector2 size, Vector2 offset = default, KX.SfxUISound opening = KX.SfxUISound.sfx_ui_popup_open)
     {
         RectNode screen = Kit.Screen(name, sortingOrder);
         screen.SetParent(manager);
+        screen.Add(new UISoundPlayer { _event = UISoundPlayer.Event.OnOpen, _uiSfx = opening });
         RectNode panel = Kit.PanelOf(screen);
         Kit.Cover(panel, Theme.Dim, catchesTouches: true);
         RectNode card = Kit.Panel(panel, Anchor.Center, size, offset);

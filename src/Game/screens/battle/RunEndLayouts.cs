@@ -115,8 +115,7 @@ internal static class RunEndLayouts
     public static ResultUI BuildResult(Node manager)
     {
         (RectNode screen, RectNode card) = BattleArt.Dialog(manager, "ResultUI", 30, Localize.RESULT_GAMEOVER,
-            new Vector2(1760, 960), new Vector2(0, -40));
-        screen.Add(new UISoundPlayer { _event = UISoundPlayer.Event.OnOpen, _uiSfx = KX.SfxUISound.sfx_ui_jingle_lose });
+            new Vector2(1760, 960), new Vector2(0, -40), KX.SfxUISound.sfx_ui_jingle_lose);
         var result = new ResultUI();
 
         RectNode gold = BattleArt.Picture(card, "plaque", Anchor.TopLeft, new Vector2(420, 110), new Vector2(70, -90)).RectNode;

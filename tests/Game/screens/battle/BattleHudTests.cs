@@ -65,6 +65,7 @@ public class BattleHudTests
     [InlineData(0.2f)]
     public void PausingTwiceStillGivesBackTheClockOfTheFirstPause(float scale) => FreshWorld.Run(() =>
     {
+        Resources.RegisterReader(AudioClip.Read);
         PauseUI pause = BannerLayouts.BuildPause(new Node("manager"));
         pause.OnAwake();
         Time.Scale = scale;
