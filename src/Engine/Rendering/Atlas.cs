@@ -20,9 +20,6 @@ public sealed class Atlas
         return sprite;
     }
 
-    /// <summary>Asks for all its pictures ahead of their first use.</summary>
-    public void Prepare() => _pages.ForEach(page => page.Prepare());
-
     internal static Atlas? Read(string tag)
     {
         if (Content.ReadText($"atlases/{tag}.atlas") is not { } text)

@@ -12,7 +12,6 @@ public sealed class BattleUI : UI<MainUIType>
 {
     public const float KILL_PANEL_HIDE_THRESHOLD = 2.0f;
     public const float KILL_PANEL_HIDE_TIME = 0.15f;
-    private const string SLASH_SUCCESS_TASK = nameof(CoPlaySlashUI);
     private const float SLASH_SUCCESS_TIME = 0.45f;
 
     internal Color DISABLE_COLOR = new(0.5f, 0.5f, 0.5f, 0.5f);
@@ -36,7 +35,6 @@ public sealed class BattleUI : UI<MainUIType>
     internal Node? _animSlashUI;
     internal Node? _warningObj;
     internal Node? _gunBtnFXObj;
-    internal Node? _gunBtnBody;
 
     private PlayerCharacter? _registeredChar;
     private IDisposable? _slashSubscription;

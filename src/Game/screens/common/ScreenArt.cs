@@ -20,8 +20,6 @@ public static class ScreenArt
     public const string IconSound = Icons + "sound";
     public const string IconMusic = Icons + "music";
     public const string IconVibrate = Icons + "vibrate";
-    public const string IconCloudSave = Icons + "cloud_save";
-    public const string IconCloudLoad = Icons + "cloud_load";
     public const string IconCredits = Icons + "credits";
     public const string IconLanguage = Icons + "language";
     public const string IconReview = Icons + "review";
@@ -32,7 +30,6 @@ public static class ScreenArt
     public const string IconHell = Icons + "hell";
     public const string IconVideo = Icons + "video";
     public const string IconGift = Icons + "gift";
-    public const string IconHeart = Icons + "heart";
     public const string IconSword = Icons + "sword";
     public const string IconSkull = Icons + "skull";
     public const string IconArrow = Icons + "arrow";

@@ -5,12 +5,10 @@ public static class Theme
 {
     public static readonly Color Ink = Hex(0x17121F);
     public static readonly Color Indigo = Hex(0x2B2F5C);
-    public static readonly Color Slate = Hex(0x56608F);
     public static readonly Color Paper = Hex(0xF3E7CF);
     public static readonly Color Vermilion = Hex(0xE0452B);
     public static readonly Color Gold = Hex(0xF2B636);
     public static readonly Color SoulCyan = Hex(0x5FE3E0);
-    public static readonly Color GraveGreen = Hex(0x8FB573);
 
     /// <summary>Laid over the game behind a dialog.</summary>
     public static readonly Color Dim = Ink.WithAlpha(0.72f);
