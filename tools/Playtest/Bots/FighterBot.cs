@@ -9,8 +9,7 @@ internal sealed class FighterBot
 {
     private const float SLASH_REACH = 2;
 
-    private readonly Dictionary<Key, int> _keysUp = [];
-    private bool _isHoldingFire;
+    private readonly FightKeys _keys = new();
     private bool _usedBoosters;
     private int _bulletsBefore = -1;
     private float _soulBefore;
@@ -40,13 +39,13 @@ internal sealed class FighterBot
     /// <summary>Once a frame, before the game's step.</summary>
     private void Act()
     {
-        ReleaseTapped();
+        _keys.ReleaseTapped();
         Stage? stage = Stage.GetInstance();
         bool canAct = IsFighting && stage is { _isPlaying: true, playerCharacter: { } } && Time.Scale > 0
             && MainMgr.GetInstance()?.IsOpen(MainUIType.BattleUI) == true;
         if (!canAct || stage == null)
         {
-            HoldFire(false);
+            _keys.HoldFire(false);
             return;
         }
 
@@ -56,33 +55,33 @@ internal sealed class FighterBot
         bool mayShoot = MayShoot?.Invoke() ?? true;
 
         // The HUD's fire button forgets a hold across its closing, as a finger would have to press again.
-        if (!mayShoot || (_isHoldingFire && !player.pressFire))
-            HoldFire(false);
+        if (!mayShoot || (_keys.IsHoldingFire && !player.pressFire))
+            _keys.HoldFire(false);
         else
-            HoldFire(true);
+            _keys.HoldFire(true);
 
         if (!_usedBoosters)
         {
             _usedBoosters = true;
-            Tap(Key.Digit1);
-            Tap(Key.Digit2);
+            _keys.Tap(Key.Digit1);
+            _keys.Tap(Key.Digit2);
         }
 
-        if (player.data._canSlash.Value && (stage.canCounter || (SlashesNearby && EnemyWithin(player, SLASH_REACH))))
+        if (player.data._canSlash.Value && (stage.canCounter || (SlashesNearby && FightKeys.EnemyWithin(player, SLASH_REACH))))
         {
             Countered |= stage.canCounter;
             Slashed = true;
-            Tap(Key.K);
+            _keys.Tap(Key.K);
         }
 
         if ((MaySuperShot?.Invoke() ?? true) && stage.model._soul.Value >= CommonEff.SUPERSHOT_GAUGE)
         {
             _soulBefore = stage.model._soul.Value;
-            Tap(Key.L);
+            _keys.Tap(Key.L);
         }
     }
 
-    public void LetGo() => HoldFire(false);
+    public void LetGo() => _keys.HoldFire(false);
 
     private void Note(Stage stage, PlayerCharacter player)
     {
@@ -93,40 +92,5 @@ internal sealed class FighterBot
         float soul = stage.model._soul.Value;
         GainedSouls |= soul > 0;
         FiredSuperShot |= _soulBefore >= CommonEff.SUPERSHOT_GAUGE && soul < CommonEff.SUPERSHOT_GAUGE;
-    }
-
-    private static bool EnemyWithin(PlayerCharacter player, float reach) =>
-        Scenes.FindAll<Npc>().Any(npc => npc.isAlive && npc.Node.ActiveInHierarchy
-            && MathF.Abs(npc.Node.Position.X - player.Node.Position.X) < reach);
-
-    private void HoldFire(bool isDown)
-    {
-        if (isDown == _isHoldingFire)
-            return;
-        _isHoldingFire = isDown;
-        if (isDown)
-            Driver.KeyDown(Key.J);
-        else
-            Driver.KeyUp(Key.J);
-    }
-
-    /// <summary>A quick press: the key goes down now and up two frames later.</summary>
-    private void Tap(Key key)
-    {
-        if (_keysUp.ContainsKey(key))
-            return;
-        Driver.KeyDown(key);
-        _keysUp[key] = 2;
-    }
-
-    private void ReleaseTapped()
-    {
-        foreach (Key key in _keysUp.Keys.ToList())
-        {
-            if (--_keysUp[key] > 0)
-                continue;
-            _keysUp.Remove(key);
-            Driver.KeyUp(key);
-        }
     }
 }

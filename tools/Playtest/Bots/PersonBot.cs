@@ -13,10 +13,9 @@ internal sealed class PersonBot
     private const float SLASH_REACH = 2;
 
     private readonly Queue<(double At, Sight What)> _seen = [];
-    private readonly Dictionary<Key, int> _keysUp = [];
+    private readonly FightKeys _keys = new();
     private readonly Random _random;
     private Sight _acting;
-    private bool _isHoldingFire;
     private bool _ignoresThisCounter;
 
     public PersonBot(Driver play, int seed, bool usesTheSword)
@@ -40,7 +39,7 @@ internal sealed class PersonBot
 
     private void Act()
     {
-        ReleaseTapped();
+        _keys.ReleaseTapped();
         Stage? stage = Stage.GetInstance();
         bool canAct = IsFighting && stage is { _isPlaying: true, playerCharacter: { } } && Time.Scale > 0
             && MainMgr.GetInstance()?.IsOpen(MainUIType.BattleUI) == true;
@@ -48,13 +47,13 @@ internal sealed class PersonBot
         {
             _seen.Clear();
             _acting = default;
-            HoldFire(false);
+            _keys.HoldFire(false);
             return;
         }
 
         PlayerCharacter player = stage.playerCharacter!;
         double now = Time.ExactUnscaledNow;
-        _seen.Enqueue((now, new Sight(true, player.data._canSlash.Value, stage.canCounter, EnemyWithin(player, SLASH_REACH),
+        _seen.Enqueue((now, new Sight(true, player.data._canSlash.Value, stage.canCounter, FightKeys.EnemyWithin(player, SLASH_REACH),
             stage.model._soul.Value >= CommonEff.SUPERSHOT_GAUGE)));
         Sight before = _acting;
         while (_seen.Count > 0 && _seen.Peek().At <= now - REACTION_SECONDS)
@@ -63,7 +62,7 @@ internal sealed class PersonBot
             return;
 
         // The HUD's fire button forgets a hold across its closing, as a finger would have to press again.
-        HoldFire(!(_isHoldingFire && !player.pressFire));
+        _keys.HoldFire(!(_keys.IsHoldingFire && !player.pressFire));
 
         if (_acting.CanCounter && !before.CanCounter)
         {
@@ -77,51 +76,16 @@ internal sealed class PersonBot
         {
             CountersTried += counters ? 1 : 0;
             _ignoresThisCounter |= counters;
-            Tap(Key.K);
+            _keys.Tap(Key.K);
         }
 
         if (_acting.IsGaugeFull)
-            Tap(Key.L);
+            _keys.Tap(Key.L);
     }
 
     public void LetGo()
     {
         IsFighting = false;
-        HoldFire(false);
-    }
-
-    private static bool EnemyWithin(PlayerCharacter player, float reach) =>
-        Scenes.FindAll<Npc>().Any(npc => npc.isAlive && npc.Node.ActiveInHierarchy
-            && MathF.Abs(npc.Node.Position.X - player.Node.Position.X) < reach);
-
-    private void HoldFire(bool isDown)
-    {
-        if (isDown == _isHoldingFire)
-            return;
-        _isHoldingFire = isDown;
-        if (isDown)
-            Driver.KeyDown(Key.J);
-        else
-            Driver.KeyUp(Key.J);
-    }
-
-    /// <summary>A quick press: the key goes down now and up two frames later.</summary>
-    private void Tap(Key key)
-    {
-        if (_keysUp.ContainsKey(key))
-            return;
-        Driver.KeyDown(key);
-        _keysUp[key] = 2;
-    }
-
-    private void ReleaseTapped()
-    {
-        foreach (Key key in _keysUp.Keys.ToList())
-        {
-            if (--_keysUp[key] > 0)
-                continue;
-            _keysUp.Remove(key);
-            Driver.KeyUp(key);
-        }
+        _keys.HoldFire(false);
     }
 }
