@@ -25,12 +25,10 @@ internal static class BannerLayouts
     {
         (RectNode screen, RectNode card) = BattleArt.Dialog(manager, "PauseUI", 60, Localize.PAUSE_TITLE, new Vector2(760, 500));
         var pause = new PauseUI();
-        Button keep = Kit.Button(card, "", ButtonStyle.Primary, pause._OnClick_KeepGoing, Anchor.Center,
-            new Vector2(0, 20), new Vector2(520, 120), Key.Enter);
-        LocalizeMgr.SetText(keep.Node.GetInChildren<Label>()!, Localize.PAUSE_KEEPGOING);
-        Button home = Kit.Button(card, "", ButtonStyle.Secondary, pause._OnClick_GoHome, Anchor.Bottom,
-            new Vector2(0, 50), new Vector2(420, 100));
-        LocalizeMgr.SetText(home.Node.GetInChildren<Label>()!, Localize.PAUSE_GOHOME);
+        ScreenParts.Button(card, Localize.PAUSE_KEEPGOING, ButtonStyle.Primary, pause._OnClick_KeepGoing,
+            Anchor.Center, new Vector2(0, 20), new Vector2(520, 120), Key.Enter);
+        ScreenParts.Button(card, Localize.PAUSE_GOHOME, ButtonStyle.Secondary, pause._OnClick_GoHome,
+            Anchor.Bottom, new Vector2(0, 50), new Vector2(420, 100));
         screen.Add<UIBackable>();
         return screen.Add(pause);
     }

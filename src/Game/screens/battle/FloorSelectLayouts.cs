@@ -39,9 +39,8 @@ internal static class FloorSelectLayouts
         picker._goldText = BattleArt.Number(BattleArt.Box(wallet, "Gold", Anchor.Right, new Vector2(200, 60), new Vector2(-20, 0)), 40,
             TextAlign.Right, Theme.Gold);
 
-        Button go = Kit.Button(card, "", ButtonStyle.Primary, picker._OnClick_Go, Anchor.BottomRight, new Vector2(-300, 70),
-            new Vector2(300, 120), Key.Enter);
-        LocalizeMgr.SetText(go.Node.GetInChildren<Label>()!, Localize.STAGESELECT_START);
+        ScreenParts.Button(card, Localize.STAGESELECT_START, ButtonStyle.Primary, picker._OnClick_Go,
+            Anchor.BottomRight, new Vector2(-300, 70), new Vector2(300, 120), Key.Enter);
         Button first = Kit.Button(card, "1F", ButtonStyle.Secondary, picker._OnClick_Exit, Anchor.BottomRight, new Vector2(-60, 70),
             new Vector2(210, 120));
         LocalizeMgr.SetFont(first.Node.GetInChildren<Label>()!, Font.akaposse);
@@ -104,9 +103,8 @@ internal static class FloorSelectLayouts
         picker._currentPriceText = BattleArt.Number(BattleArt.Box(price, "Gold", Anchor.Right, new Vector2(250, 76), new Vector2(-24, 0)), 52,
             TextAlign.Right);
 
-        Button pay = Kit.Button(card, "", ButtonStyle.Primary, () => { }, Anchor.Bottom, new Vector2(-130, 50),
-            new Vector2(320, 120), Key.Enter);
-        LocalizeMgr.SetText(pay.Node.GetInChildren<Label>()!, Localize.STAGESELECT_START);
+        Button pay = ScreenParts.Button(card, Localize.STAGESELECT_START, ButtonStyle.Primary, () => { },
+            Anchor.Bottom, new Vector2(-130, 50), new Vector2(320, 120), Key.Enter);
         pay.Node.Add(new HellSelectUIButton { _buttonBehaviour = HellSelectUI.ButtonBehaviour.StartPayment });
         Button first = Kit.Button(card, "1F", ButtonStyle.Secondary, () => { }, Anchor.Bottom, new Vector2(170, 50),
             new Vector2(220, 120));

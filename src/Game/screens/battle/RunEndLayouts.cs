@@ -16,12 +16,10 @@ internal static class RunEndLayouts
 
         // The stage stays in sight above: the rest is a band across the bottom of the picture.
         RectNode band = Kit.Panel(panel, Anchor.Bottom, new Vector2(1800, 330), new Vector2(0, 24));
-        Button next = Kit.Button(band, "", ButtonStyle.Primary, rest._OnClick_Next, Anchor.Right, new Vector2(-50, 0),
-            new Vector2(400, 150), Key.Enter);
-        LocalizeMgr.SetText(next.Node.GetInChildren<Label>()!, Localize.PAUSE_KEEPGOING);
-        Button home = Kit.Button(band, "", ButtonStyle.Secondary, rest._OnClick_Home, Anchor.Right, new Vector2(-480, 0),
-            new Vector2(260, 110));
-        LocalizeMgr.SetText(home.Node.GetInChildren<Label>()!, Localize.RESULT_BTN_HOME);
+        ScreenParts.Button(band, Localize.PAUSE_KEEPGOING, ButtonStyle.Primary, rest._OnClick_Next,
+            Anchor.Right, new Vector2(-50, 0), new Vector2(400, 150), Key.Enter);
+        ScreenParts.Button(band, Localize.RESULT_BTN_HOME, ButtonStyle.Secondary, rest._OnClick_Home,
+            Anchor.Right, new Vector2(-480, 0), new Vector2(260, 110));
 
         Button shop = Side(band, Localize.REST_BTN_GUNSHOP, rest._OnClick_GunShop, 0);
         (rest._iconGunShopAlertObj, rest._iconGunShopAlertImg) = Alert(shop);
@@ -33,9 +31,8 @@ internal static class RunEndLayouts
         // The video prize and its countdown share one place.
         RectNode prize = BattleArt.Box(band, "Prize", Anchor.Left, new Vector2(240, 260), new Vector2(810, 0));
         // The shared video button asks for the video and counts it; the draw beside it pays the prize.
-        Button video = Kit.Button(prize, "", ButtonStyle.Secondary, () => { }, Anchor.Bottom, Vector2.Zero,
-            new Vector2(240, 96));
-        LocalizeMgr.SetText(video.Node.GetInChildren<Label>()!, Localize.REST_BTN_ADS);
+        Button video = ScreenParts.Button(prize, Localize.REST_BTN_ADS, ButtonStyle.Secondary, () => { },
+            Anchor.Bottom, Vector2.Zero, new Vector2(240, 96));
         BattleArt.Picture(video.RectNode, "gold_pile", Anchor.Top, new Vector2(150, 130), new Vector2(0, 130));
         rest._objRewardVedio = video.Node.Add(new AdsRewardButton { _adsRewardIndex = RestUI.REWARD_VIDEO_ROW });
         prize.Add(new AdsGacha { _adsRewardButton = rest._objRewardVedio });
@@ -51,9 +48,8 @@ internal static class RunEndLayouts
 
     private static Button Side(RectNode band, Localize text, Action onClick, int slot)
     {
-        Button button = Kit.Button(band, "", ButtonStyle.Secondary, onClick, Anchor.Left, new Vector2(50 + slot * 250, 0),
-            new Vector2(230, 110));
-        LocalizeMgr.SetText(button.Node.GetInChildren<Label>()!, text);
+        Button button = ScreenParts.Button(band, text, ButtonStyle.Secondary, onClick,
+            Anchor.Left, new Vector2(50 + slot * 250, 0), new Vector2(230, 110));
         return button;
     }
 
@@ -76,9 +72,8 @@ internal static class RunEndLayouts
         Label desc = Kit.Text(BattleArt.Box(card, "Desc", Anchor.TopRight, new Vector2(340, 100), new Vector2(-24, -90)), "",
             Surface.Card, 28, TextAlign.Left);
         LocalizeMgr.SetText(desc, Localize.REST_EXTRA_HP_DESC_2);
-        Button buy = Kit.Button(card, "", ButtonStyle.Primary, () => { }, Anchor.BottomRight, new Vector2(-24, 20),
-            new Vector2(240, 80));
-        LocalizeMgr.SetText(buy.Node.GetInChildren<Label>()!, Localize.REST_BTN_STORE);
+        Button buy = ScreenParts.Button(card, Localize.REST_BTN_STORE, ButtonStyle.Primary, () => { },
+            Anchor.BottomRight, new Vector2(-24, 20), new Vector2(240, 80));
 
         // The purchase itself is the store's; once it has been granted here the hearts come back.
         buy.Clicked += () => SceneUIMgr.Load<UIBase>(KX.SceneNames.StoreUI, screen => screen?.Open());
@@ -101,12 +96,10 @@ internal static class RunEndLayouts
         RectNode tipCard = Kit.Card(card, Anchor.Bottom, new Vector2(860, 120), new Vector2(0, 190));
         offer._tipText = Kit.Text(Kit.Stretch(new RectNode("Tip", tipCard), 18), "", Surface.Card, 30);
 
-        Button accept = Kit.Button(card, "", ButtonStyle.Primary, offer._OnClick_Accept, Anchor.Bottom, new Vector2(170, 50),
-            new Vector2(380, 120), Key.Enter);
-        LocalizeMgr.SetText(accept.Node.GetInChildren<Label>()!, Localize.GAMEMONEY_DOUBLE_BTN_ACCEPT);
-        Button decline = Kit.Button(card, "", ButtonStyle.Secondary, offer._OnClick_Hide, Anchor.Bottom, new Vector2(-220, 50),
-            new Vector2(320, 110));
-        LocalizeMgr.SetText(decline.Node.GetInChildren<Label>()!, Localize.GAMEMONEY_DOUBLE_BTN_DECLINE);
+        ScreenParts.Button(card, Localize.GAMEMONEY_DOUBLE_BTN_ACCEPT, ButtonStyle.Primary,
+            offer._OnClick_Accept, Anchor.Bottom, new Vector2(170, 50), new Vector2(380, 120), Key.Enter);
+        Button decline = ScreenParts.Button(card, Localize.GAMEMONEY_DOUBLE_BTN_DECLINE, ButtonStyle.Secondary,
+            offer._OnClick_Hide, Anchor.Bottom, new Vector2(-220, 50), new Vector2(320, 110));
         Kit.BindKey(decline, Key.Escape, showCap: false);
         screen.Add(new UITweenScale { _time = 0.25f });
         return screen.Add(offer);
@@ -187,9 +180,8 @@ internal static class RunEndLayouts
 
     private static void Buttons(RectNode card, ResultUI result)
     {
-        Button restart = Kit.Button(card, "", ButtonStyle.Primary, result._OnClick_Restart, Anchor.BottomRight, new Vector2(-70, 60),
-            new Vector2(380, 130), Key.Enter);
-        LocalizeMgr.SetText(restart.Node.GetInChildren<Label>()!, Localize.RESULT_BTN_RESTART);
+        ScreenParts.Button(card, Localize.RESULT_BTN_RESTART, ButtonStyle.Primary,
+            result._OnClick_Restart, Anchor.BottomRight, new Vector2(-70, 60), new Vector2(380, 130), Key.Enter);
         (Localize text, Action click)[] others =
         [
             (Localize.RESULT_BTN_HOME, result._OnClick_Home),
@@ -199,9 +191,8 @@ internal static class RunEndLayouts
         ];
         for (int i = 0; i < others.Length; i++)
         {
-            Button button = Kit.Button(card, "", ButtonStyle.Secondary, others[i].click, Anchor.BottomLeft,
-                new Vector2(70 + i * 270, 70), new Vector2(250, 110));
-            LocalizeMgr.SetText(button.Node.GetInChildren<Label>()!, others[i].text);
+            Button button = ScreenParts.Button(card, others[i].text, ButtonStyle.Secondary, others[i].click,
+                Anchor.BottomLeft, new Vector2(70 + i * 270, 70), new Vector2(250, 110));
             if (others[i].text == Localize.RESULT_BTN_QUEST)
             {
                 // The lobby's own mark, on the button's corner clear of its words.

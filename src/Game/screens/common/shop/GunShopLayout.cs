@@ -204,11 +204,11 @@ internal static class GunShopLayout
         Button buy = Kit.Button(card, "", ButtonStyle.Primary, item._OnClick_Buy, Anchor.Bottom, place, buttonSize);
         item._btnBuy = buy.Node;
         item._requireGoldText = PriceOn(buy);
-        Button equip = Kit.Button(card, "", ButtonStyle.Secondary, item._OnClick_Equip, Anchor.Bottom, place, buttonSize);
-        LocalizeMgr.SetText(ScreenParts.LabelOf(equip), Localize.GUNSHOP_BTN_EQUIP);
+        Button equip = ScreenParts.Button(card, Localize.GUNSHOP_BTN_EQUIP, ButtonStyle.Secondary, item._OnClick_Equip,
+            Anchor.Bottom, place, buttonSize);
         item._btnEquip = equip.Node;
-        Button store = Kit.Button(card, "", ButtonStyle.Secondary, item._OnClick_GoStore, Anchor.Bottom, place, buttonSize);
-        LocalizeMgr.SetText(ScreenParts.LabelOf(store), Localize.MAINMENU_IAP_ADSPACK_BTN);
+        Button store = ScreenParts.Button(card, Localize.MAINMENU_IAP_ADSPACK_BTN, ButtonStyle.Secondary,
+            item._OnClick_GoStore, Anchor.Bottom, place, buttonSize);
         item._btnGoStore = store.Node;
         Button cash = Kit.Button(card, "", ButtonStyle.Primary, () => { }, Anchor.Bottom, place, buttonSize);
         item._iapButton = cash.Node.Add(new IapButton());
