@@ -139,11 +139,7 @@ public sealed class GameTutorial : Tutorial
         new SpawnNpc(1201, 1),
         new WaitForEvent(TutorialEvent.CanCounter),
         new Msg(false, Localize.TUTORIAL_OBJ_TEXT_3),
-        new BackPanelColorChange(AlphaBlack),
-        new SetTimeScale(0),
-        new SetSignal(true, SignalDirection.Left, SignalText.Tap, TutorialObjectKey.FireSlash),
-        new WaitObject(TutorialObjectKey.FireSlash),
-        new SetSignal(false, SignalDirection.None, SignalText.None, TutorialObjectKey.None),
+        .. PointAtTheSlash(SignalDirection.Left),
         new SetTimeScale(1),
         new BackPanelColorChange(Alpha),
         new Delay(1.5f),
@@ -178,11 +174,7 @@ public sealed class GameTutorial : Tutorial
         new SpawnNpc(9001, 1),
         new WaitForEvent(TutorialEvent.CanCounter),
         new Msg(false, Localize.TUTORIAL_OBJ_TEXT_3),
-        new BackPanelColorChange(AlphaBlack),
-        new SetTimeScale(0),
-        new SetSignal(true, SignalDirection.Bottom, SignalText.Tap, TutorialObjectKey.FireSlash),
-        new WaitObject(TutorialObjectKey.FireSlash),
-        new SetSignal(false, SignalDirection.None, SignalText.None, TutorialObjectKey.None),
+        .. PointAtTheSlash(SignalDirection.Bottom),
         new BackPanelColorChange(Alpha),
         new SetTimeScale(1),
     ];
@@ -213,16 +205,22 @@ public sealed class GameTutorial : Tutorial
         new WaitForEvent(TutorialEvent.CanCounter),
         new Delay(0.2f),
         new Msg(false, Localize.TUTORIAL_OBJ_TEXT_3),
-        new BackPanelColorChange(AlphaBlack),
-        new SetTimeScale(0),
-        new SetSignal(true, SignalDirection.Bottom, SignalText.Tap, TutorialObjectKey.FireSlash),
-        new WaitObject(TutorialObjectKey.FireSlash),
-        new SetSignal(false, SignalDirection.None, SignalText.None, TutorialObjectKey.None),
+        .. PointAtTheSlash(SignalDirection.Bottom),
         new BackPanelColorChange(Alpha),
         new SetTimeScale(1),
         new Delay(1),
         new KillNpc(0.1f),
         new WaitForEvent(TutorialEvent.DeadNpc),
+    ];
+
+    /// <summary>The fight stands still under the dark panel while a hand points at the slash, until it is pressed.</summary>
+    private static TutorialAction[] PointAtTheSlash(SignalDirection from) =>
+    [
+        new BackPanelColorChange(AlphaBlack),
+        new SetTimeScale(0),
+        new SetSignal(true, from, SignalText.Tap, TutorialObjectKey.FireSlash),
+        new WaitObject(TutorialObjectKey.FireSlash),
+        new SetSignal(false, SignalDirection.None, SignalText.None, TutorialObjectKey.None),
     ];
 
     private static TutorialAction[] Boosters() =>
