@@ -58,6 +58,34 @@ public class EffectPoolTests
     });
 
     [Fact]
+    public void AParticlePlayerDrivesItsSystemsAndReportsItsStopBeforeItGoesBack() => FreshWorld.Run(() =>
+    {
+        var template = new Template<ParticlePlayer>("Player", () =>
+        {
+            Node root = WithParticles();
+            root.Get<ParticleSystem>()!.PlayOnStart = true;
+            return root.Add<ParticlePlayerInPool>();
+        });
+        var pool = new MonoPool<ParticlePlayer>(template, 1);
+        ParticlePlayer player = pool.Take();
+        ParticleSystem system = player.asset.Single();
+        Assert.False(system.PlayOnStart);
+
+        int takenAtStop = -1;
+        player.SetOnDisable(_ => takenAtStop = pool.usedCount);
+        player.Node.SetActive(true);
+        player.Play(new Vector3(3, 4, 0), 90);
+        FreshWorld.Step();
+        Assert.True(player.isPlaying && system.IsPlaying);
+        Assert.Equal((new Vector3(3, 4, 0), 90f), (player.Node.Position, player.Node.Rotation));
+
+        player.Stop();
+        FreshWorld.StepFor(0.6f);
+        Assert.False(player.isPlaying || system.IsPlaying || player.Enabled);
+        Assert.Equal((1, 0), (takenAtStop, pool.usedCount));
+    });
+
+    [Fact]
     public void EveryEffectShowsSomethingAndThenEndsByItself() => FreshWorld.Run(() =>
     {
         EffectTemplates.Register();
