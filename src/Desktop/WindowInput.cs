@@ -13,6 +13,9 @@ internal sealed class WindowInput
         (KeyboardKey.J, Key.J),
         (KeyboardKey.K, Key.K),
         (KeyboardKey.L, Key.L),
+        (KeyboardKey.Q, Key.Q),
+        (KeyboardKey.Left, Key.Left),
+        (KeyboardKey.Right, Key.Right),
         (KeyboardKey.One, Key.Digit1),
         (KeyboardKey.Two, Key.Digit2),
     ];

@@ -11,6 +11,9 @@ public enum Key
     J,
     K,
     L,
+    Q,
+    Left,
+    Right,
     Digit1,
     Digit2,
 }

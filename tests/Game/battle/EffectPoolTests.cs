@@ -86,6 +86,34 @@ public class EffectPoolTests
     });
 
     [Fact]
+    public void TheEffectBenchStepsThroughItsTemplatesBothWaysAndEmitsTheShownOne() => FreshWorld.Run(() =>
+    {
+        var bench = new Node("Bench");
+        var emitPoint = new Node("EmitPoint", bench) { Position = new Vector3(4, -2, 0), Rotation = 30 };
+        var name = new RectNode("Name", bench).Add(new Label());
+        string[] names = ["spark", "smoke", "ember"];
+        bench.Add(new TestEffectMgr
+        {
+            _prefabList = [.. names.Select(effect => new Template(effect, () => new Node(effect)))],
+            _nameText = name,
+            _emitRoot = emitPoint,
+        });
+
+        FreshWorld.Step();
+        Assert.Equal("spark", name.Text);
+        Press(Key.Left);
+        Assert.Equal("ember", name.Text);
+        Press(Key.Right);
+        Press(Key.Right);
+        Assert.Equal("smoke", name.Text);
+
+        Press(Key.Q);
+        Node copy = Assert.Single(Scenes.AllNodes(), node => node.Name == "smoke");
+        Assert.Equal((new Vector3(4, -2, 0), 30f), (copy.Position, copy.Rotation));
+        Assert.DoesNotContain(Scenes.AllNodes(), node => node.Name is "spark" or "ember");
+    });
+
+    [Fact]
     public void EveryEffectShowsSomethingAndThenEndsByItself() => FreshWorld.Run(() =>
     {
         EffectTemplates.Register();
@@ -104,6 +132,12 @@ public class EffectPoolTests
             Assert.All(effects, effect => Assert.False(effect.Node.ActiveSelf, effect.Name));
         }
     });
+
+    private static void Press(Key key)
+    {
+        Input.Post(new InputEvent(InputKind.KeyDown, Key: key));
+        FreshWorld.Step();
+    }
 
     private static int QuadsOf(EffectPoolItem effect)
     {
