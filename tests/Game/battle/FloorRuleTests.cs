@@ -58,4 +58,17 @@ public class FloorRuleTests
         Assert.Equal(distance * 0.5f, StageHelper.GetEffectiveRange(0.5f), 4);
         Assert.Equal(distance, StageHelper.GetEffectiveRange(1), 4);
     });
+
+    [Fact]
+    public void AnItemStatusNoticeHandsEachListenerTheItemAndItsSwitch()
+    {
+        var notice = new Stage.ItemStatusChangedEvent();
+        var heard = new List<(ItemData, bool)>();
+        notice.listeners += (item, isActive) => heard.Add((item, isActive));
+        var booster = new ItemData();
+
+        notice.Invoke(booster, true);
+        notice.Invoke(booster, false);
+        Assert.Equal([(booster, true), (booster, false)], heard);
+    }
 }
