@@ -16,6 +16,8 @@ public enum Country
 public static partial class LocalizeMgr
 {
     public const string AKAPOSSE = "akaPosse-SDF";
+    public const string AKAPOSSE_FIGURES = "akaPosse-Figures";
+    public const string FIGURES = "0123456789";
     public const string NOTO_FORMAT = "NotoSans-{0}";
 
     private const string FONT_FOLDER = "fonts";
@@ -33,6 +35,9 @@ public static partial class LocalizeMgr
         _fontDic = [];
         if (ReadFace(AKAPOSSE) is { } akaposse)
         {
+            // The display face's own 1 and 7 differ only in the length of a flag, and small they read alike.
+            if (ReadFace(AKAPOSSE_FIGURES) is { } figures)
+                akaposse.TakeGlyphs(figures, FIGURES, FIGURES[0]);
             _fontDic[Font.akaposse] = akaposse;
         }
         else
