@@ -300,7 +300,7 @@ public class BattleHudTests
     });
 
     /// <summary>The battle manager with its screens, registered as the battle scene does it.</summary>
-    private static MainMgr Manager()
+    internal static MainMgr Manager()
     {
         Node root = Canvas.Create("MainUI").Node;
         MainUIScene.Build(root);
