@@ -66,11 +66,11 @@ internal static class GunShopLayout
         equip._gunDamageText = CardStat(card, Localize.GUNSHOP_CARD_DAMAGE, 0);
         equip._gunRoundText = CardStat(card, Localize.GUNSHOP_CARD_ROUND, 1);
         equip._gunReloadText = CardStat(card, Localize.GUNSHOP_CARD_RELOAD, 2);
-        equip._gunOptionText = ScreenParts.Line(card, "Option", Anchor.BottomLeft, new Vector2(266, 36), new Vector2(230, 64),
+        equip._gunOptionText = ScreenParts.Line(card, "Option", Anchor.BottomLeft, new Vector2(250, 36), new Vector2(230, 64),
             Surface.Card, 24, TextAlign.Left);
         equip._gunOptionText.Color = ScreenArt.Lacquer;
-        // Two lines, as the longest language needs, clear of the upgrade button to their right.
-        equip._pierceTxt = ScreenParts.Line(card, "Pierce", Anchor.BottomLeft, new Vector2(266, 54), new Vector2(230, 10),
+        // Two lines, as the longest language needs, clear of the upgrade button and its arrow to their right.
+        equip._pierceTxt = ScreenParts.Line(card, "Pierce", Anchor.BottomLeft, new Vector2(250, 54), new Vector2(230, 10),
             Surface.Card, 22, TextAlign.Left);
         equip._pierceTxt.Wrap = true;
         Button upgrade = Kit.Button(card, "", ButtonStyle.Primary, screen._OnClick_EquipUpgrade, Anchor.BottomRight,
