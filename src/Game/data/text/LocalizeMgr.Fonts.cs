@@ -38,22 +38,25 @@ public static partial class LocalizeMgr
     public static IEnumerator Init()
     {
         _fontDic = new Dictionary<Font, FontFace>(new FontTypeComparer());
-        FontFace? akaposse;
+        FontFace? akaposse, figures;
         if (GameConfig.inst.isLoadOnResources)
         {
             akaposse = LoadResource(AKAPOSSE);
+            figures = LoadResource(AKAPOSSE_FIGURES);
         }
         else
         {
             AssetRequest download = DownloadAkaPosse();
             yield return download;
-            akaposse = (download.asset as FontBundle)?.LoadAsset(AKAPOSSE);
+            var bundle = download.asset as FontBundle;
+            akaposse = bundle?.LoadAsset(AKAPOSSE);
+            figures = bundle?.LoadAsset(AKAPOSSE_FIGURES);
         }
 
         if (akaposse != null)
         {
             // The display face's own 1 and 7 differ only in the length of a flag, and small they read alike.
-            if (ReadFace(AKAPOSSE_FIGURES) is { } figures)
+            if (figures != null)
                 akaposse.TakeGlyphs(figures, FIGURES, FIGURES[0]);
             _fontDic[Font.akaposse] = akaposse;
         }
