@@ -129,39 +129,48 @@ public sealed class Player
 
     /// <summary>
     /// The stored state, or null for a new game. A damaged one is set aside for a person to recover, and the copy
-    /// saved before it is tried in its place.
+    /// saved before it is tried in its place; with no good copy, only the state starts anew.
     /// </summary>
     private static Player? ReadStored()
     {
         LoadProblem = null;
+        string? problem = null;
+        List<string> keptFiles = [];
         while (CheckedPrefs.HasAnyEntry(PLAYER_DATA_KEY))
         {
             string json = CheckedPrefs.GetString(PLAYER_DATA_KEY);
-            string problem = "fails its checksum";
+            string failure = "fails its checksum";
             if (json.Length > 0)
             {
                 try
                 {
-                    return FromJson(json);
+                    Player player = FromJson(json);
+                    if (problem != null)
+                    {
+                        Report($"The saved game {problem}, so the copy saved before it was loaded. The damaged file "
+                            + $"is kept as {string.Join(" and ", keptFiles)}.");
+                    }
+
+                    return player;
                 }
                 catch (JsonException e)
                 {
                     Log.Info($"Msg: {e.Message}\nStackTrace: {e.StackTrace}");
-                    problem = "cannot be read";
+                    failure = "cannot be read";
                 }
             }
 
-            string? keptAs = Prefs.SetAsideLoaded(out bool isOlderLoaded);
+            problem = problem == null ? failure : $"{problem}, as does the copy saved before it";
+            if (Prefs.SetAsideLoaded(out bool isOlderLoaded) is { } keptAs)
+                keptFiles.Add(keptAs);
             if (isOlderLoaded)
-            {
-                Report($"The saved game {problem}, so the copy saved before it was loaded. The damaged file is kept as {keptAs}.");
                 continue;
-            }
 
-            // Also kept inside the new file, for a store that has no file of its own.
+            // Also kept inside the file, for a store that has no file of its own.
             string keptAsEntry = CheckedPrefs.SetAside(PLAYER_DATA_KEY);
-            Report($"The saved game {problem}, so a new game was started. The damaged data is kept "
-                + (keptAs == null ? "" : $"as {keptAs} and ") + $"in the preferences as {keptAsEntry}.");
+            string files = keptFiles.Count == 0 ? "" : $"as {string.Join(" and ", keptFiles)} and ";
+            Report($"The saved game {problem}, so a new game was started; your settings are kept. The damaged data "
+                + $"is kept {files}in the preferences as {keptAsEntry}.");
             return null;
         }
 
