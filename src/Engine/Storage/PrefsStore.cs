@@ -138,18 +138,10 @@ internal sealed class PrefsStore : IDisposable
         }
     }
 
-    private static string DamagedName(string path)
-    {
-        int number = 1;
-        while (File.Exists($"{path}.damaged-{number}"))
-            number++;
-        return $"{path}.damaged-{number}";
-    }
-
     /// <summary>Writes the bytes as they were read, since the file itself may have been rewritten since.</summary>
     private static string KeepCopy(StoredCopy copy)
     {
-        string keptAs = DamagedName(copy.Path);
+        string keptAs = DamagedFile.NameFor(copy.Path);
         try
         {
             AtomicFile.Write(keptAs, copy.Bytes);
@@ -165,7 +157,7 @@ internal sealed class PrefsStore : IDisposable
     /// <summary>Moves a damaged file out of the way of later writes.</summary>
     private static string SetAside(string path)
     {
-        string keptAs = DamagedName(path);
+        string keptAs = DamagedFile.NameFor(path);
         try
         {
             File.Move(path, keptAs);

@@ -99,7 +99,7 @@ public sealed class Player
     {
         Player player = JsonSerializer.Deserialize<Player>(json, _json) ?? throw new JsonException("No saved state.");
         player.RestoreMissingRecords();
-        return player;
+        return player.HasEmptyEntry() ? throw new JsonException("A list of the saved state holds null.") : player;
     }
 
     public string ToJson() => JsonSerializer.Serialize(this, _json);
@@ -205,6 +205,14 @@ public sealed class Player
         _ingameUseItemInfo._useItemSetList ??= [];
         _reviewInfo ??= new();
     }
+
+    /// <summary>Every owner of these lists reads each entry as there, so a state with a hole in one is no state.</summary>
+    private bool HasEmptyEntry() =>
+        _weaponInfoList._weaponList.Contains(null!)
+        || _inventory._itemList.Contains(null!)
+        || _adsRewardInfo._adsRewardDataList.Contains(null!)
+        || _purchaseInfo._purchasedNonConsumableList.Contains(null!)
+        || _ingameUseItemInfo._useItemSetList.Contains(null!);
 
     /// <summary>Whether the player has come far enough to be asked for a review, and has been asked.</summary>
     public sealed class ReviewInfo

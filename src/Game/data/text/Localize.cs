@@ -173,6 +173,7 @@ public enum Localize
     CLOUD_LOAD_HAVE_DATA,
     CLOUD_LOAD_SUCCESS,
     CLOUD_LOAD_FAILED,
+    CLOUD_COPY_DAMAGED,
     YES,
     NO,
     CONFIRM,
