@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace Tolvern;
@@ -51,8 +52,12 @@ public sealed class Player
 
     private bool _isDirty;
 
+    private static (Localize Text, string KeptAs)? _loadProblem;
+
     /// <summary>What the player is told about a damaged saved game found at start-up, or null.</summary>
-    public static string? LoadProblem { get; private set; }
+    public static string? LoadProblem => _loadProblem is var (text, keptAs)
+        ? string.Format(CultureInfo.InvariantCulture, LocalizeMgr.GetString(text), keptAs)
+        : null;
 
     /// <summary>The loaded state. Start-up loads it before anything else can ask.</summary>
     public static Player GetInstance() => _instance!;
@@ -133,9 +138,9 @@ public sealed class Player
     /// </summary>
     private static Player? ReadStored()
     {
-        LoadProblem = null;
+        _loadProblem = null;
         string? problem = null;
-        List<string> keptFiles = [];
+        List<string> keptAs = [];
         while (CheckedPrefs.HasAnyEntry(PLAYER_DATA_KEY))
         {
             string json = CheckedPrefs.GetString(PLAYER_DATA_KEY);
@@ -147,8 +152,8 @@ public sealed class Player
                     Player player = FromJson(json);
                     if (problem != null)
                     {
-                        Report($"The saved game {problem}, so the copy saved before it was loaded. The damaged file "
-                            + $"is kept as {string.Join(" and ", keptFiles)}.");
+                        Report($"The saved game {problem}, so the copy saved before it was loaded.",
+                            Localize.SAVE_DAMAGED_OLDER_LOADED, keptAs);
                     }
 
                     return player;
@@ -161,26 +166,26 @@ public sealed class Player
             }
 
             problem = problem == null ? failure : $"{problem}, as does the copy saved before it";
-            if (Prefs.SetAsideLoaded(out bool isOlderLoaded) is { } keptAs)
-                keptFiles.Add(keptAs);
+            if (Prefs.SetAsideLoaded(out bool isOlderLoaded) is { } file)
+                keptAs.Add(file);
             if (isOlderLoaded)
                 continue;
 
             // Also kept inside the file, for a store that has no file of its own.
-            string keptAsEntry = CheckedPrefs.SetAside(PLAYER_DATA_KEY);
-            string files = keptFiles.Count == 0 ? "" : $"as {string.Join(" and ", keptFiles)} and ";
-            Report($"The saved game {problem}, so a new game was started; your settings are kept. The damaged data "
-                + $"is kept {files}in the preferences as {keptAsEntry}.");
+            keptAs.Add($"{Prefs.FileName}: {CheckedPrefs.SetAside(PLAYER_DATA_KEY)}");
+            Report($"The saved game {problem}, so a new game was started; the settings are kept.",
+                Localize.SAVE_DAMAGED_NEW_GAME, keptAs);
             return null;
         }
 
         return null;
     }
 
-    private static void Report(string problem)
+    private static void Report(string problem, Localize told, List<string> keptAs)
     {
-        Log.Error($"[Player::Load] {problem}");
-        LoadProblem = LoadProblem == null ? problem : $"{LoadProblem}\n{problem}";
+        string kept = string.Join("\n", keptAs);
+        Log.Error($"[Player::Load] {problem} The damaged data is kept as {string.Join(" and ", keptAs)}.");
+        _loadProblem = (told, kept);
     }
 
     /// <summary>JSON may say null where a record belongs.</summary>

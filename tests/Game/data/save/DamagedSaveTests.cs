@@ -83,11 +83,17 @@ public class DamagedSaveTests
 
                     LogHandlerUI panel = BuildSaverAndPanel();
                     FreshWorld.Step();
-                    string told = panel._text!.Text;
-                    Assert.DoesNotContain("the copy saved before it was loaded", told);
-                    Assert.Contains($"{Prefs.FileName}.damaged-1", told);
-                    Assert.Contains($"{Key}_damaged_1", told);
-                    Assert.Contains("settings are kept", told);
+                    // In the language that was kept, naming every place where the damaged text is.
+                    string[] keptAs = writes == 1
+                        ? [Path.Combine(folder, $"{Prefs.FileName}.damaged-1"), $"{Prefs.FileName}: {Key}_damaged_1"]
+                        : [
+                            Path.Combine(folder, $"{Prefs.FileName}.damaged-1"),
+                            Path.Combine(folder, "prefs.last-good.json.damaged-1"),
+                            $"{Prefs.FileName}: {Key}_damaged_1",
+                        ];
+                    string told = LocalizeMgr.GetString(Localize.SAVE_DAMAGED_NEW_GAME);
+                    Assert.Contains("新しいゲーム", told);
+                    Assert.Equal(string.Format(told, string.Join("\n", keptAs)), panel._text!.Text);
                 });
             });
             Assert.Equal(newest, File.ReadAllBytes(prefs + ".damaged-1"));
