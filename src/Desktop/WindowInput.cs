@@ -15,6 +15,9 @@ internal sealed class WindowInput
         (KeyboardKey.L, Key.L),
         (KeyboardKey.One, Key.Digit1),
         (KeyboardKey.Two, Key.Digit2),
+        (KeyboardKey.Three, Key.Digit3),
+        (KeyboardKey.Four, Key.Digit4),
+        (KeyboardKey.Five, Key.Digit5),
     ];
 
     private readonly bool[] _isKeyHeld = new bool[Keys.Length];

@@ -13,6 +13,9 @@ public enum Key
     L,
     Digit1,
     Digit2,
+    Digit3,
+    Digit4,
+    Digit5,
 }
 
 public enum InputKind

@@ -77,6 +77,38 @@ public class EffectPoolTests
         }
     });
 
+    [Theory]
+    [InlineData(7f, 4.5f)]
+    [InlineData(-7f, 4.5f)]
+    [InlineData(6f, -4.5f)]
+    public void ASoulFliesAwayTurnsAndLivesUntilItIsAtTheGauge(float gaugeX, float gaugeY) => FreshWorld.Run(() =>
+    {
+        BattleTemplates.Register();
+        var enemy = new Node("Enemy") { Position = new Vector3(1, -1.5f, 0) };
+        var gauge = new Node("Gauge") { Position = new Vector3(gaugeX, gaugeY, 0) };
+        var soul = (SoulFX)EffectMgr.Take(Effect.fx_soul)!;
+        soul._spawner = enemy;
+        soul._chaseTarget = gauge;
+        soul.Play(enemy.Position with { Z = -10 });
+
+        float start = Distance(soul, gauge);
+        float farthest = start;
+        float last = start;
+        int frames = 0;
+        for (; soul.Node.ActiveSelf && frames < 60 * 5; frames++)
+        {
+            last = Distance(soul, gauge);
+            farthest = MathF.Max(farthest, last);
+            FreshWorld.Step();
+        }
+
+        Assert.True(farthest > start + 0.5f, $"the soul went at most {farthest - start} away from the gauge first");
+        Assert.True(last < 0.5f, $"the soul went back to its pool {last} from the gauge, after {frames} frames");
+        Assert.False(soul.Node.ActiveSelf);
+    });
+
+    private static float Distance(SoulFX soul, Node gauge) => (soul.Node.Position - gauge.Position).SetZ(0).Length();
+
     private static int QuadsOf(EffectPoolItem effect)
     {
         var list = new DrawList { View = Matrix3x2.CreateScale(0.1f) };

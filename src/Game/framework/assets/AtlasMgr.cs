@@ -13,8 +13,8 @@ public enum AtlasType
 /// <summary>Hands out sprites by name from the atlases that the engine has registered.</summary>
 public static class AtlasMgr
 {
-    private static readonly Dictionary<AtlasType, Atlas> _atlasDic = [];
-    private static readonly Dictionary<AtlasType, Dictionary<string, Sprite?>> _spriteDic = [];
+    private static readonly Dictionary<AtlasType, Atlas> _atlasDic = new(new AtlasTypeComparere());
+    private static readonly Dictionary<AtlasType, Dictionary<string, Sprite?>> _spriteDic = new(new AtlasTypeComparere());
 
     /// <summary>Starts listening for atlases; those registered earlier are not seen.</summary>
     public static void Bind() => Sprites.AtlasRegistered += OnAtlasRegistered;
@@ -72,4 +72,6 @@ public static class AtlasMgr
             _atlasDic.TryAdd(type, atlas);
         }
     }
+
+    public sealed class AtlasTypeComparere : EnumComparer<AtlasType>;
 }

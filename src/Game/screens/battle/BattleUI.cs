@@ -59,7 +59,7 @@ public sealed class BattleUI : UI<MainUIType>
         if (_coinRoot == null)
             return;
         Tweens.Cancel(_coinRoot);
-        Tweens.Scale(_coinRoot, Vector2.One, new Vector2(1.3f), 0.2f).PingPong(2);
+        Tweens.Scale(_coinRoot, Vector2.One, new Vector2(1.3f), 0.2f).PingPong(1);
         KX.SoundMgr.PlaySfx(KX.SfxSound.sfx_get_gold, 2, false, 1);
     }
 
