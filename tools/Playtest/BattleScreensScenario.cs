@@ -93,6 +93,23 @@ internal sealed class BattleScreensScenario : Scenario
         stage.model._gold.Value = 120;
         Show(play, Screen<DoubleRewardUI>(MainUIType.DoubleRewardUI), "battle-double-reward");
         Show(play, Screen<ResultUI>(MainUIType.ResultUI), "battle-result");
+        ResultUI result = Screen<ResultUI>(MainUIType.ResultUI);
+        result.Open();
+        Announce(play, "battle-result-notice");
+        result._CloseImmudiate();
+        stage.model.ResetHP();
+        if (!manager.IsOpen(MainUIType.BattleUI))
+            Screen<BattleUI>(MainUIType.BattleUI).Open();
+        Announce(play, "battle-notice");
+    }
+
+    /// <summary>A quest's banner at the end of its slide, below the sponsor's strip.</summary>
+    private void Announce(Driver play, string shot)
+    {
+        AchievementNoticeUI.GetInstance()!.Show(TableMgr.questTable.GetDailyQuestList()[0]);
+        play.Wait(AchievementNoticeUI.TIME + 0.2f);
+        play.Shot(shot + _suffix);
+        play.Wait(AchievementNoticeUI.DISPLAY_WAIT_TIME + AchievementNoticeUI.TIME);
     }
 
     /// <summary>A floor above the first with no gold to pay for it: the picker stays and the toast says why.</summary>
@@ -137,6 +154,8 @@ internal sealed class BattleScreensScenario : Scenario
         screen.Open();
         play.Wait(1);
         play.Shot(shot + _suffix);
+        List<string> covered = Hands.NoticeFaults();
+        play.Expect(covered.Count == 0, $"{shot} clear of a quest's banner: " + string.Join(", ", covered));
         screen._CloseImmudiate();
         play.Step(2);
     }
