@@ -39,6 +39,31 @@ public class OverlayTests
         Assert.False(dialog.isOpen);
     });
 
+    [Theory]
+    [InlineData(Font.akaposse, LocalizeMgr.AKAPOSSE)]
+    [InlineData(Font.notosans, "NotoSans-en")]
+    [InlineData(Font.defaultFont, LocalizeMgr.AKAPOSSE)]
+    public void ADialogsMessageKeepsTheFontItsRowNames(Font rowFont, string face) => FreshWorld.Run(() =>
+    {
+        CommonUI dialog = Dialog();
+        Finish(LocalizeMgr.Init());
+        Finish(LocalizeMgr.ChangeNotoSans(TableMgr.GetLanguage()));
+        TableMgr.descTable.Get(Localize.CLOUD_SAVE_SUCCESS)!.font = rowFont;
+
+        CloudCopy.Tell(Localize.CLOUD_SAVE_TITILE, Localize.CLOUD_SAVE_SUCCESS);
+        FreshWorld.Step();
+
+        Assert.True(dialog.isOpen);
+        Assert.Equal((face, LocalizeMgr.AKAPOSSE), (dialog._descText.Font?.Name, dialog._titleText.Font?.Name));
+    });
+
+    private static void Finish(System.Collections.IEnumerator task)
+    {
+        while (task.MoveNext())
+        {
+        }
+    }
+
     private static CommonUI Dialog()
     {
         ShopTests.Start();

@@ -70,7 +70,7 @@ public static partial class LocalizeMgr
             _fontDic[Font.notosans] = face;
         }
 
-        if (GetFace(CountryOf(language) == Country.en ? Font.akaposse : Font.notosans) is { } defaultFace)
+        if (GetFace(IsDisplayFontLanguage(language) ? Font.akaposse : Font.notosans) is { } defaultFace)
         {
             _fontDic[Font.defaultFont] = defaultFace;
             FontFace.Default = defaultFace;

@@ -234,7 +234,8 @@ public sealed class MainMenuUI : UI<LobbyUIType>
 
     private static void AskToQuit() => SceneUIMgr.Load<CommonUI>(KX.SceneNames.CommonUI, dialog => dialog?.ShowTwo(
         LocalizeMgr.GetString(Localize.EXIT_TITLE), LocalizeMgr.GetString(Localize.EXIT_DESC),
-        LocalizeMgr.GetString(Localize.YES), LocalizeMgr.GetString(Localize.NO), App.Quit, null));
+        LocalizeMgr.GetString(Localize.YES), LocalizeMgr.GetString(Localize.NO), App.Quit, null,
+        LocalizeMgr.GetFont(Localize.EXIT_DESC)));
 
     private static void Blink(Node marker, Image image, bool isActive)
     {

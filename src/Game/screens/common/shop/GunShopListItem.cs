@@ -105,7 +105,7 @@ public sealed class GunShopListItem : UIComponent
         RefreshGunShopUI();
         SceneUIMgr.Load<CommonUI>(KX.SceneNames.CommonUI, dialog => dialog?.ShowOne(
             LocalizeMgr.GetString(Localize.COMMON_UI_TITLE), LocalizeMgr.GetString(Localize.COMMON_UI_DESC),
-            LocalizeMgr.GetString(Localize.CONFIRM), null));
+            LocalizeMgr.GetString(Localize.CONFIRM), null, LocalizeMgr.GetFont(Localize.COMMON_UI_DESC)));
     }
 
     /// <summary>The shop that holds the row, or the one the registry knows.</summary>
