@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
@@ -62,7 +63,7 @@ public sealed class AosPlatform : IPlatformInterface
         // No played time means no data, so a save at the stroke of midnight claims a moment more.
         TimeSpan playedTime = TimeSpan.FromTicks(Math.Max(now.TimeOfDay.Ticks, TimeSpan.TicksPerMillisecond));
         byte[] payload = Encoding.UTF8.GetBytes(Player.GetInstance().ToJson());
-        games!.CommitSnapshot(snapshot, playedTime, $"Saved game at {now}", payload, ReportSave);
+        games!.CommitSnapshot(snapshot, playedTime, string.Create(CultureInfo.InvariantCulture, $"Saved game at {now:yyyy-MM-dd HH:mm}"), payload, ReportSave);
     }
 
     private static void ConfirmLoad(SnapshotInfo snapshot)

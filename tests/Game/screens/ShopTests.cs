@@ -205,7 +205,7 @@ public class ShopTests
         Assert.Equal(last.animation_clip[^1], brek.animator!.State!.Name);
     });
 
-    private static GunShopUI OpenShop()
+    internal static GunShopUI OpenShop()
     {
         Start();
         GunShopUI shop;
@@ -216,7 +216,7 @@ public class ShopTests
         return shop;
     }
 
-    private static GunShopListItem Row(GunShopUI shop, int group)
+    internal static GunShopListItem Row(GunShopUI shop, int group)
     {
         int index = Array.IndexOf(GunShopUI.weaponGroupArray, group);
         shop._horizontalGroup.SetFocusImmudiate(index);

@@ -42,7 +42,8 @@ public sealed class ResultUI : UI<MainUIType>, IRecycleAction
     public static void ShowCountdown(Label text, float seconds)
     {
         int whole = (int)MathF.Floor(seconds);
-        LocalizeMgr.SetTextAndFont(text, $"{whole / 60:00}:{whole % 60:00}", Font.defaultFont);
+        LocalizeMgr.SetTextAndFont(text, string.Create(CultureInfo.InvariantCulture, $"{whole / 60:00}:{whole % 60:00}"),
+            Font.defaultFont);
     }
 
     /// <summary>When the devil hand was last claimed; none when never, or when the stored time is unreadable.</summary>

@@ -127,7 +127,7 @@ public sealed class GunShopListItem : UIComponent
         {
             case WeaponPriceType.Gold:
                 _btnBuy.SetActive(true);
-                LocalizeMgr.SetTextAndFont(_requireGoldText, row.unlock_price.ToString("N0", CultureInfo.InvariantCulture),
+                LocalizeMgr.SetTextAndFont(_requireGoldText, row.unlock_price.ToString(CultureInfo.InvariantCulture),
                     Font.akaposse);
                 break;
             case WeaponPriceType.Package:
