@@ -96,6 +96,12 @@ internal sealed class BattleScreensScenario : Scenario
         ResultUI result = Screen<ResultUI>(MainUIType.ResultUI);
         result.Open();
         Announce(play, "battle-result-notice");
+        // The strip dragged until Brek's floor leaves it: he goes with it, cut off at its edge.
+        ScrollView strip = result._recycleGroup.Node.Parent!.Get<ScrollView>()!;
+        float edge = ((RectNode)result._brekSetRoot!).WorldRect.Center.X - strip.Viewport.WorldRect.Left;
+        strip.Offset += edge * Canvas.DesignSize.X / ((RectNode)result.Node).WorldRect.Width;
+        play.Step(2);
+        play.Shot("battle-result-dragged" + _suffix);
         result._CloseImmudiate();
         stage.model.ResetHP();
         if (!manager.IsOpen(MainUIType.BattleUI))

@@ -101,6 +101,11 @@ public sealed class ResultUI : UI<MainUIType>, IRecycleAction
         string kills = string.Format(CultureInfo.InvariantCulture, KILL_FORAMT, run._killCount.Value);
         BattleArt.SetDisplay(_killCountText, kills);
         BattleArt.SetDisplay(_brekKillCountText, kills);
+        if (GetUIComponent<CharacterUI>() is { } brek)
+        {
+            brek.SetMaskInteraction(MaskInteraction.VisibleInsideMask);
+            brek.Refresh();
+        }
         _brekSetRoot?.LocalPosition = Vector3.Zero;
         int displayFloor = stage.floor;
         if (App.IsDebugBuild)
