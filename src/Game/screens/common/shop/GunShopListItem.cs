@@ -139,7 +139,7 @@ public sealed class GunShopListItem : UIComponent
                 if (TableMgr.adsRewardTable.Get(row.unlock_price) is { } video)
                 {
                     int left = video.target_count - Model._adsRewardInfo.Value.GetData(row.unlock_price)._watchCount;
-                    LocalizeMgr.SetTextAndFont(_remainAdsText, $"{left}/{video.target_count}", Font.akaposse);
+                    LocalizeMgr.SetTextAndFont(_remainAdsText, string.Create(CultureInfo.InvariantCulture, $"{left}/{video.target_count}"), Font.akaposse);
                 }
                 break;
             case WeaponPriceType.IAP:
