@@ -216,7 +216,7 @@ internal sealed partial class CampaignScenario : Scenario
     }
 
     /// <summary>Turns the wheel over the floor list until the floor is wholly in view, finding the way by trying.</summary>
-    private static void ScrollIntoView(Driver play, StageSelectUI picker, RectNode floor)
+    internal static void ScrollIntoView(Driver play, StageSelectUI picker, RectNode floor)
     {
         RectNode view = picker._scroll!.Viewport;
         bool IsInView() => floor.WorldRect.Bottom >= view.WorldRect.Bottom && floor.WorldRect.Top <= view.WorldRect.Top;
