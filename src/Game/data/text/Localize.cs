@@ -301,3 +301,5 @@ public enum Localize
     RECORD_KILL_ZOMBIE_HELL_ACCUM,
     RECORD_KILL_ZOMBIE_HELL_BEST,
 }
+
+public sealed class LocalizeComparer : EnumComparer<Localize>;

@@ -106,8 +106,10 @@ public sealed class UIBackPanelLoader : UIComponent
 
     public BackPanelType backPanelType => _backPanelType;
 
+    private UIFocusEvent _focusEventHandler = new();
+
     /// <summary>Told true when the screen is the newest again, false when a newer one covers it.</summary>
-    public UIFocusEvent focusEvent { get; private set; } = new();
+    public UIFocusEvent focusEvent => _focusEventHandler;
 
     internal LinkedListNode<UIBackPanelLoader>? ListNode => UIBackPanel.GetInstance()?.Find(this);
 
@@ -119,8 +121,8 @@ public sealed class UIBackPanelLoader : UIComponent
 
     public override void OnUIDestroy()
     {
-        focusEvent.RemoveAllListeners();
-        focusEvent = new UIFocusEvent();
+        _focusEventHandler.RemoveAllListeners();
+        _focusEventHandler = new UIFocusEvent();
     }
 
     public sealed class UIFocusEvent

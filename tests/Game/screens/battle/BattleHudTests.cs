@@ -299,9 +299,26 @@ public class BattleHudTests
         Assert.Equal(7, hud.gold);
     });
 
-    /// <summary>The battle manager with its screens, registered as the battle scene does it.</summary>
-    private static MainMgr Manager()
+    [Fact]
+    public void AnArrivingCoinPopsTheIconOnceAndBack() => FreshWorld.Run(() =>
     {
+        BattleWorld.Play();
+        Manager();
+        BattleUI hud = OpenHud();
+        Node icon = hud._coinRoot!;
+
+        hud.PlayCoin(5);
+        FreshWorld.StepFor(0.2f);
+        Assert.Equal(1.3f, icon.LocalScale.X, 0.02f);
+        FreshWorld.StepFor(0.4f);
+
+        Assert.Equal((5, Vector2.One, false), (hud.gold, icon.LocalScale, Tweens.IsTweening(icon)));
+    });
+
+    /// <summary>The battle manager with its screens, registered as the battle scene does it.</summary>
+    internal static MainMgr Manager()
+    {
+        CameraMgrLayout.Build();
         Node root = Canvas.Create("MainUI").Node;
         MainUIScene.Build(root);
         MainMgr manager = root.Add<MainMgr>();

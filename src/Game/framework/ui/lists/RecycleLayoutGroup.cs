@@ -84,6 +84,19 @@ public abstract class RecycleLayoutGroup : Component
         ResetContent();
     }
 
+    /// <summary>
+    /// Fills in what the layout left unset: the content's first child becomes the item, the nearest scroll view above
+    /// the content the scroll view; then the item's width (across) or height (down) becomes the item size.
+    /// </summary>
+    public void Link()
+    {
+        if (_item is null && Node.Children.Count > 0 && Node.Children[0] is RectNode first)
+            _item = first;
+        _scollRect ??= Node.GetInParent<ScrollView>();
+        if (_item is not null)
+            _itemSize = Along(_item.Size);
+    }
+
     /// <summary>Re-reads the entry count, resizes the content and binds every item again.</summary>
     public virtual void Refresh()
     {

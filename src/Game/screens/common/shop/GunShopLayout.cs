@@ -251,8 +251,10 @@ internal static class GunShopLayout
         RectNode card = Kit.Card(panel, Anchor.Right, new Vector2(680, 700), new Vector2(-40, -30));
         // A Brek of the list's own shows the picked combo's last shot; the shop's Brek steps out behind the list.
         RectNode stage = Kit.Place(new RectNode("Stage", card), Anchor.Top, new Vector2(620, 330), new Vector2(0, -20));
-        RectNode brek = Kit.Place(new RectNode("Brek", stage), Anchor.Bottom, new Vector2(210, 300), new Vector2(-60, 12));
-        brek.Add(new CharacterUI { _brekRoot = brek });
+        RectNode brek = Kit.Place(new RectNode("Brek", stage), Anchor.Bottom, new Vector2(190, 270), new Vector2(-120, 12));
+
+        // This Brek shoots the picked combo, so his guns flash as in a fight.
+        brek.Add(new CharacterUI { _brekRoot = brek, _requireMuzzle = true });
         list._skillNameText = ScreenParts.Line(card, "Name", Anchor.Top, new Vector2(620, 70), new Vector2(0, -366), Surface.Card,
             48);
         list._skillNameText.Color = ScreenArt.Lacquer;
