@@ -109,6 +109,12 @@ public sealed class Player
 
     public string ToJson() => JsonSerializer.Serialize(this, _json);
 
+    /// <summary>
+    /// Builds the serializer's picture of the saved state, its costliest first use, on a thread of its own: a blank
+    /// state there touches nothing that the frame's thread uses.
+    /// </summary>
+    public static Task WarmUpJson() => Task.Run(static () => JsonSerializer.Deserialize<Player>(new Player().ToJson(), _json));
+
     /// <summary>Has the state written at the end of the frame.</summary>
     public void SetDirty() => _isDirty = true;
 
