@@ -56,7 +56,7 @@ internal static class GunShopLayout
         RectNode card = Kit.Card(left, Anchor.Top, new Vector2(LEFT_WIDTH, 340));
         card.Name = "Gun";
         RectNode brek = Kit.Place(new RectNode("Brek", card), Anchor.BottomLeft, new Vector2(190, 270), new Vector2(44, 22));
-        brek.Add(new CharacterUI { _brekRoot = brek });
+        brek.Add(new CharacterUI(brek));
         ScreenParts.Words(card, "Heading", Localize.GUNSHOP_P_INFO_EQUIP, Anchor.TopLeft, new Vector2(300, 44),
             new Vector2(230, -14), Surface.Card, 28, TextAlign.Left).Color = ScreenArt.Lacquer;
         equip._gunNameText = ScreenParts.Line(card, "Name", Anchor.TopLeft, new Vector2(500, 56), new Vector2(230, -54),
@@ -257,7 +257,7 @@ internal static class GunShopLayout
         RectNode brek = Kit.Place(new RectNode("Brek", stage), Anchor.Bottom, new Vector2(190, 270), new Vector2(-120, 12));
 
         // This Brek shoots the picked combo, so his guns flash as in a fight.
-        brek.Add(new CharacterUI { _brekRoot = brek, _requireMuzzle = true });
+        brek.Add(new CharacterUI(brek) { _requireMuzzle = true });
         list._skillNameText = ScreenParts.Line(card, "Name", Anchor.Top, new Vector2(620, 70), new Vector2(0, -366), Surface.Card,
             48);
         list._skillNameText.Color = ScreenArt.Lacquer;
