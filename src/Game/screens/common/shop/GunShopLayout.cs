@@ -250,7 +250,7 @@ internal static class GunShopLayout
         Kit.CloseButton(panel, list._Close);
 
         ScrollView scroll = Kit.ScrollArea(panel, "Viewport", Anchor.Left, new Vector2(500, 700), new Vector2(40, -30));
-        list._recycleGroup = Kit.RecycleList<VerticalRecycleLayoutGroup>(scroll, list, SkillRow, 90, 10);
+        var rows = Kit.RecycleList<VerticalRecycleLayoutGroup>(scroll, list, SkillRow, 90, 10);
         RectNode card = Kit.Card(panel, Anchor.Right, new Vector2(680, 700), new Vector2(-40, -30));
         // A Brek of the list's own shows the picked combo's last shot; the shop's Brek steps out behind the list.
         RectNode stage = Kit.Place(new RectNode("Stage", card), Anchor.Top, new Vector2(620, 330), new Vector2(0, -20));
@@ -258,12 +258,13 @@ internal static class GunShopLayout
 
         // This Brek shoots the picked combo, so his guns flash as in a fight.
         brek.Add(new CharacterUI(brek) { _requireMuzzle = true });
-        list._skillNameText = ScreenParts.Line(card, "Name", Anchor.Top, new Vector2(620, 70), new Vector2(0, -366), Surface.Card,
+        Label name = ScreenParts.Line(card, "Name", Anchor.Top, new Vector2(620, 70), new Vector2(0, -366), Surface.Card,
             48);
-        list._skillNameText.Color = ScreenArt.Lacquer;
-        list._skillDescText = ScreenParts.Line(card, "Desc", Anchor.Top, new Vector2(600, 240), new Vector2(0, -446), Surface.Card,
+        name.Color = ScreenArt.Lacquer;
+        Label desc = ScreenParts.Line(card, "Desc", Anchor.Top, new Vector2(600, 240), new Vector2(0, -446), Surface.Card,
             34);
-        list._skillDescText.Wrap = true;
+        desc.Wrap = true;
+        list.Wire(new SkillListParts(rows, name, desc));
         popup.Add(list);
     }
 
@@ -278,23 +279,23 @@ internal static class GunShopLayout
             SizeDelta = new Vector2(464, 90),
         };
         RectNode body = Kit.Stretch(new RectNode("Body", row));
-        var item = new GunShopSkillListItem();
         RectNode active = Kit.Stretch(new RectNode("Active", body));
         Image face = active.Add(new Image { Sprite = Sprites.Get(Theme.Card), RaycastTarget = true });
         Kit.Picture(active, ScreenArt.IconSword, Anchor.Left, new Vector2(56), new Vector2(16, 0));
         RectNode inactive = Kit.Stretch(new RectNode("Inactive", body));
         inactive.Add(new Image { Sprite = Sprites.Get(Theme.Panel), RaycastTarget = true });
         Kit.Picture(inactive, ScreenArt.IconLock, Anchor.Left, new Vector2(56), new Vector2(16, 0));
-        item._levelTextActive = ScreenParts.Line(active, "Level", Anchor.Right, new Vector2(110, 60), new Vector2(-30, 0),
+        Label levelActive = ScreenParts.Line(active, "Level", Anchor.Right, new Vector2(110, 60), new Vector2(-30, 0),
             Surface.Card, 30, TextAlign.Right);
-        item._levelTextInactive = ScreenParts.Line(inactive, "Level", Anchor.Right, new Vector2(110, 60), new Vector2(-30, 0),
-            Surface.Lacquer, 30, TextAlign.Right);
-        item._skillNameText = ScreenParts.Line(body, "Name", Anchor.Left, new Vector2(250, 60), new Vector2(80, 0), Surface.Card,
+        Label levelInactive = ScreenParts.Line(inactive, "Level", Anchor.Right, new Vector2(110, 60),
+            new Vector2(-30, 0), Surface.Lacquer, 30, TextAlign.Right);
+        Label name = ScreenParts.Line(body, "Name", Anchor.Left, new Vector2(250, 60), new Vector2(80, 0), Surface.Card,
             32, TextAlign.Left);
         RectNode pick = Kit.Stretch(new RectNode("Pick", body), -6);
         pick.Add(new Image { Sprite = Sprites.Get(ScreenArt.Ribbon), Color = Theme.Gold.WithAlpha(0.5f) });
         pick.SiblingIndex = 0;
-        (item._objActive, item._objInactive, item._objPick) = (active, inactive, pick);
+        var item = new GunShopSkillListItem(new SkillRowParts(levelActive, levelInactive, name, pick, active,
+            inactive));
         Button button = row.Add(new Button { Face = face, Body = body }).Sounding();
         button.Clicked += item._OnClick_Item;
         row.Add(item);
@@ -305,7 +306,6 @@ internal static class GunShopLayout
     {
         RectNode popup = ChildPopup(root, "GunShopUnlockPopup");
         RectNode inner = Kit.Stretch(new RectNode(UIBase.PANEL_NAME, popup));
-        var unlock = new GunShopUnlockPopup();
         RectNode panel = Kit.Panel(inner, Anchor.Center, new Vector2(1000, 720));
         ScreenParts.Title(panel, Localize.POPUP_GUNSHOP_SKILL_UNLOCK_TITLE);
         Image rays = Kit.Picture(panel, "Blessing/rays", Anchor.Top, new Vector2(340), new Vector2(0, -40));
@@ -314,15 +314,16 @@ internal static class GunShopLayout
         rays.RectNode.AnchoredPosition = new Vector2(0, -120 - 90);
         rays.Node.Add(new Turner { Seconds = 18 });
         Kit.Picture(panel, ScreenArt.IconSword, Anchor.Top, new Vector2(180), new Vector2(0, -120));
-        unlock._levelText = ScreenParts.Line(panel, "Level", Anchor.Center, new Vector2(400, 60), new Vector2(0, 0),
+        Label level = ScreenParts.Line(panel, "Level", Anchor.Center, new Vector2(400, 60), new Vector2(0, 0),
             Surface.Lacquer, 40);
-        unlock._levelText.Color = Theme.Gold;
-        unlock._skillNameText = ScreenParts.Line(panel, "Name", Anchor.Center, new Vector2(800, 60), new Vector2(0, -60),
+        level.Color = Theme.Gold;
+        Label name = ScreenParts.Line(panel, "Name", Anchor.Center, new Vector2(800, 60), new Vector2(0, -60),
             Surface.Lacquer, 52);
         // Two lines of the longest description stay clear of the button below.
-        unlock._skillDescText = ScreenParts.Line(panel, "Desc", Anchor.Center, new Vector2(840, 100), new Vector2(0, -140),
+        Label desc = ScreenParts.Line(panel, "Desc", Anchor.Center, new Vector2(840, 100), new Vector2(0, -140),
             Surface.Lacquer, 32);
-        unlock._skillDescText.Wrap = true;
+        desc.Wrap = true;
+        var unlock = new GunShopUnlockPopup(new UnlockPopupParts(level, name, desc));
         ScreenParts.Button(panel, Localize.POPUP_GUNSHOP_SKILL_UNLOCK_BTN, ButtonStyle.Primary, unlock._Close, Anchor.Bottom,
             new Vector2(0, 44), hotkey: Key.Enter);
         popup.Add(unlock);
@@ -348,3 +349,13 @@ internal static class GunShopLayout
         return effect;
     }
 }
+
+/// <summary>The combo list's rows, and the picked combo's name and what it does.</summary>
+internal sealed record SkillListParts(VerticalRecycleLayoutGroup Rows, Label Name, Label Desc);
+
+/// <summary>A combo row: its level, lit or locked, its name, and the ribbon of the picked one.</summary>
+internal sealed record SkillRowParts(Label LevelActive, Label LevelInactive, Label Name, Node Pick, Node Active,
+    Node Inactive);
+
+/// <summary>The new combo's level, name and description.</summary>
+internal sealed record UnlockPopupParts(Label Level, Label Name, Label Desc);

@@ -17,7 +17,7 @@ public sealed class PurchaseRewardUI : UI<KX.SceneNames>
 
     public int waitingCount => _rewardInfoList.Count;
 
-    private PurchaseRewardParts Parts => _parts ?? throw new InvalidOperationException($"{Name} was built without its parts");
+    private PurchaseRewardParts Parts => _parts ?? throw new InvalidOperationException($"{Name} has no parts yet");
 
     /// <summary>Takes the parts from the layout, which binds the screen's handlers while it builds them.</summary>
     internal void Wire(PurchaseRewardParts parts) => _parts = parts;
