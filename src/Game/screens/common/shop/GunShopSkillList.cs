@@ -52,18 +52,14 @@ public sealed class GunShopSkillList : UIBase, IRecycleAction
 /// <summary>A combo of the list, lit once the character's level has unlocked it.</summary>
 public sealed class GunShopSkillListItem : UIComponent
 {
-    private readonly SkillRowParts _parts;
+    internal readonly Label _levelTextActive, _levelTextInactive, _skillNameText;
+    internal readonly Node _objPick, _objActive, _objInactive;
+
     private Action<ComboData>? _onPick;
     private ComboData? _comboData;
 
-    internal GunShopSkillListItem(SkillRowParts parts) => _parts = parts;
-
-    internal Label _levelTextActive => _parts.LevelActive;
-    internal Label _levelTextInactive => _parts.LevelInactive;
-    internal Label _skillNameText => _parts.Name;
-    internal Node _objPick => _parts.Pick;
-    internal Node _objActive => _parts.Active;
-    internal Node _objInactive => _parts.Inactive;
+    internal GunShopSkillListItem(SkillRowParts parts) =>
+        (_levelTextActive, _levelTextInactive, _skillNameText, _objPick, _objActive, _objInactive) = parts;
 
     public void SetData(int index, PlayerUpgradeData? playerUpgradeData, ComboData comboData, bool isPick,
         Action<ComboData> onPick)
@@ -92,13 +88,9 @@ public sealed class GunShopSkillListItem : UIComponent
 /// <summary>Says which combo the new level has unlocked.</summary>
 public sealed class GunShopUnlockPopup : UIBase
 {
-    private readonly UnlockPopupParts _parts;
+    internal readonly Label _levelText, _skillNameText, _skillDescText;
 
-    internal GunShopUnlockPopup(UnlockPopupParts parts) => _parts = parts;
-
-    internal Label _levelText => _parts.Level;
-    internal Label _skillNameText => _parts.Name;
-    internal Label _skillDescText => _parts.Desc;
+    internal GunShopUnlockPopup(UnlockPopupParts parts) => (_levelText, _skillNameText, _skillDescText) = parts;
 
     public override void OnUIEnable()
     {

@@ -9,13 +9,13 @@ public sealed class PurchaseRewardUI : UI<KX.SceneNames>
     private readonly LinkedList<PurchaseRewardInfo> _rewardInfoList = [];
     private PurchaseRewardParts? _parts;
 
+    public int waitingCount => _rewardInfoList.Count;
+
     internal Node _objItemFrame => Parts.ItemFrame;
     internal Image _normalIcon => Parts.ItemIcon;
     internal Node _objGunFrame => Parts.GunFrame;
     internal Image _gunIcon => Parts.GunIcon;
     internal Label _descText => Parts.Desc;
-
-    public int waitingCount => _rewardInfoList.Count;
 
     private PurchaseRewardParts Parts => _parts ?? throw new InvalidOperationException($"{Name} has no parts yet");
 
