@@ -155,12 +155,15 @@ internal static class GunShopLayout
     {
         Label label = ScreenParts.LabelOf(button);
         label.Node.Parent!.SetActive(false);
-        var body = (RectNode)button.RectNode.Find("Body")!;
+        RectNode body = BodyOf(button);
         Label price = ScreenParts.Counter(body, "Price", ScreenArt.IconCoin, Anchor.Center,
             new Vector2(body.Size.X - 50, 56), new Vector2(0, 4), Surface.Lacquer, 38);
         price.Color = Theme.Gold;
         return price;
     }
+
+    /// <summary>What a kit button swells and sinks: where its face and its words are.</summary>
+    private static RectNode BodyOf(Button button) => (RectNode)button.Body!;
 
     private static void GunRack(RectNode panel, GunShopUI screen)
     {
@@ -177,13 +180,12 @@ internal static class GunShopLayout
             AnchorMax = new Vector2(0, 0.5f),
             SizeDelta = GunCardSize,
         };
-        var item = new GunShopListItem();
-        item._objBGNormal = Kit.Stretch(new RectNode("BGNormal", card));
-        item._objBGSpecial = Kit.Stretch(new RectNode("BGSpecial", card));
+        RectNode normalBack = Kit.Stretch(new RectNode("BGNormal", card));
+        RectNode specialBack = Kit.Stretch(new RectNode("BGSpecial", card));
         card.Add(new Image { Sprite = Sprites.Get(Theme.Card) });
-        item._name = ScreenParts.Line(card, "Name", Anchor.Top, new Vector2(300, 54), new Vector2(0, -16), Surface.Card, 36);
-        item._name.Color = ScreenArt.Lacquer;
-        item._gunSprite = Kit.Picture(card, ScreenArt.IconGunShop, Anchor.Top, new Vector2(290, 150), new Vector2(0, -76));
+        Label name = ScreenParts.Line(card, "Name", Anchor.Top, new Vector2(300, 54), new Vector2(0, -16), Surface.Card, 36);
+        name.Color = ScreenArt.Lacquer;
+        Image picture = Kit.Picture(card, ScreenArt.IconGunShop, Anchor.Top, new Vector2(290, 150), new Vector2(0, -76));
         (Localize name, float y)[] stats =
             [(Localize.GUNSHOP_CARD_DAMAGE, -246), (Localize.GUNSHOP_CARD_ROUND, -292), (Localize.GUNSHOP_CARD_RELOAD, -338)];
         var values = new Label[3];
@@ -194,47 +196,47 @@ internal static class GunShopLayout
             values[i] = ScreenParts.Line(card, "Value", Anchor.Top, new Vector2(100, 42), new Vector2(68, stats[i].y),
                 Surface.Card, 32, TextAlign.Right);
         }
-        (item._damageText, item._roundText, item._reloadText) = (values[0], values[1], values[2]);
-        item._optionText = ScreenParts.Line(card, "Option", Anchor.Top, new Vector2(264, 40), new Vector2(0, -392), Surface.Card,
+        Label option = ScreenParts.Line(card, "Option", Anchor.Top, new Vector2(264, 40), new Vector2(0, -392), Surface.Card,
             24);
-        item._optionText.Color = ScreenArt.Lacquer;
-        item._pierceText = ScreenParts.Line(card, "Pierce", Anchor.Top, new Vector2(264, 64), new Vector2(0, -430),
-            Surface.Card, 22);
-        item._pierceText.Wrap = true;
+        option.Color = ScreenArt.Lacquer;
+        Label pierce = ScreenParts.Line(card, "Pierce", Anchor.Top, new Vector2(264, 64), new Vector2(0, -430), Surface.Card,
+            22);
+        pierce.Wrap = true;
 
+        // The card's handlers are bound once it is made, below; each way to take the gun stands in the same place.
         Vector2 buttonSize = new(280, 96);
         var place = new Vector2(0, 20);
-        Button buy = Kit.Button(card, "", ButtonStyle.Primary, item._OnClick_Buy, Anchor.Bottom, place, buttonSize);
-        item._btnBuy = buy.Node;
-        item._requireGoldText = PriceOn(buy);
-        Button equip = ScreenParts.Button(card, Localize.GUNSHOP_BTN_EQUIP, ButtonStyle.Secondary, item._OnClick_Equip,
+        Button buy = Kit.Button(card, "", ButtonStyle.Primary, () => { }, Anchor.Bottom, place, buttonSize);
+        Label buyPrice = PriceOn(buy);
+        Button equip = ScreenParts.Button(card, Localize.GUNSHOP_BTN_EQUIP, ButtonStyle.Secondary, () => { }, Anchor.Bottom,
+            place, buttonSize);
+        Button store = ScreenParts.Button(card, Localize.MAINMENU_IAP_ADSPACK_BTN, ButtonStyle.Secondary, () => { },
             Anchor.Bottom, place, buttonSize);
-        item._btnEquip = equip.Node;
-        Button store = ScreenParts.Button(card, Localize.MAINMENU_IAP_ADSPACK_BTN, ButtonStyle.Secondary,
-            item._OnClick_GoStore, Anchor.Bottom, place, buttonSize);
-        item._btnGoStore = store.Node;
         Button cash = Kit.Button(card, "", ButtonStyle.Primary, () => { }, Anchor.Bottom, place, buttonSize);
-        item._iapButton = cash.Node.Add(new IapButton());
-        item._purchasePriceText = ScreenParts.LabelOf(cash);
-        item._btnBuyCash = cash.Node;
+        IapButton iap = cash.Node.Add(new IapButton());
         Button ads = Kit.Button(card, "", ButtonStyle.Secondary, () => { }, Anchor.Bottom, place, buttonSize);
         ScreenParts.LabelOf(ads).Node.Parent!.SetActive(false);
-        var adsBody = (RectNode)ads.RectNode.Find("Body")!;
+        RectNode adsBody = BodyOf(ads);
         Kit.Picture(adsBody, ScreenArt.IconVideo, Anchor.Left, new Vector2(64), new Vector2(26, 4));
-        item._remainAdsText = ScreenParts.Line(adsBody, "Remain", Anchor.Right, new Vector2(150, 60), new Vector2(-26, 4),
+        Label videosLeft = ScreenParts.Line(adsBody, "Remain", Anchor.Right, new Vector2(150, 60), new Vector2(-26, 4),
             Surface.Lacquer, 40);
         RectNode wait = Kit.Place(new RectNode("Wait", adsBody), Anchor.Center, buttonSize);
         wait.Add(new Image { Sprite = Sprites.Get(Theme.ButtonSecondary), Color = new Color(0.6f, 0.6f, 0.7f) });
         Label time = ScreenParts.Line(wait, "Time", Anchor.Center, new Vector2(220, 60), new Vector2(0, 4), Surface.Lacquer, 40);
-        item._btnAdsReward = ads.Node.Add(new AdsRewardButton { _objTimeInterval = wait, _remainTime = time });
-        item._btnAds = ads.Node;
-        item._btnNormal = Kit.Stretch(new RectNode("Normal", card));
+        AdsRewardButton video = ads.Node.Add(new AdsRewardButton { _objTimeInterval = wait, _remainTime = time });
+        RectNode normal = Kit.Stretch(new RectNode("Normal", card));
         RectNode equipped = Kit.Place(new RectNode("Equipped", card), Anchor.Bottom, buttonSize, place);
         equipped.Add(new Image { Sprite = Sprites.Get(ScreenArt.Ribbon) });
         ScreenParts.Words(equipped, "Words", Localize.GUNSHOP_P_INFO_EQUIP, Anchor.Center, new Vector2(200, 60), new Vector2(24, 2),
             Surface.Lacquer, 34);
         Kit.Picture(equipped, ScreenArt.IconCheck, Anchor.Left, new Vector2(54), new Vector2(18, 2));
-        item._equipPanel = equipped;
+
+        var item = new GunShopListItem(new GunCardParts(normalBack, specialBack, normal, store.Node, cash.Node, ads.Node,
+            equipped, buy.Node, equip.Node, pierce, picture, name, values[0], values[1], values[2], option, videosLeft, buyPrice,
+            ScreenParts.LabelOf(cash), iap, video));
+        buy.Clicked += item._OnClick_Buy;
+        equip.Clicked += item._OnClick_Equip;
+        store.Clicked += item._OnClick_GoStore;
         card.Add(item);
         return card;
     }
@@ -359,3 +361,11 @@ internal sealed record SkillRowParts(Label LevelActive, Label LevelInactive, Lab
 
 /// <summary>The new combo's level, name and description.</summary>
 internal sealed record UnlockPopupParts(Label Level, Label Name, Label Desc);
+
+/// <summary>
+/// A gun's card: its backs, the ways to take the gun (one shown at a time, in the same place), its picture and numbers,
+/// and what pays for it by purchase or by video.
+/// </summary>
+internal sealed record GunCardParts(Node NormalBack, Node SpecialBack, Node Normal, Node Store, Node Cash, Node Video,
+    Node Equipped, Node Buy, Node Equip, Label Pierce, Image Picture, Label Name, Label Damage, Label Round, Label Reload,
+    Label Option, Label VideosLeft, Label BuyPrice, Label CashPrice, IapButton Iap, AdsRewardButton VideoReward);
