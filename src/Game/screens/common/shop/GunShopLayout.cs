@@ -30,28 +30,25 @@ internal static class GunShopLayout
         ScreenParts.Title(panel, Localize.GUNSHOP_TITLE);
         Kit.CloseButton(panel, screen._Close);
 
-        var equip = new GunShopEquipPanel();
-        equip._goldText = ScreenParts.Counter(panel, "Gold", ScreenArt.IconCoin, Anchor.TopLeft, new Vector2(330, 70),
+        Label gold = ScreenParts.Counter(panel, "Gold", ScreenArt.IconCoin, Anchor.TopLeft, new Vector2(330, 70),
             new Vector2(40, -26), Surface.Lacquer, 44);
-        equip._goldText.Color = Theme.Gold;
+        gold.Color = Theme.Gold;
         RectNode left = Kit.Place(new RectNode("Equipment", panel), Anchor.Left, new Vector2(LEFT_WIDTH, 870), new Vector2(30, -40));
-        EquippedGun(left, equip, screen);
-        Character(left, equip, screen);
-        left.Add(equip);
-        screen._equipPanel = equip;
+        EquippedGunParts gun = EquippedGun(left, screen);
+        (CharacterParts character, RectNode level) = Character(left, screen);
+        GunShopEquipPanel equip = left.Add(new GunShopEquipPanel(new GunShopEquipParts(gold, gun, character)));
         // The burst goes where this spot's pivot is: on the level's words, not on the corner of their box.
-        var level = (RectNode)left.Find("Character/Level")!;
-        screen._levelUpParent = Kit.Place(new RectNode("LevelUpSpot", level), Anchor.Left, Vector2.Zero, new Vector2(56, 0));
-        screen._levelUpPrefab = () => LevelUpEffect();
+        RectNode levelUpSpot = Kit.Place(new RectNode("LevelUpSpot", level), Anchor.Left, Vector2.Zero, new Vector2(56, 0));
 
-        GunRack(panel, screen);
+        HorizontalRecycleLayoutGroup rack = GunRack(panel, screen);
         SkillList(root, screen);
         UnlockPopup(root);
+        screen.Wire(new GunShopParts(rack, equip, levelUpSpot, LevelUpEffect));
         root.Add(screen);
         return screen;
     }
 
-    private static void EquippedGun(RectNode left, GunShopEquipPanel equip, GunShopUI screen)
+    private static EquippedGunParts EquippedGun(RectNode left, GunShopUI screen)
     {
         RectNode card = Kit.Card(left, Anchor.Top, new Vector2(LEFT_WIDTH, 340));
         card.Name = "Gun";
@@ -60,25 +57,24 @@ internal static class GunShopLayout
         ScreenParts.Words(card, "Heading", Localize.GUNSHOP_P_INFO_EQUIP, Anchor.TopLeft, new Vector2(300, 44),
             new Vector2(230, -14), Surface.Card, 28, TextAlign.Left).Color = ScreenArt.Lacquer;
         // Up to the stats' words, which the name's line reaches down to: a wide face shrinks the name instead.
-        equip._gunNameText = ScreenParts.Line(card, "Name", Anchor.TopLeft, new Vector2(206, 56), new Vector2(230, -54),
-            Surface.Card, 42, TextAlign.Left);
+        Label name = ScreenParts.Line(card, "Name", Anchor.TopLeft, new Vector2(206, 56), new Vector2(230, -54), Surface.Card,
+            42, TextAlign.Left);
         // The name has the card's width to itself; the picture and the numbers stand below it, the notes below those.
-        equip._gunSprite = Kit.Picture(card, ScreenArt.IconGunShop, Anchor.Left, new Vector2(190, 100), new Vector2(240, -10));
-        equip._gunDamageText = CardStat(card, Localize.GUNSHOP_CARD_DAMAGE, 0);
-        equip._gunRoundText = CardStat(card, Localize.GUNSHOP_CARD_ROUND, 1);
-        equip._gunReloadText = CardStat(card, Localize.GUNSHOP_CARD_RELOAD, 2);
-        equip._gunOptionText = ScreenParts.Line(card, "Option", Anchor.BottomLeft, new Vector2(250, 36), new Vector2(230, 64),
+        Image picture = Kit.Picture(card, ScreenArt.IconGunShop, Anchor.Left, new Vector2(190, 100), new Vector2(240, -10));
+        Label damage = CardStat(card, Localize.GUNSHOP_CARD_DAMAGE, 0);
+        Label round = CardStat(card, Localize.GUNSHOP_CARD_ROUND, 1);
+        Label reload = CardStat(card, Localize.GUNSHOP_CARD_RELOAD, 2);
+        Label option = ScreenParts.Line(card, "Option", Anchor.BottomLeft, new Vector2(250, 36), new Vector2(230, 64),
             Surface.Card, 24, TextAlign.Left);
-        equip._gunOptionText.Color = ScreenArt.Lacquer;
+        option.Color = ScreenArt.Lacquer;
         // Two lines, as the longest language needs, clear of the upgrade button and its arrow to their right.
-        equip._pierceTxt = ScreenParts.Line(card, "Pierce", Anchor.BottomLeft, new Vector2(250, 54), new Vector2(230, 10),
+        Label pierce = ScreenParts.Line(card, "Pierce", Anchor.BottomLeft, new Vector2(250, 54), new Vector2(230, 10),
             Surface.Card, 22, TextAlign.Left);
-        equip._pierceTxt.Wrap = true;
+        pierce.Wrap = true;
         Button upgrade = Kit.Button(card, "", ButtonStyle.Primary, screen._OnClick_EquipUpgrade, Anchor.BottomRight,
             new Vector2(-24, 20), new Vector2(230, 84));
         Kit.Picture(upgrade.RectNode, ScreenArt.IconLevelUp, Anchor.Left, new Vector2(58), new Vector2(-18, 4));
-        equip._btnGunUpgrade = upgrade.Node;
-        equip._gunUpgradePriceText = PriceOn(upgrade);
+        return new EquippedGunParts(name, picture, damage, round, reload, option, pierce, upgrade.Node, PriceOn(upgrade));
     }
 
     private static Label CardStat(RectNode card, Localize name, int row)
@@ -90,14 +86,15 @@ internal static class GunShopLayout
             TextAlign.Right);
     }
 
-    private static void Character(RectNode left, GunShopEquipPanel equip, GunShopUI screen)
+    /// <summary>The character's card, and the box of its level, which the level-up burst is placed on.</summary>
+    private static (CharacterParts parts, RectNode level) Character(RectNode left, GunShopUI screen)
     {
         RectNode card = Kit.Card(left, Anchor.Bottom, new Vector2(LEFT_WIDTH, 520));
         card.Name = "Character";
         RectNode level = Kit.Place(new RectNode("Level", card), Anchor.TopLeft, new Vector2(200, 70), new Vector2(20, -14));
-        equip._charLvText = ScreenParts.Line(level, "Lv", Anchor.Center, new Vector2(200, 70), Vector2.Zero, Surface.Card, 48,
+        Label lv = ScreenParts.Line(level, "Lv", Anchor.Center, new Vector2(200, 70), Vector2.Zero, Surface.Card, 48,
             TextAlign.Left);
-        equip._charLvText.Color = ScreenArt.Lacquer;
+        lv.Color = ScreenArt.Lacquer;
         ScreenParts.Words(card, "Stats", Localize.GUNSHOP_P_INFO_STATUS, Anchor.Top, new Vector2(240, 44), new Vector2(40, -26),
             Surface.Card, 30);
         Button info = ScreenParts.IconButton(card, "Combos", ScreenArt.IconSword, null, screen._OnClick_Info, Anchor.TopRight,
@@ -121,13 +118,7 @@ internal static class GunShopLayout
                 TextAlign.Left);
             next[i].Color = ScreenArt.Lacquer;
         }
-        (equip._charDamageText, equip._charAttSpeedText, equip._charSlashDamageText, equip._charSlashKbText,
-            equip._charCriticalPerText) = (now[0], now[1], now[2], now[3], now[4]);
-        (equip._nextCharDamageText, equip._nextCharAttSpeedText, equip._nextCharSlashDamageText, equip._nextCharSlashKbText,
-            equip._nextCharCriticalPerText) = (next[0], next[1], next[2], next[3], next[4]);
-        equip._arrows = arrows;
-
-        equip._itemInfos =
+        GunShopEquipPanel.ItemUIInfo[] boosters =
         [
             Booster(card, AdsGacha.ATTACK_SPEED_ITEM, "skill_icon_IncAtkSpd", 0),
             Booster(card, AdsGacha.ATTACK_DAMAGE_ITEM, "skill_icon_IncAtkDmg", 1),
@@ -135,14 +126,15 @@ internal static class GunShopLayout
         Button upgrade = Kit.Button(card, "", ButtonStyle.Primary, screen._OnClick_CharUpgrade, Anchor.BottomRight,
             new Vector2(-20, 18), new Vector2(300, 100));
         Kit.Picture(upgrade.RectNode, ScreenArt.IconLevelUp, Anchor.Left, new Vector2(64), new Vector2(-20, 4));
-        equip._btnPlayerUpgrade = upgrade.Node;
-        equip._charUpgradePriceText = PriceOn(upgrade);
+        Label price = PriceOn(upgrade);
         RectNode max = Kit.Place(new RectNode("Max", card), Anchor.BottomRight, new Vector2(300, 100), new Vector2(-20, 18));
         max.Add(new Image { Sprite = Sprites.Get(ScreenArt.Ribbon) });
         ScreenParts.Words(max, "Words", Localize.GUNSHOP_BTN_LEVELUP_MAX, Anchor.Center, new Vector2(260, 70), Vector2.Zero,
             Surface.Lacquer, 38);
-        equip._objMaxPlayer = max;
+        return (new CharacterParts(lv, Column(now), Column(next), arrows, boosters, upgrade.Node, price, max), level);
     }
+
+    private static CharacterStats Column(Label[] column) => new(column[0], column[1], column[2], column[3], column[4]);
 
     private static GunShopEquipPanel.ItemUIInfo Booster(RectNode card, int item, string icon, int slot)
     {
@@ -166,11 +158,10 @@ internal static class GunShopLayout
     /// <summary>What a kit button swells and sinks: where its face and its words are.</summary>
     private static RectNode BodyOf(Button button) => (RectNode)button.Body!;
 
-    private static void GunRack(RectNode panel, GunShopUI screen)
+    private static HorizontalRecycleLayoutGroup GunRack(RectNode panel, GunShopUI screen)
     {
         ScrollView scroll = Kit.ScrollArea(panel, "Rack", Anchor.Right, new Vector2(966, 700), new Vector2(-36, -40), horizontal: true);
-        screen._horizontalGroup = Kit.RecycleList<HorizontalRecycleLayoutGroup>(scroll, screen, GunCard, GunCardSize.X,
-            GUN_CARD_SPACING);
+        return Kit.RecycleList<HorizontalRecycleLayoutGroup>(scroll, screen, GunCard, GunCardSize.X, GUN_CARD_SPACING);
     }
 
     private static RectNode GunCard(RectNode content)
@@ -373,3 +364,24 @@ internal sealed record UnlockPopupParts(Label Level, Label Name, Label Desc);
 internal sealed record GunCardParts(Node NormalBack, Node SpecialBack, Node Normal, Node Store, Node Cash, Node Video,
     Node Equipped, Node Buy, Node Equip, Label Pierce, Image Picture, Label Name, Label Damage, Label Round, Label Reload,
     Label Option, Label VideosLeft, Label BuyPrice, Label CashPrice, IapButton Iap, AdsRewardButton VideoReward);
+
+/// <summary>What the shop's screen holds: the rack of guns, the equipped gun's panel, and its level-up burst.</summary>
+internal sealed record GunShopParts(HorizontalRecycleLayoutGroup Rack, GunShopEquipPanel Equip, RectNode LevelUpSpot,
+    Func<RectNode> LevelUp);
+
+/// <summary>The gold counter, the equipped gun's card and the character's.</summary>
+internal sealed record GunShopEquipParts(Label Gold, EquippedGunParts Gun, CharacterParts Character);
+
+/// <summary>The equipped gun: its name, picture, numbers and notes, and its upgrade with the price.</summary>
+internal sealed record EquippedGunParts(Label Name, Image Picture, Label Damage, Label Round, Label Reload, Label Option,
+    Label Pierce, Node Upgrade, Label UpgradePrice);
+
+/// <summary>
+/// The character: the level, the numbers now and at the next level with the arrows between them, the boosters owned,
+/// and the upgrade with its price or, at the last level, the ribbon that says so.
+/// </summary>
+internal sealed record CharacterParts(Label Lv, CharacterStats Now, CharacterStats Next, Node[] Arrows,
+    GunShopEquipPanel.ItemUIInfo[] Boosters, Node Upgrade, Label UpgradePrice, Node Max);
+
+/// <summary>One column of the character's numbers.</summary>
+internal sealed record CharacterStats(Label Damage, Label AttackSpeed, Label Slash, Label Knock, Label Critical);
