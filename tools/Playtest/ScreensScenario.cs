@@ -43,9 +43,11 @@ internal sealed class ScreensScenario : Scenario
         Model._isCompleteTutorial.Value = true;
         play.Step(2);
         Look(play, tag, "menu");
+        LookAtTheRecords(play, tag);
 
         Hands.Click(play, Hands.Find("Settings"));
         Look(play, tag, "settings");
+        LookAtTheCloudSave(play, tag);
         Hands.Click(play, Hands.Find("Language", under: "SettingUI"));
         Look(play, tag, "language");
         Hands.Back(play);
@@ -82,6 +84,10 @@ internal sealed class ScreensScenario : Scenario
         Hands.Click(play, Hands.Find("Store", under: "MainMenuUI"));
         Hands.WaitForScreen(play, KX.SceneNames.StoreUI);
         Look(play, tag, "store");
+        Hands.Click(play, Hands.Find("Button", under: nameof(IapID.qz_iap_outlaw_pack)));
+        Look(play, tag, "purchase");
+        Hands.Click(play, Hands.Find("No", under: "PurchaseScreen"));
+        play.Expect(!Hands.IsOnScreen("PurchaseScreen"), "no to close the purchase's confirmation");
         Hands.Back(play);
         play.Wait(0.4f);
 
@@ -132,6 +138,34 @@ internal sealed class ScreensScenario : Scenario
         play.Expect(_faults.Count == 0, "every text to fit:\n" + string.Join("\n", _faults));
     }
 
+    /// <summary>The games service's pages of achievements and best scores, from the crown's menu.</summary>
+    private void LookAtTheRecords(Driver play, string tag)
+    {
+        Hands.Click(play, Hands.Find("Games", under: "MainMenuUI"));
+        play.Wait(0.4f);
+        foreach ((string button, string shot) in (ReadOnlySpan<(string, string)>)[("Achievements", "achievements"), ("Leaderboards", "leaderboards")])
+        {
+            Hands.Click(play, Hands.Find(button, under: "MainMenuUI"));
+            Look(play, tag, shot);
+            Hands.Click(play, Hands.Find("Close", under: "RecordsScreen"));
+            play.Expect(!Hands.IsOnScreen("RecordsScreen"), $"the close button to close the {shot}");
+        }
+        Hands.Click(play, Hands.Find("Games", under: "MainMenuUI"));
+        play.Wait(0.4f);
+    }
+
+    /// <summary>The settings' cloud save asks first; no leaves the saved game as it was.</summary>
+    private void LookAtTheCloudSave(Driver play, string tag)
+    {
+        SettingUI settings = Scenes.FindAll<SettingUI>().Single();
+        Hands.Click(play, Hands.ButtonWithText(settings, Localize.SETTING_TEXT_CLOUD_SAVE).Node);
+        // The cloud's question is the services' dialog, which the screens' manager doesn't file.
+        play.WaitUntil(() => CommonUI.GetInstance() is { isOpen: true }, "the cloud save's question", 5);
+        Look(play, tag, "cloudsave");
+        Hands.Click(play, Hands.Find("No", under: "CommonUI"));
+        play.Wait(0.4f);
+    }
+
     /// <summary>
     /// The game opens the promotion only with the server's picture; the menu's own shot stands in for it, as there is
     /// a picture to show only when shots are taken.
@@ -176,6 +210,9 @@ internal static partial class Hands
             .Skip(nth - 1).FirstOrDefault();
         return found ?? throw new MissedGoal($"expected to see {name}" + (under == null ? "" : $" in {under}"));
     }
+
+    /// <summary>Whether a node of that name is in the picture at all, shown or not by a screen.</summary>
+    public static bool IsOnScreen(string name) => Scenes.AllNodes().Any(node => node.Name == name && node.ActiveInHierarchy);
 
     public static bool IsShown(string name) =>
         Scenes.AllNodes().Any(node => node.Name == name && node.ActiveInHierarchy && node.Get<UIBase>() is { Enabled: true });
