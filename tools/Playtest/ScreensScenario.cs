@@ -43,7 +43,10 @@ internal sealed class ScreensScenario : Scenario
         Model._isCompleteTutorial.Value = true;
         play.Step(2);
         Look(play, tag, "menu");
+        Hands.Click(play, Hands.Find("Games", under: "AosPlatform"));
+        Look(play, tag, "games");
         LookAtTheRecords(play, tag);
+        Hands.Click(play, Hands.Find("Games", under: "AosPlatform"));
 
         Hands.Click(play, Hands.Find("Settings"));
         Look(play, tag, "settings");
@@ -60,6 +63,14 @@ internal sealed class ScreensScenario : Scenario
         Hands.Click(play, Hands.Find("GunShop", under: "MainMenuUI"));
         Hands.WaitForScreen(play, KX.SceneNames.GunShopUI);
         Look(play, tag, "gunshop");
+        // The longest notes the equipped card shows: a piercing gun's.
+        int equipped = Model._equipWeapon.Value;
+        Model._equipWeapon.Value = TableMgr.weaponTable.groupArray.Select(TableMgr.weaponTable.GetFirst)
+            .First(gun => gun!.type == GunType.Pierce)!.index;
+        Scenes.FindAll<GunShopUI>().Single().Refresh(false);
+        Look(play, tag, "gunshop-pierce");
+        Model._equipWeapon.Value = equipped;
+        Scenes.FindAll<GunShopUI>().Single().Refresh(false);
         Hands.Click(play, Hands.Find("Combos", under: "GunShopUI"));
         Look(play, tag, "combos");
         Hands.Click(play, Hands.Find("Close", under: "GunShopSkillList"));
@@ -138,20 +149,16 @@ internal sealed class ScreensScenario : Scenario
         play.Expect(_faults.Count == 0, "every text to fit:\n" + string.Join("\n", _faults));
     }
 
-    /// <summary>The games service's pages of achievements and best scores, from the crown's menu.</summary>
+    /// <summary>The games service's pages of achievements and best scores, from the open crown's menu.</summary>
     private void LookAtTheRecords(Driver play, string tag)
     {
-        Hands.Click(play, Hands.Find("Games", under: "MainMenuUI"));
-        play.Wait(0.4f);
         foreach ((string button, string shot) in (ReadOnlySpan<(string, string)>)[("Achievements", "achievements"), ("Leaderboards", "leaderboards")])
         {
-            Hands.Click(play, Hands.Find(button, under: "MainMenuUI"));
+            Hands.Click(play, Hands.Find(button, under: "AosPlatform"));
             Look(play, tag, shot);
             Hands.Click(play, Hands.Find("Close", under: "RecordsScreen"));
             play.Expect(!Hands.IsOnScreen("RecordsScreen"), $"the close button to close the {shot}");
         }
-        Hands.Click(play, Hands.Find("Games", under: "MainMenuUI"));
-        play.Wait(0.4f);
     }
 
     /// <summary>The settings' cloud save asks first; no leaves the saved game as it was.</summary>

@@ -339,9 +339,15 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
         base.OnCreate();
     }
 
-    protected override void OnEnable() => Sprites.AtlasRequested += AtlasMgr.OnAtlasRequested;
+    /// <summary>The engine's late request for an atlas: one that the game names is loaded and handed to the action.</summary>
+    public void AtlasRequest(string tag, Action<Atlas>? action) => AtlasMgr.Request(tag, action);
 
-    protected override void OnDisable() => Sprites.AtlasRequested -= AtlasMgr.OnAtlasRequested;
+    protected override void OnEnable() => Sprites.AtlasRequested += OnAtlasRequested;
+
+    protected override void OnDisable() => Sprites.AtlasRequested -= OnAtlasRequested;
+
+    // The engine's notice carries no action: it registers the atlas itself once it is loaded.
+    private void OnAtlasRequested(string tag) => AtlasRequest(tag, null);
 
     protected override void OnDestroy()
     {
@@ -478,7 +484,14 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
 
     private static void RecordKills(int kills)
     {
-        ReactiveProperty<int> best = LocalData.GetInstance().stagePlayerType == StagePlayerType.Hell
+        StagePlayerType kind = LocalData.GetInstance().stagePlayerType;
+        // The tutorial's kills are no record: they never reach the total kills, and a best above the total is nonsense.
+        if (kind == StagePlayerType.Tutorial)
+        {
+            return;
+        }
+
+        ReactiveProperty<int> best = kind == StagePlayerType.Hell
             ? Model._maxHellKill
             : Model._maxKill;
         if (best.Value < kills)

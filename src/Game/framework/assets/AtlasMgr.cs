@@ -39,9 +39,6 @@ public static class AtlasMgr
         return sprite;
     }
 
-    /// <summary>The engine's request for an atlas, which a game state's manager answers while it is enabled.</summary>
-    public static readonly Action<string> OnAtlasRequested = tag => Request(tag, null);
-
     /// <summary>Answers a request for an atlas that the game names, handing it to the action when there is one.</summary>
     public static void Request(string tag, Action<Atlas>? action)
     {

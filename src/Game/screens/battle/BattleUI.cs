@@ -108,7 +108,7 @@ public sealed class BattleUI : UI<MainUIType>
             return;
         _registeredChar = character;
         _slashSubscription?.Dispose();
-        _slashSubscription = character.data._canSlash.Subscribe(this, static (ready, hud) => hud.OnSlashReady(ready));
+        _slashSubscription = character.data.canSlash.Subscribe(this, static (ready, hud) => hud.OnSlashReady(ready));
         Own(_slashSubscription);
     }
 
