@@ -100,6 +100,19 @@ internal sealed class SponsorCard : Component
         ShowTime();
     }
 
+    /// <summary>A labelled button whose centre sits at a share of its parent's width and height.</summary>
+    private static Button Button(Node parent, string name, Localize text, Vector2 anchor, Vector2 size, Color face, Action onClick)
+    {
+        RectNode body = Place(new RectNode(name, parent), anchor, Vector2.Zero, size);
+        RectNode edge = Stretch(new RectNode("Edge", body));
+        edge.Add(new Image { Color = Ink, RaycastTarget = true });
+        Image image = Stretch(new RectNode("Face", edge), 4).Add(new Image { Color = face });
+        Text(Stretch(new RectNode("Label", edge), 10), text, 40, Paper, outline: 0.35f);
+        Button button = body.Add(new Button { Face = image, Body = edge }).Sounding();
+        button.Clicked += onClick;
+        return button;
+    }
+
     private void ShowTime()
     {
         int seconds = (int)MathF.Ceiling(_remaining);
