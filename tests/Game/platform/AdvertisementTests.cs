@@ -29,6 +29,27 @@ public class AdvertisementTests
     }));
 
     [Fact]
+    public void AfterTheRealStartUpThereIsOneOfEachAndAVideoCountsOnce() => FreshWorld.Run(() => WithServices(_ =>
+    {
+        TolvernGame.Start(GameSettings.current, PlatformServices.current);
+        for (int frame = 0; Scenes.Active.Name != nameof(KX.SceneNames.Lobby) || !Scenes.Active.IsLoaded; frame++)
+        {
+            Assert.True(frame < 60 * 30, "The start-up did not reach the lobby.");
+            FreshWorld.Step();
+        }
+        Assert.Single(Scenes.FindAll<Admob>());
+        Assert.Single(Scenes.FindAll<IapProcess>());
+
+        List<bool> results = [];
+        int watched = Model._questVariable.Value._watchAds;
+        Assert.True(Admob.Mgr.ShowReward(results.Add));
+        FreshWorld.StepFor(6);
+        Press(Key.Escape);
+        Assert.Equal([true], results);
+        Assert.Equal(watched + 1, Model._questVariable.Value._watchAds);
+    }));
+
+    [Fact]
     public void AVideoWatchedInTheLobbyLeavesTheNextBattlesReturnAlone() => FreshWorld.Run(() => InGame(_ =>
     {
         PauseProbe probe = StartAds();
