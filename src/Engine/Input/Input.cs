@@ -55,8 +55,15 @@ public static class Input
         }
     }
 
+    /// <summary>Whether the window has the focus, as the last focus event said.</summary>
+    public static bool HasFocus { get; private set; } = true;
+
+    /// <summary>Whether this frame's input gained or lost the focus.</summary>
+    internal static bool FocusChanged { get; private set; }
+
     internal static void BeginFrame()
     {
+        FocusChanged = false;
         Current.Clear();
         Current.AddRange(Posted);
         Posted.Clear();
@@ -68,7 +75,10 @@ public static class Input
             if (kind is InputKind.PointerDown or InputKind.PointerUp or InputKind.FocusLost)
                 IsPointerHeld = kind == InputKind.PointerDown;
             if (kind is InputKind.FocusLost or InputKind.FocusGained)
-                World.Current.NotifyPause(kind == InputKind.FocusLost);
+            {
+                HasFocus = kind == InputKind.FocusGained;
+                FocusChanged = true;
+            }
         }
     }
 
@@ -78,5 +88,7 @@ public static class Input
         Current.Clear();
         Pointer = new Vector2(-1);
         IsPointerHeld = false;
+        HasFocus = true;
+        FocusChanged = false;
     }
 }
