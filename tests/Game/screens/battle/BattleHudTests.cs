@@ -48,6 +48,21 @@ public class BattleHudTests
     });
 
     [Fact]
+    public void FireHeldBeforeTheHudOpensFiresOnceItIsThere() => FreshWorld.Run(() =>
+    {
+        Stage stage = BattleWorld.Play();
+        Input.Post(new InputEvent(InputKind.KeyDown, Key: Key.J));
+        FreshWorld.Step();
+        Assert.False(stage.playerCharacter!.pressFire);
+
+        OpenHud();
+        Assert.True(stage.playerCharacter.pressFire);
+        Input.Post(new InputEvent(InputKind.KeyUp, Key: Key.J));
+        FreshWorld.Step();
+        Assert.False(stage.playerCharacter.pressFire);
+    });
+
+    [Fact]
     public void FireIsLetGoWhenTheHudCloses() => FreshWorld.Run(() =>
     {
         Stage stage = BattleWorld.Play();
