@@ -13,8 +13,14 @@ internal sealed class WindowInput : IDisposable
         (KeyboardKey.J, Key.J),
         (KeyboardKey.K, Key.K),
         (KeyboardKey.L, Key.L),
+        (KeyboardKey.Q, Key.Q),
+        (KeyboardKey.Left, Key.Left),
+        (KeyboardKey.Right, Key.Right),
         (KeyboardKey.One, Key.Digit1),
         (KeyboardKey.Two, Key.Digit2),
+        (KeyboardKey.Three, Key.Digit3),
+        (KeyboardKey.Four, Key.Digit4),
+        (KeyboardKey.Five, Key.Digit5),
     ];
 
     private readonly bool[] _isKeyHeld = new bool[Keys.Length];

@@ -7,6 +7,7 @@ internal static class Catalog
     {
         // Shared assets
         Resources.RegisterReader(AudioClip.Read);
+        Resources.RegisterReader(LocalizeMgr.ReadResourceFace);
 
         // Start-up and overlays
         StartUpScenes.Register();

@@ -7,7 +7,8 @@ namespace Tolvern.Playtest;
 /// <summary>
 /// A whole run through the controls alone: from a profile that has done the tutorial and climbed three floors, the
 /// lobby's start, the pre-run screen, the floor picker, a fight with every attack, the portal, the rest, the climb to
-/// the mid-boss, the pause, a death, a restart and the way home; then, in a new process, the gold is read back.
+/// the mid-boss and its poisoning, the pause, a death, a restart from black and the way home; then, in a new process,
+/// the gold is read back. Every soul is followed to its end, and one at least must reach the gauge.
 /// </summary>
 internal sealed class RunScenario : Scenario
 {
@@ -18,6 +19,7 @@ internal sealed class RunScenario : Scenario
     private const int PLAYER_LEVEL = 6;
     private const int PICKED_ITEM = 2;
     private const float FLOOR_LIMIT = 90;
+    private const int POISON_GUN = 801;
 
     public override void Play(Driver play)
     {
@@ -40,6 +42,7 @@ internal sealed class RunScenario : Scenario
         Model._inventory.ForceNotify();
         var bot = new FighterBot(play);
         var ears = new Listener(play);
+        var souls = new SoulWatch(play);
 
         // The lobby's start, then the pre-run screen's.
         play.Wait(1);
@@ -63,6 +66,8 @@ internal sealed class RunScenario : Scenario
         bot.IsFighting = true;
         play.Wait(3);
         play.Shot("run-fight");
+        play.WaitUntil(() => souls.LongestFlight > 0.7f, "a soul on its way to the gauge", 10);
+        play.Shot("run-soul");
         LoseFocus(play, stage);
         PauseAndResume(play);
 
@@ -77,6 +82,7 @@ internal sealed class RunScenario : Scenario
         WaitInFight(play, () => LivingMidBoss() != null, "the mid-boss", FLOOR_LIMIT);
         play.Wait(1.5f);
         play.Shot("run-mid-boss");
+        PoisonTheMidBoss(play, bot, stage);
 
         play.Expect(bot.Shot, "a shot");
         play.Expect(bot.Reloaded, "a reload");
@@ -84,6 +90,7 @@ internal sealed class RunScenario : Scenario
         play.Expect(bot.Countered, "a counter");
         play.Expect(bot.FiredSuperShot, "a super shot");
         play.Expect(bot.GainedSouls, "souls collected");
+        play.Expect(souls.Arrived > 0, $"a soul to fly all the way to the gauge; of {souls.Ended} none did");
         play.Expect(BattleLayout.Boosters.All(booster => Model._inventory.Value.GetCount(booster) < 2), "both boosters used");
         string[] sounds =
         [
@@ -116,6 +123,7 @@ internal sealed class RunScenario : Scenario
         play.Wait(0.5f);
         Click(play, Hands.ButtonWithKey(PreRunScreen()!, Key.Enter));
         play.Expect(!IsOpen(MainUIType.ResultUI), "the result screen gone with the restart");
+        WatchTheRestartFadeIn(play, stage);
 
         // This time the free start on the first floor, after the advertisement of every second start.
         Hands.CloseTheStartAd(play);
@@ -170,6 +178,39 @@ internal sealed class RunScenario : Scenario
 
         play.Expect(!IsOpen(MainUIType.PauseUI) && Time.Scale == 1, "the fight going on after the focus came back");
     }
+
+    /// <summary>The dead floor goes black at once; Brek waits above the screen until floor 1 has faded in.</summary>
+    private static void WatchTheRestartFadeIn(Driver play, Stage stage)
+    {
+        FadeUI fade = FadeUI.GetInstance() ?? throw new MissedGoal("the fade overlay");
+        play.Step();
+        play.Expect(fade.Enabled && fade._group.Alpha > 0.9f, $"the restart to black the screen out, not {fade._group.Alpha:P0}");
+        play.Shot("run-restart-black");
+        play.Wait(MainMgr.START_FADE_TIME / 2);
+        play.Expect(fade.Enabled && stage.playerCharacter?.IsState<KX.HFSM.PcEntryState>() == true,
+            "Brek to wait above the screen while floor 1 fades in");
+        play.Shot("run-restart-fade");
+        play.WaitUntil(() => !fade.Enabled, "the fade-in to end", MainMgr.START_FADE_TIME);
+    }
+
+    /// <summary>
+    /// A poison gun, as one bought at a rest: once the mid-boss is poisoned, fire is let go, so the numbers that still
+    /// come up are the poison's.
+    /// </summary>
+    private static void PoisonTheMidBoss(Driver play, FighterBot bot, Stage stage)
+    {
+        Service.EquipWeapon(POISON_GUN);
+        stage.playerCharacter!.Refresh();
+        WaitInFight(play, () => LivingMidBoss()?.Get<WeaponOptionTrigger>() is { } poison
+            && poison.TryGetValue(WeaponOption.ADD_POISON, out _), "the mid-boss poisoned", 10);
+        bot.IsFighting = false;
+        play.Wait(0.9f);
+        WaitInFight(play, () => DamageNumbersShown() > 0 && LivingMidBoss() != null, "a poison tick's number on the mid-boss", 1);
+        play.Shot("run-poison");
+    }
+
+    private static int DamageNumbersShown() =>
+        Screen<DamageNoticeUI>(MainUIType.DamageNoticeUI).Node.GetAllInChildren<Label>().Count(label => label.Node.ActiveInHierarchy);
 
     private static void PauseAndResume(Driver play)
     {
@@ -231,4 +272,43 @@ internal sealed class RunScenario : Scenario
     }
 
     private static void Click(Driver play, Button button) => play.ClickAt(Driver.PointOf(button.Node));
+
+    /// <summary>Follows every soul from its take-off to its end, and counts those that ended at the gauge.</summary>
+    private sealed class SoulWatch
+    {
+        private const float AT_GAUGE = 0.6f;
+
+        private readonly Driver _play;
+        private readonly Dictionary<SoulFX, (float seconds, Vector3 last)> _flying = [];
+
+        public SoulWatch(Driver play)
+        {
+            _play = play;
+            play.BeforeFrame += Look;
+        }
+
+        public int Ended { get; private set; }
+
+        public int Arrived { get; private set; }
+
+        public float LongestFlight => _flying.Count == 0 ? 0 : _flying.Values.Max(flight => flight.seconds);
+
+        private void Look()
+        {
+            foreach (SoulFX soul in Scenes.FindAll<SoulFX>())
+            {
+                if (soul.Node.ActiveInHierarchy)
+                {
+                    float seconds = _flying.TryGetValue(soul, out var flight) ? flight.seconds + _play.FrameSeconds : 0;
+                    _flying[soul] = (seconds, soul.Node.Position);
+                }
+                else if (_flying.Remove(soul, out var flight))
+                {
+                    Ended++;
+                    if (soul._chaseTarget is { } gauge && (flight.last - gauge.Position).SetZ(0).Length() < AT_GAUGE)
+                        Arrived++;
+                }
+            }
+        }
+    }
 }

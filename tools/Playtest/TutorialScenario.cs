@@ -118,36 +118,24 @@ internal sealed class TutorialScenario : Scenario
         play.Shot("tutorial-replay");
     }
 
-    /// <summary>The main menu's start button; until the lobby's menu is in, the same steps as its tutorial start.</summary>
+    /// <summary>The main menu's start button, which a new player presses; without it the tutorial can't be reached.</summary>
     internal static void StartTutorialAsTheLobbyDoes(Driver play)
     {
-        if (Scenes.All.SelectMany(scene => scene.Roots).SelectMany(root => root.SelfAndDescendants())
-                .FirstOrDefault(node => node is RectNode { Name: "NormalStart", ActiveInHierarchy: true }) is { } start)
-        {
-            play.WaitUntil(() => PointerRouter.CanReach((RectNode)start), "the start button to take a touch", 40);
-            play.Shot("tutorial-lobby");
-            play.ClickAt(Driver.PointOf(start));
-            play.WaitUntil(() => TutorialMgr.playingTutorial, "the start button to start the tutorial", 10);
-            return;
-        }
-
-
-        TutorialMgr? old = TutorialMgr.instance;
-        TutorialMgr.SafeDestroy();
-        play.Step();
-        KX.SceneMgr.LoadScene(KX.SceneNames.Tutorial, LoadMode.Additive);
-        play.WaitUntil(() => TutorialMgr.instance is { } fresh && fresh != old, "a fresh tutorial manager");
-        FadeUI.GetInstance()?.BlackFadeOut(1);
-        play.Wait(1);
-        TutorialMgr.SendTrigger(TutorialTrigger.StartTutorial);
-        play.Expect(TutorialMgr.playingTutorial, "the trigger to start the tutorial");
-        KX.SequenceMgr.CHANGE_GAME_STATE(KX.GameState.Main);
+        RectNode? start = null;
+        play.WaitUntil(() => (start = LobbyStart()) != null, "the lobby's start button", 10);
+        play.WaitUntil(() => PointerRouter.CanReach(start!), "the start button to take a touch", 40);
+        play.Shot("tutorial-lobby");
+        play.ClickAt(Driver.PointOf(start!));
+        play.WaitUntil(() => TutorialMgr.playingTutorial, "the start button to start the tutorial", 10);
     }
+
+    private static RectNode? LobbyStart() => Scenes.AllNodes().OfType<RectNode>()
+        .FirstOrDefault(node => node is { Name: "NormalStart", ActiveInHierarchy: true });
 
     /// <summary>Clicks the start button over and over from the middle of the first start's intro until it takes.</summary>
     private static void ClickStartDuringTheIntro(Driver play)
     {
-        RectNode start = Scenes.AllNodes().OfType<RectNode>().First(node => node is { Name: "NormalStart", ActiveInHierarchy: true });
+        RectNode start = LobbyStart() ?? throw new MissedGoal("the lobby's start button");
         play.Expect(BlockPanel.GetInstance()?.canvas?.Enabled == true, "the intro's blocking overlay up 1.5 s into the lobby");
         play.Shot("tutorial-intro");
         for (int tries = 0; !TutorialMgr.playingTutorial; tries++)

@@ -11,8 +11,14 @@ public enum Key
     J,
     K,
     L,
+    Q,
+    Left,
+    Right,
     Digit1,
     Digit2,
+    Digit3,
+    Digit4,
+    Digit5,
 }
 
 public enum InputKind

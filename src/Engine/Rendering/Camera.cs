@@ -35,7 +35,7 @@ public sealed class Camera : Component
         if (World.Current.Host.Graphics is { } device)
         {
             var list = new DrawList { View = ProjectionFor(width / (float)height) };
-            World.Current.Sorter.Draw(list, LayerMask);
+            World.Current.Sorter.Draw(list, this, LayerMask);
             device.Capture(list, texture);
         }
         return texture;
@@ -52,7 +52,7 @@ public sealed class Camera : Component
     internal void Draw(DrawList list)
     {
         list.View = Projection;
-        World.Current.Sorter.Draw(list, LayerMask);
+        World.Current.Sorter.Draw(list, this, LayerMask);
         Vignette.Draw(list);
     }
 

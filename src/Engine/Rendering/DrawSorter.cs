@@ -8,36 +8,46 @@ internal sealed class DrawSorter
     // One list serves every level of grouping: a group sorts its members at the end and takes them off again.
     private readonly List<Entry> _entries = [];
 
-    public void Draw(DrawList list, int layerMask)
+    private Camera _camera = null!;
+    private int _layerMask;
+
+    /// <summary>What <paramref name="camera"/> sees of the layers in <paramref name="layerMask"/>.</summary>
+    public void Draw(DrawList list, Camera camera, int layerMask)
     {
+        _camera = camera;
+        _layerMask = layerMask;
         _entries.Clear();
         for (int i = 0; i < Scenes.All.Count; i++)
         {
             foreach (Node root in Scenes.All[i].RootList)
-                Collect(root, layerMask);
+                Collect(root);
         }
-        DrawFrom(0, list, layerMask);
+        DrawFrom(0, list);
     }
 
-    private void Collect(Node node, int layerMask)
+    private void Collect(Node node)
     {
         if (!node.ActiveSelf)
             return;
         if (node.SortingGroup is { Enabled: true } group)
             _entries.Add(new Entry(group.SortingLayer, group.SortingOrder, node.Depth, _entries.Count, group));
         else
-            CollectMembers(node, layerMask);
+            CollectMembers(node);
     }
 
-    private void CollectMembers(Node node, int layerMask)
+    private void CollectMembers(Node node)
     {
-        if (node.Renderer is { Enabled: true } renderer && (layerMask >> node.Layer & 1) != 0)
+        if (node.Renderer is { Enabled: true } renderer && Sees(renderer))
             _entries.Add(new Entry(renderer.SortingLayer, renderer.SortingOrder, node.Depth, _entries.Count, renderer));
         foreach (Node child in CollectionsMarshal.AsSpan(node.ChildList))
-            Collect(child, layerMask);
+            Collect(child);
     }
 
-    private void DrawFrom(int first, DrawList list, int layerMask)
+    private bool Sees(Renderer renderer) => renderer is Canvas canvas
+        ? canvas.IsSeenBy(_camera, _layerMask)
+        : (_layerMask >> renderer.Node.Layer & 1) != 0;
+
+    private void DrawFrom(int first, DrawList list)
     {
         int end = _entries.Count;
         CollectionsMarshal.AsSpan(_entries)[first..].Sort();
@@ -49,8 +59,8 @@ internal sealed class DrawSorter
                 Draw(renderer, list);
                 continue;
             }
-            CollectMembers(item.Node, layerMask);
-            DrawFrom(end, list, layerMask);
+            CollectMembers(item.Node);
+            DrawFrom(end, list);
         }
         _entries.RemoveRange(first, end - first);
     }

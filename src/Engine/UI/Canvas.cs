@@ -13,7 +13,25 @@ public sealed class Canvas : Renderer
     /// <summary>Lets a nested canvas be sorted by its own layer and order, outside the outer one's clipping.</summary>
     public bool OverrideSorting { get; set; }
 
+    /// <summary>The one camera that draws this canvas, whatever its layer; without one, the canvas's layer decides.</summary>
+    public Camera? RenderCamera { get; private set; }
+
+    /// <summary>How far in front of <see cref="RenderCamera"/> the canvas stands.</summary>
+    public float PlaneDistance { get; private set; }
+
     internal bool SortsItself => OverrideSorting || Node.Parent?.GetInParent<Canvas>() == null;
+
+    /// <summary>Has only <paramref name="camera"/> draw the canvas, which stands <paramref name="planeDistance"/> before it.</summary>
+    public void RenderThrough(Camera camera, float planeDistance)
+    {
+        RenderCamera = camera;
+        PlaneDistance = planeDistance;
+        Node.Position = Node.Position with { Z = camera.Node.Position.Z + planeDistance };
+    }
+
+    /// <summary>Whether <paramref name="camera"/>, which sees the layers of <paramref name="layerMask"/>, draws this canvas.</summary>
+    internal bool IsSeenBy(Camera camera, int layerMask) =>
+        RenderCamera != null ? RenderCamera == camera : (layerMask >> Node.Layer & 1) != 0;
 
     /// <summary>A canvas on a new node that covers the picture, or all of <paramref name="parent"/>'s rectangle.</summary>
     public static Canvas Create(string name, Node? parent = null, int sortingOrder = 0)

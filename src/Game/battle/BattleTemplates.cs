@@ -8,6 +8,8 @@ internal static class BattleTemplates
 {
     public const string PORTAL_RIG = Portal.TEMPLATE;
     public const string PORTAL_BURST_RIG = "portal_burst";
+    public const float SOUL_POWER = 5;
+    public const float SOUL_ACCEL = 12;
 
     public static void Register()
     {
@@ -42,7 +44,9 @@ internal static class BattleTemplates
         return root.Add(new Coin { _animator = animator, _renderer = renderer });
     }
 
-    private static SoulFX BuildSoul() => SoulLooks.Soul().Add<SoulFX>();
+    // A short step back before the turn: at full strength the soul would leave a screen ten units high and be
+    // lost from view before it turns for the gauge.
+    private static SoulFX BuildSoul() => SoulLooks.Soul().Add(new SoulFX { _power = SOUL_POWER, _accel = SOUL_ACCEL });
 
     private static Portal BuildPortal()
     {

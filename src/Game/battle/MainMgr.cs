@@ -51,9 +51,6 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
         _prepareNextFloor = PrepareNextFloor;
     }
 
-    /// <summary>Raised once a run has ended in death, after the enemies turned idle; the result screen opens on it.</summary>
-    public static event Action<Stage>? onRunEnded;
-
     public static MainMgr? GetInstance() => _instance.Exists() ? _instance : null;
 
     /// <summary>A new run in the same scene: from the result screen, or when the tutorial hands over.</summary>
@@ -96,13 +93,25 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
         Close(MainUIType.BattleUI);
         Stage stage = Stage.GetInstance()!;
         stage.ReadyStage(0);
-        if (FadeUI.GetInstance() is { Enabled: true } overlay)
+
+        // From black, also on a restart, where the overlay is off: the dead floor must not turn into the new one in view.
+        // A fade begun meanwhile, as the way home's, takes the overlay over; this one then never completes.
+        if (FadeUI.GetInstance() is { } overlay)
         {
-            yield return overlay.BlackFadeIn(START_FADE_TIME);
+            bool isShown = false;
+            overlay.BlackFadeIn(START_FADE_TIME).OnComplete(() => isShown = true);
+            while (!isShown)
+            {
+                yield return null;
+            }
+
             overlay.Enabled = false;
         }
 
         yield return EnterThePlayer(stage);
+
+        // A floor bought for an earlier run is not given again.
+        stage.SetStartFloor(0);
         if (!TutorialMgr.playingTutorial)
         {
             yield return ShowInterstitial();
@@ -214,10 +223,6 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
 
         Close(MainUIType.BattleUI);
         Open(MainUIType.ResultUI);
-        if (stage.Exists())
-        {
-            onRunEnded?.Invoke(stage);
-        }
     }
 
     /// <summary>Leaving from the rest screen keeps the run's kills.</summary>
@@ -334,9 +339,15 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
         base.OnCreate();
     }
 
-    protected override void OnEnable() => Sprites.AtlasRequested += AtlasMgr.OnAtlasRequested;
+    /// <summary>The engine's late request for an atlas: one that the game names is loaded and handed to the action.</summary>
+    public void AtlasRequest(string tag, Action<Atlas>? action) => AtlasMgr.Request(tag, action);
 
-    protected override void OnDisable() => Sprites.AtlasRequested -= AtlasMgr.OnAtlasRequested;
+    protected override void OnEnable() => Sprites.AtlasRequested += OnAtlasRequested;
+
+    protected override void OnDisable() => Sprites.AtlasRequested -= OnAtlasRequested;
+
+    // The engine's notice carries no action: it registers the atlas itself once it is loaded.
+    private void OnAtlasRequested(string tag) => AtlasRequest(tag, null);
 
     protected override void OnDestroy()
     {
@@ -473,7 +484,14 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
 
     private static void RecordKills(int kills)
     {
-        ReactiveProperty<int> best = LocalData.GetInstance().stagePlayerType == StagePlayerType.Hell
+        StagePlayerType kind = LocalData.GetInstance().stagePlayerType;
+        // The tutorial's kills are no record: they never reach the total kills, and a best above the total is nonsense.
+        if (kind == StagePlayerType.Tutorial)
+        {
+            return;
+        }
+
+        ReactiveProperty<int> best = kind == StagePlayerType.Hell
             ? Model._maxHellKill
             : Model._maxKill;
         if (best.Value < kills)

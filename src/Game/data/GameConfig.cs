@@ -20,7 +20,14 @@ public interface IGameConfig
 /// <summary>The developer switches as the game ships: all off.</summary>
 public sealed class GameConfig : Component, IGameConfig
 {
-    public static IGameConfig inst { get; private set; } = new GameConfig();
+    // What a scene ticked; the shipped switches never read it.
+    internal bool _isSuperPlayer;
+    internal bool _isSkipAds;
+    internal bool _isUnlockHell;
+    internal bool _isUnlockStageAll;
+    internal bool _isLoadOnResources;
+
+    public static IGameConfig inst { get; internal set; } = new GameConfig();
 
     public bool isSuperPlayer => false;
 

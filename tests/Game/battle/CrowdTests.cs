@@ -110,5 +110,29 @@ public class CrowdTests
         }
     });
 
+    [Fact]
+    public void ForcingASetIntoThePoolsKeepsOnlyItsRowsReadyAtTheRunsDifficulty() => FreshWorld.Run(() =>
+    {
+        Stage stage = BattleWorld.Build(withPlayer: false);
+        stage.ReadyStage(0);
+        GamePlayer crowd = stage.Crowd();
+
+        // The first set is 25 samurai: a third of them, capped at seven, wait in the pool.
+        crowd.ForceCachingBySet(101);
+        List<Npc> easy = [.. Scenes.FindAll<Npc>()];
+        Assert.Equal(StagePlayer.NPC_MAX_POOLING, easy.Count);
+        Assert.All(easy, npc => Assert.False(npc.Node.ActiveSelf));
+
+        crowd.ForceCachingBySet(101);
+        Assert.Equal(easy, Scenes.FindAll<Npc>());
+
+        // In hell the set's samurai are the hell rows, so the easy ones go and new ones wait.
+        LocalData.GetInstance().stagePlayerType = StagePlayerType.Hell;
+        crowd.ForceCachingBySet(101);
+        List<Npc> hell = [.. Scenes.FindAll<Npc>()];
+        Assert.Equal(StagePlayer.NPC_MAX_POOLING, hell.Count);
+        Assert.Empty(hell.Intersect(easy));
+    });
+
     private static Npc LastSpawned(Stage stage) => (Npc)stage.Crowd().enemies.Last();
 }

@@ -58,6 +58,62 @@ public class EffectPoolTests
     });
 
     [Fact]
+    public void AParticlePlayerDrivesItsSystemsAndReportsItsStopBeforeItGoesBack() => FreshWorld.Run(() =>
+    {
+        var template = new Template<ParticlePlayer>("Player", () =>
+        {
+            Node root = WithParticles();
+            root.Get<ParticleSystem>()!.PlayOnStart = true;
+            return root.Add<ParticlePlayerInPool>();
+        });
+        var pool = new MonoPool<ParticlePlayer>(template, 1);
+        ParticlePlayer player = pool.Take();
+        ParticleSystem system = player.asset.Single();
+        Assert.False(system.PlayOnStart);
+
+        int takenAtStop = -1;
+        player.SetOnDisable(_ => takenAtStop = pool.usedCount);
+        player.Node.SetActive(true);
+        player.Play(new Vector3(3, 4, 0), 90);
+        FreshWorld.Step();
+        Assert.True(player.isPlaying && system.IsPlaying);
+        Assert.Equal((new Vector3(3, 4, 0), 90f), (player.Node.Position, player.Node.Rotation));
+
+        player.Stop();
+        FreshWorld.StepFor(0.6f);
+        Assert.False(player.isPlaying || system.IsPlaying || player.Enabled);
+        Assert.Equal((1, 0), (takenAtStop, pool.usedCount));
+    });
+
+    [Fact]
+    public void TheEffectBenchStepsThroughItsTemplatesBothWaysAndEmitsTheShownOne() => FreshWorld.Run(() =>
+    {
+        var bench = new Node("Bench");
+        var emitPoint = new Node("EmitPoint", bench) { Position = new Vector3(4, -2, 0), Rotation = 30 };
+        var name = new RectNode("Name", bench).Add(new Label());
+        string[] names = ["spark", "smoke", "ember"];
+        bench.Add(new TestEffectMgr
+        {
+            _prefabList = [.. names.Select(effect => new Template(effect, () => new Node(effect)))],
+            _nameText = name,
+            _emitRoot = emitPoint,
+        });
+
+        FreshWorld.Step();
+        Assert.Equal("spark", name.Text);
+        Press(Key.Left);
+        Assert.Equal("ember", name.Text);
+        Press(Key.Right);
+        Press(Key.Right);
+        Assert.Equal("smoke", name.Text);
+
+        Press(Key.Q);
+        Node copy = Assert.Single(Scenes.AllNodes(), node => node.Name == "smoke");
+        Assert.Equal((new Vector3(4, -2, 0), 30f), (copy.Position, copy.Rotation));
+        Assert.DoesNotContain(Scenes.AllNodes(), node => node.Name is "spark" or "ember");
+    });
+
+    [Fact]
     public void EveryEffectShowsSomethingAndThenEndsByItself() => FreshWorld.Run(() =>
     {
         EffectTemplates.Register();
@@ -76,6 +132,44 @@ public class EffectPoolTests
             Assert.All(effects, effect => Assert.False(effect.Node.ActiveSelf, effect.Name));
         }
     });
+
+    [Theory]
+    [InlineData(7f, 4.5f)]
+    [InlineData(-7f, 4.5f)]
+    [InlineData(6f, -4.5f)]
+    public void ASoulFliesAwayTurnsAndLivesUntilItIsAtTheGauge(float gaugeX, float gaugeY) => FreshWorld.Run(() =>
+    {
+        BattleTemplates.Register();
+        var enemy = new Node("Enemy") { Position = new Vector3(1, -1.5f, 0) };
+        var gauge = new Node("Gauge") { Position = new Vector3(gaugeX, gaugeY, 0) };
+        var soul = (SoulFX)EffectMgr.Take(Effect.fx_soul)!;
+        soul._spawner = enemy;
+        soul._chaseTarget = gauge;
+        soul.Play(enemy.Position with { Z = -10 });
+
+        float start = Distance(soul, gauge);
+        float farthest = start;
+        float last = start;
+        int frames = 0;
+        for (; soul.Node.ActiveSelf && frames < 60 * 5; frames++)
+        {
+            last = Distance(soul, gauge);
+            farthest = MathF.Max(farthest, last);
+            FreshWorld.Step();
+        }
+
+        Assert.True(farthest > start + 0.5f, $"the soul went at most {farthest - start} away from the gauge first");
+        Assert.True(last < 0.5f, $"the soul went back to its pool {last} from the gauge, after {frames} frames");
+        Assert.False(soul.Node.ActiveSelf);
+    });
+
+    private static float Distance(SoulFX soul, Node gauge) => (soul.Node.Position - gauge.Position).SetZ(0).Length();
+
+    private static void Press(Key key)
+    {
+        Input.Post(new InputEvent(InputKind.KeyDown, Key: key));
+        FreshWorld.Step();
+    }
 
     private static int QuadsOf(EffectPoolItem effect)
     {

@@ -47,4 +47,28 @@ public class FloorRuleTests
         Assert.False(items.Contains(ItemEff.ItmEff_IncAtkDmg));
         Assert.Equal((1, 1f), (notices, StageHelper.GetItemEff(ItemEff.ItmEff_IncAtkDmg)));
     });
+
+    [Fact]
+    public void TheEffectiveRangeIsAShareOfTheWayFromThePlayerToThePortal() => FreshWorld.Run(() =>
+    {
+        Assert.Equal(0, StageHelper.GetEffectiveRange(0.5f));
+        Stage stage = BattleWorld.Play();
+        float distance = MathF.Abs(stage.portal!.Node.Position.X - stage.playerCharacter!.Node.Position.X);
+        Assert.True(distance > 1);
+        Assert.Equal(distance * 0.5f, StageHelper.GetEffectiveRange(0.5f), 4);
+        Assert.Equal(distance, StageHelper.GetEffectiveRange(1), 4);
+    });
+
+    [Fact]
+    public void AnItemStatusNoticeHandsEachListenerTheItemAndItsSwitch()
+    {
+        var notice = new Stage.ItemStatusChangedEvent();
+        var heard = new List<(ItemData, bool)>();
+        notice.listeners += (item, isActive) => heard.Add((item, isActive));
+        var booster = new ItemData();
+
+        notice.Invoke(booster, true);
+        notice.Invoke(booster, false);
+        Assert.Equal([(booster, true), (booster, false)], heard);
+    }
 }

@@ -175,4 +175,34 @@ public class PlayerTests
         Assert.Equal(small.ammo, stage.model._remainBullet.Value);
         Assert.Equal(1 / small.reload_time, player.animator!.GetFloat(PlayerCharacter.RELOAD_SPEED), 3);
     });
+
+    [Fact]
+    public void TheShadowsCopyStandsOnItsOwnAndAFigureWithoutAShadowHasNone() => FreshWorld.Run(() =>
+    {
+        PlayerCharacter player = BattleWorld.Play().playerCharacter!;
+        Assert.Null(player.NewShadow());
+
+        var shadow = new Node("shadow", player.Node).Add(new SpriteRenderer { Sprite = Sprite.White, SortingOrder = 3 });
+        player._socketContainer._objShadow = shadow.Node;
+        SpriteRenderer copy = player.NewShadow()!;
+        Assert.NotSame(shadow, copy);
+        Assert.Null(copy.Node.Parent);
+        Assert.Equal((Sprite.White, 3), (copy.Sprite, copy.SortingOrder));
+
+        player.SetActiveShadow(false);
+        Assert.True(copy.Node.ActiveInHierarchy);
+    });
+
+    [Fact]
+    public void CleaningUpForgetsTheLoadoutUntilTheNextRefresh() => FreshWorld.Run(() =>
+    {
+        PlayerCharacter.Data data = BattleWorld.Play().playerCharacter!.data;
+        float damage = data.gunDamage;
+        Assert.True(damage > 0);
+
+        data.CleanUp();
+        Assert.Equal((null, null, null, 0f), (data._weaponData, data._comboData, data._playerUpgradeData, data.gunDamage));
+        data.Refresh();
+        Assert.Equal(damage, data.gunDamage);
+    });
 }

@@ -25,6 +25,22 @@ public class StageGeneratorTests
         Assert.DoesNotContain(device.Captured[1], device.Released);
     });
 
+    [Fact]
+    public void DecolouringTakesTheTintOffThePictureAndTheSkyAtOnce() => FreshWorld.Run(() =>
+    {
+        SceneryTemplates.Register();
+        var background = new Node("Background");
+        var generator = background.Add(new StageGenerator { _stageRenderer = new Node("Picture", background).Add<SpriteRenderer>() });
+        generator.ChangeSky(StageSkyType.easy);
+        List<SpriteRenderer> renderers = background.GetAllInChildren<SpriteRenderer>(includeInactive: true);
+        Assert.True(renderers.Count > 1);
+
+        generator.Colorize(Color.Black);
+        Assert.All(renderers, renderer => Assert.Equal(Color.Black, renderer.Color));
+        generator.Decolor();
+        Assert.All(renderers, renderer => Assert.Equal(Color.White, renderer.Color));
+    });
+
     private sealed class RecordingDevice : IGraphicsDevice
     {
         public readonly List<Texture> Captured = [];

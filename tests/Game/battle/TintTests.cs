@@ -38,6 +38,36 @@ public class TintTests
         Assert.Equal(Color.White, MaterialMgr.Get(MaterialType.NPC)!.Color);
     });
 
+    [Fact]
+    public void TidyingTheMaterialListDropsEmptyKindlessAndMateriallessEntries()
+    {
+        var npc = new MaterialMgr.MaterialSet(MaterialType.NPC, new Material());
+        var character = new MaterialMgr.MaterialSet(MaterialType.CHARACTER, new Material());
+        var manager = new MaterialMgr
+        {
+            _meterialSetList = [null, npc, new(MaterialType.None, new Material()), new(MaterialType.NPC_ADDITIVE, null), character],
+        };
+
+        manager.RemoveInvalidMaterialSet();
+        Assert.Equal([npc, character], manager._meterialSetList);
+    }
+
+    [Fact]
+    public void TheKindComparersMatchEqualValuesOnlyAndHashByValue()
+    {
+        Check(new MaterialTypeComparer(), MaterialType.NPC, MaterialType.NPC_ADDITIVE);
+        Check(new MaterialCtrl.TweenComperer(), MaterialCtrl.Tween.Pingpong, (MaterialCtrl.Tween)1);
+        Check(new EffectMgr.EffectComparer(), Effect.fx_soul, Effect.fx_explosion);
+
+        static void Check<T>(IEqualityComparer<T> comparer, T one, T other)
+            where T : struct, Enum
+        {
+            Assert.True(comparer.Equals(one, one));
+            Assert.False(comparer.Equals(one, other));
+            Assert.Equal(one.GetHashCode(), comparer.GetHashCode(one));
+        }
+    }
+
     private static (MaterialCtrl, Renderer) Figure()
     {
         MaterialMgr.Build();

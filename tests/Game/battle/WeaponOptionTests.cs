@@ -18,4 +18,25 @@ public class WeaponOptionTests
         WeaponOptionHelper.SetText(text, new WeaponData { addeff = option, addeff_v1 = v1, addeff_v2 = v2 });
         Assert.Equal(line, text.Text);
     });
+
+    [Fact]
+    public void EachPoisonTickShowsTheDamageItDealsAtTheEnemysBarAsAPlainNumber() => FreshWorld.Run(() =>
+    {
+        Stage stage = BattleWorld.Play();
+        DamageNoticeUI notice = BattleHudTests.Manager().Load<DamageNoticeUI>(MainUIType.DamageNoticeUI)!;
+        Npc enemy = stage.Spawn(BattleWorld.Row(NpcID.samurai1));
+        float hp = enemy.hp;
+        enemy.Node.Add<WeaponOptionTrigger>().Add(WeaponOption.ADD_POISON, 3, 70);
+
+        for (int frame = 0; frame < 60 && enemy.hp == hp; frame++)
+            FreshWorld.Step();
+
+        float dealt = hp - enemy.hp;
+        Assert.InRange(dealt, 1, hp);
+        Label number = Assert.Single(notice.Node.GetAllInChildren<Label>(), label => label.Node.ActiveSelf);
+        Assert.Equal(MathF.Round(dealt).ToString(System.Globalization.CultureInfo.InvariantCulture), number.Text);
+        Assert.Equal(Color.White, number.Color);
+        Assert.Equal(enemy.hpPos.X, number.Node.Position.X, 0.001f);
+        Assert.Equal(enemy.hpPos.Y, number.Node.Position.Y, 0.001f);
+    });
 }

@@ -83,6 +83,41 @@ public class LocalizeTests
         Directory.Delete(folder, recursive: true);
     });
 
+    [Fact]
+    public void AFontBundleHoldsTheFacesNamedAfterItUntilItIsUnloaded() => FreshWorld.Run(() =>
+    {
+        var korean = (FontBundle)LocalizeMgr.DownloadNotoSans(Country.kr).asset!;
+        Assert.Equal("fonts/notosans-kr", korean.path);
+        Assert.Equal("NotoSans-kr", korean.LoadAsset("NotoSans-kr")?.Name);
+        Assert.Null(korean.LoadAsset("NotoSans-jp"));
+        korean.Unload();
+        Assert.Null(korean.LoadAsset("NotoSans-kr"));
+
+        var display = (FontBundle)LocalizeMgr.DownloadAkaPosse().asset!;
+        Assert.Equal(LocalizeMgr.AKAPOSSE, display.LoadAsset(LocalizeMgr.AKAPOSSE)?.Name);
+    });
+
+    [Fact]
+    public void TheDeveloperSwitchTakesTheFontsFromTheResourceFolderInsteadOfTheBundles() => FreshWorld.Run(() =>
+    {
+        string folder = MakeContent(missingFace: null);
+        using (new World(new Host { ContentFolder = folder, Language = SystemLanguage.English }))
+        {
+            // Another face under the display font's resource path tells which of the two places was read.
+            Resources.Register($"Font/SDF/{LocalizeMgr.AKAPOSSE}", FontFace.Read("fonts/NotoSans-jp")!);
+            Resources.RegisterReader(LocalizeMgr.ReadResourceFace);
+            Finish(LocalizeMgr.Init());
+            Assert.Equal(LocalizeMgr.AKAPOSSE, LocalizeMgr.GetFontAsset(Font.akaposse)?.Name);
+
+            GameConfig.inst = new FontsFromResources();
+            Finish(LocalizeMgr.Init());
+            Finish(LocalizeMgr.ChangeNotoSans(SystemLanguage.Korean));
+            Assert.Equal("NotoSans-jp", LocalizeMgr.GetFontAsset(Font.akaposse)?.Name);
+            Assert.Equal("NotoSans-kr", LocalizeMgr.GetFontAsset(Font.notosans)?.Name);
+        }
+        Directory.Delete(folder, recursive: true);
+    });
+
     /// <summary>The game's fonts with two small text tables, and every other table missing.</summary>
     private static string MakeContent(string? missingFace)
     {
@@ -112,5 +147,14 @@ public class LocalizeTests
         while (task.MoveNext())
         {
         }
+    }
+
+    private sealed class FontsFromResources : IGameConfig
+    {
+        public bool isSuperPlayer => false;
+        public bool isSkipAds => false;
+        public bool isUnlockStageAll => false;
+        public bool isUnlockHell => false;
+        public bool isLoadOnResources => true;
     }
 }

@@ -60,5 +60,16 @@ public class LayoutToolTests
         Assert.False(label.Enabled);
     });
 
+    [Fact]
+    public void AnAuthorsTouchSettingGoesAsSoonAsItIsMadeAndLeavesItsPictureAsItWas() => FreshWorld.Run(() =>
+    {
+        var picture = new RectNode("Picture", (RectNode)Canvas.Create("Screen").Node);
+        Image image = picture.Add(new Image { RaycastTarget = false });
+        picture.Add<GraphicRaycastSetter>();
+        FreshWorld.Step();
+        Assert.Null(picture.Get<GraphicRaycastSetter>());
+        Assert.Equal((false, false), (picture.IsDestroyed, image.RaycastTarget));
+    });
+
     private sealed class Probe : UIBase;
 }

@@ -39,5 +39,33 @@ public class PoolTests
         Assert.Empty(list);
     }
 
+    [Fact]
+    public void AnItemThatKnowsItsPoolIsToldOfEveryHandOutAndReturn() => FreshWorld.Run(() =>
+    {
+        var pool = new MonoPool<Heard>(new Template<Heard>("heard", () => new Node("heard").Add<Heard>()), 1);
+        Assert.Equal((true, true), (pool.isPoolItem, pool.isEventable));
+
+        Heard item = pool.Take();
+        Assert.Same(pool, item.pool);
+        item.PutSelf();
+        pool.Put(item);
+        Assert.Equal("take put put", string.Join(" ", item.Told));
+        Assert.Equal(0, pool.usedCount);
+
+        var plain = new MonoPool<Marker>(new Template<Marker>("plain", () => new Node("plain").Add<Marker>()), 1);
+        Assert.Equal((false, false), (plain.isPoolItem, plain.isEventable));
+    });
+
     private sealed class Marker : Component;
+
+    private sealed class Heard : Component, IPoolEventableItem<Heard>
+    {
+        public List<string> Told { get; } = [];
+
+        public MonoPool<Heard>? pool { get; set; }
+
+        public void OnTake() => Told.Add("take");
+
+        public void OnPut() => Told.Add("put");
+    }
 }

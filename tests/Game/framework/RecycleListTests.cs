@@ -56,6 +56,41 @@ public class RecycleListTests
         Assert.Equal((2, 540f), (list.items.Count(item => item.ActiveSelf), list.contentLength));
     });
 
+    [Theory]
+    [InlineData(true, 95)]
+    [InlineData(false, 97)]
+    public void ABenchNumbersItsItemsAndDrivesItsListFromTheKeys(bool horizontal, int nearFocus) => FreshWorld.Run(() =>
+    {
+        RecycleLayoutGroup list = horizontal
+            ? TestScrollUiLayout.BuildHorizontal().recycleGroup
+            : TestScrollUiLayout.BuildVertical().recycleGroup;
+        list.Refresh();
+        ScrollView scroll = list._scollRect!;
+        Assert.Equal(100, list._itemSize);
+        Assert.Equal("0 1 2", string.Join(" ", list.items.Take(3).Select(Number)));
+
+        Press(Key.Digit4);
+        Assert.Equal((nearFocus, $"{nearFocus}"), (list.nearIndex, Number(list.items.First())));
+        Press(Key.Digit1);
+        Assert.Equal((0, 0f, "0"), (list.nearIndex, scroll.Offset, Number(list.items.First())));
+        Press(Key.Digit3);
+        Assert.NotEqual(0, horizontal ? scroll.Velocity.X : scroll.Velocity.Y);
+        scroll.StopMovement();
+        Press(Key.Digit5);
+
+        // The scroll view has begun to slow it within the frame.
+        Assert.Equal(0, scroll.Velocity.X);
+        Assert.InRange(scroll.Velocity.Y, 90, 100);
+    });
+
+    private static string Number(RectNode item) => item.GetInChildren<Label>()!.Text;
+
+    private static void Press(Key key)
+    {
+        Input.Post(new InputEvent(InputKind.KeyDown, Key: key));
+        FreshWorld.Step();
+    }
+
     private static (Owner, RecycleLayoutGroup) Build(int entries)
     {
         Canvas canvas = Canvas.Create("List");

@@ -55,4 +55,31 @@ public class ScreenModelTests
     });
 
     private sealed class Probe : UIBase;
+
+    [Fact]
+    public void AScreenCanvasIsDrawnThroughTheScreenCameraAloneWhateverItsLayer() => FreshWorld.Run(() =>
+    {
+        KX.Screen.Init();
+        CameraMgrLayout.Build();
+        Camera world = CameraMgr.mainCamera;
+        Camera screen = CameraMgr.uiCamera;
+        (int world, int screen) before = (Quads(world), Quads(screen));
+
+        Canvas canvas = Canvas.Create("Screen");
+        canvas.Node.Layer = Layers.Default;
+        var picture = new RectNode("Picture", canvas.Node) { SizeDelta = new Vector2(100) };
+        picture.Add(new Image());
+        Assert.Equal((before.world + 1, before.screen), (Quads(world), Quads(screen)));
+
+        canvas.Node.Add<UiCameraLoader>();
+        Assert.Equal((before.world, before.screen + 1), (Quads(world), Quads(screen)));
+        Assert.Equal(screen.Node.Position.Z + 10, canvas.Node.Position.Z, 3);
+    });
+
+    private static int Quads(Camera camera)
+    {
+        var list = new DrawList();
+        camera.Draw(list);
+        return list.QuadCount;
+    }
 }

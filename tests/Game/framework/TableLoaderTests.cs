@@ -40,6 +40,17 @@ public class TableLoaderTests
     });
 
     [Fact]
+    public void ListFieldsGainAnItemForEachOfTheirElementsInFileOrder() => FreshWorld.Run(() =>
+    {
+        var table = new ListTable<Row>();
+        table.LoadTable(new TextAsset("rows", Encoding.UTF8.GetBytes(
+            "<t>\n<index>1</index>\n<npc-1>4</npc-1>\n<npc-2>2</npc-2>\n<npc>9</npc>\n<lines-1>a\\nb</lines-1>\n<index>2</index>\n</t>")));
+        Assert.Equal([4, 2, 9], table[0]!.npc);
+        Assert.Equal(["a\nb"], table[0]!.lines);
+        Assert.Null(table[1]!.npc);
+    });
+
+    [Fact]
     public void AMissingFileIsReportedAndLoadsNothing() => FreshWorld.Run(() =>
     {
         var table = new ListTable<Row>();
@@ -54,5 +65,7 @@ public class TableLoaderTests
         public float speed = 0;
         public string name = "";
         public float[] weights = [];
+        public List<int>? npc = null;
+        public List<string> lines = [];
     }
 }

@@ -205,6 +205,41 @@ public class ShopTests
         Assert.Equal(last.animation_clip[^1], brek.animator!.State!.Name);
     });
 
+    [Fact]
+    public void TheListsBrekFlashesHisMuzzlesWithHisCombosShotsAndIsDrawnWithTheScreensMaterial() => FreshWorld.Run(() =>
+    {
+        GunShopUI shop = OpenShop();
+        FreshWorld.Step();
+        shop._OnClick_Info();
+        FreshWorld.Step();
+        GunShopSkillList list = Assert.Single(Scenes.FindAll<GunShopSkillList>());
+        PlayerCharacter brek = list.GetUIComponent<CharacterUI>()!.playerCharacter!;
+        Material? screenMaterial = MaterialMgr.Get(MaterialType.CHARACTER_UI);
+        Assert.All(brek.Node.GetAllInChildren<SpriteRenderer>(), renderer => Assert.Same(screenMaterial, renderer.Material));
+
+        list.Pick(TableMgr.comboTable.Get(PlayerComboGroup.P_COMBO_7)!);
+        List<EffectPoolItem> flashes = [];
+        for (int frame = 0; frame < 120 && flashes.Count == 0; frame++)
+        {
+            FreshWorld.Step();
+            flashes = [.. brek.Node.GetAllInChildren<EffectPoolItem>().Where(flash => flash.Node.ActiveInHierarchy)];
+        }
+
+        SortingGroup figure = brek.Node.Get<SortingGroup>()!;
+        EffectPoolItem shot = Assert.Single(flashes.Take(1));
+        Assert.All(shot.Node.SelfAndDescendants(), node => Assert.Equal(Layers.UI, node.Layer));
+        Assert.Equal((figure.SortingLayer, figure.SortingOrder), (shot.Get<SortingGroup>()!.SortingLayer, shot.Get<SortingGroup>()!.SortingOrder));
+
+        CharacterUI preview = list.GetUIComponent<CharacterUI>()!;
+        preview.SetMaskInteraction(MaskInteraction.VisibleInsideMask);
+        preview.Refresh();
+        Assert.All(brek.GetGuns(), gun => Assert.Equal((MaskInteraction.VisibleInsideMask, screenMaterial),
+            (gun!.gunRenderer!.MaskInteraction, gun.gunRenderer.Material)));
+
+        // The shop's own Brek only stands idle, so he has no flashes to sort.
+        Assert.Null(shop.GetUIComponent<CharacterUI>()!.playerCharacter!.GetMuzzle());
+    });
+
     private static GunShopUI OpenShop()
     {
         Start();

@@ -127,19 +127,19 @@ public sealed class PcEndingState : PcStateBase
     private void MakeFakeShadow()
     {
         _fakeShadow?.Node.DestroyNow();
-        _fakeShadow = null;
-        if (machine._socketContainer._objShadow?.Get<SpriteRenderer>() is not { } own)
+        _fakeShadow = machine.NewShadow();
+        if (_fakeShadow == null)
         {
             return;
         }
 
-        var node = new Node("EndingShadow")
-        {
-            Position = playerSpawnPos + new Vector3(0, 0, 1),
-            Rotation = 0,
-            LocalScale = new Vector2(2.3f, 0.45f),
-        };
-        _fakeShadow = node.Add(new SpriteRenderer { Sprite = own.Sprite, SortingOrder = own.SortingOrder, Color = Color.Clear });
+        Node node = _fakeShadow.Node;
+        node.SetParent(null);
+        node.Position = playerSpawnPos + new Vector3(0, 0, 1);
+        node.Rotation = 0;
+        node.LocalScale = new Vector2(2.3f, 0.45f);
+        _fakeShadow.Color = Color.Clear;
+        _fakeShadow.Enabled = true;
         node.SetActive(true);
     }
 }

@@ -12,9 +12,6 @@ public sealed class NpcLifeEvent : Component
         Boss,
     }
 
-    /// <summary>Raised when the final boss dies, for the battle manager's ending.</summary>
-    public static event Action<Npc>? onBossDead;
-
     public void OnAppear()
     {
         switch (_type)
@@ -49,7 +46,6 @@ public sealed class NpcLifeEvent : Component
         Acv.Mgr.Report(Acv.AcvType.GAME_COMPLETE, 101);
         KX.SoundMgr.PlaySfxIngame(KX.SfxIngameSound.sfx_boss_dead_01);
         MainMgr.GetInstance()?.PlayEnding(boss);
-        onBossDead?.Invoke(npc);
         Stage.GetInstance()?.SendGamePlayerEvent(
             StagePlayerEventType.FORCE_ATTACK, new StagePlayerEventArgs { float1 = 100000 });
     }

@@ -29,6 +29,9 @@ public sealed partial class PlayerCharacter
 
         public float dmgRate => _dmgRate;
 
+        /// <summary>Whether the sword is ready; the HUD shows the cool-down while it is not.</summary>
+        public ReactiveProperty<bool> canSlash => _canSlash;
+
         public void Refresh()
         {
             _weaponData = TableMgr.weaponTable.Get(Tolvern.Model._equipWeapon.Value);
@@ -47,6 +50,14 @@ public sealed partial class PlayerCharacter
 
             _comboData = TableMgr.comboTable.Get(_playerUpgradeData.unlock_combo);
             _cachedPercentageList = _comboData?.GetRateList(out _cachedBuffer) ?? [];
+        }
+
+        /// <summary>Forgets the loadout's rows, until the next refresh reads them again.</summary>
+        public void CleanUp()
+        {
+            _weaponData = null;
+            _comboData = null;
+            _playerUpgradeData = null;
         }
 
         /// <summary>Draws the next shooting combo by its weight; a draw on a border picks the earlier one.</summary>

@@ -132,6 +132,8 @@ public sealed partial class PlayerCharacter : StateMachine<PlayerCharacter>
 
     public List<Renderer>? spriteList => _matCtrl?.rendererList;
 
+    private string muzzleAsset => $"Muzzle/{_data._weaponData?.rsc_muzzlefx}";
+
     /// <summary>Sets the character up for the battle or the lobby; a second call resets it for a new run.</summary>
     public void Init(Mode mode)
     {
@@ -226,9 +228,8 @@ public sealed partial class PlayerCharacter : StateMachine<PlayerCharacter>
         if (_mode == Mode.Field)
         {
             MakeSpareGuns();
-            string muzzle = $"Muzzle/{_data._weaponData?.rsc_muzzlefx}";
             _muzzlePool = new MonoPool<EffectPoolItem>(
-                AssetMgr.GetComponent<EffectPoolItem>(AssetType.Effect, muzzle), MUZZLE_POOL_SIZE);
+                AssetMgr.GetComponent<EffectPoolItem>(AssetType.Effect, muzzleAsset), MUZZLE_POOL_SIZE);
         }
 
         _animator = GetInChildren<Animator>();
@@ -299,6 +300,42 @@ public sealed partial class PlayerCharacter : StateMachine<PlayerCharacter>
 
     public EffectPoolItem? GetMuzzle() => _muzzlePool?.Take();
 
+    /// <summary>
+    /// Gives the preview's guns their flashes, which a screen's Brek lacks, and sorts them with the figure. The
+    /// flashes go under the figure, so that they take its size on the screen and hide with it.
+    /// </summary>
+    public void RefreshMuzzle(SortingGroup? playerSortingGroup)
+    {
+        if (_muzzlePool == null)
+        {
+            var parent = new Node("Muzzles", Node) { Layer = Layers.UI };
+            _muzzlePool = new MonoPool<EffectPoolItem>(
+                AssetMgr.GetComponent<EffectPoolItem>(AssetType.Effect, muzzleAsset), MUZZLE_POOL_SIZE, parent,
+                static flash =>
+                {
+                    foreach (Node node in flash.Node.SelfAndDescendants())
+                        node.Layer = Layers.UI;
+                });
+        }
+
+        if (playerSortingGroup == null || _muzzlePool.allItemList is not { } flashes)
+        {
+            return;
+        }
+
+        foreach (EffectPoolItem flash in flashes)
+        {
+            if (!flash.Exists())
+            {
+                continue;
+            }
+
+            SortingGroup group = flash.Get<SortingGroup>() ?? flash.Node.Add<SortingGroup>();
+            group.SortingLayer = playerSortingGroup.SortingLayer;
+            group.SortingOrder = playerSortingGroup.SortingOrder;
+        }
+    }
+
     /// <summary>Throws the spare copies from where the live guns are; the clip hides the live ones.</summary>
     public void DropGuns()
     {
@@ -325,6 +362,27 @@ public sealed partial class PlayerCharacter : StateMachine<PlayerCharacter>
     public void OnReloadStateChanged(bool isReload) => _magazine?.Node.SetActive(!isReload);
 
     public void SetActiveShadow(bool isActive) => _socketContainer._objShadow?.SetActive(isActive);
+
+    /// <summary>A stand-alone copy of the shadow, outside the figure; null when the figure has none.</summary>
+    public SpriteRenderer? NewShadow()
+    {
+        if (_socketContainer._objShadow?.Get<SpriteRenderer>() is not { } own)
+        {
+            return null;
+        }
+
+        var copy = new Node(own.Node.Name) { Layer = own.Node.Layer };
+        copy.SetActive(own.Node.ActiveSelf);
+        return copy.Add(new SpriteRenderer
+        {
+            Sprite = own.Sprite,
+            Color = own.Color,
+            Material = own.Material,
+            SortingLayer = own.SortingLayer,
+            SortingOrder = own.SortingOrder,
+            Enabled = own.Enabled,
+        });
+    }
 
     protected override void OnUpdate()
     {

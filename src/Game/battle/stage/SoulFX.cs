@@ -29,12 +29,22 @@ public sealed class SoulFX : ParticleFX
         }
 
         Node.Position += _velocity * Time.Delta;
-        if (_chaseTarget == null || Node.Position.Y <= _chaseTarget.Position.Y)
+        if (_chaseTarget == null || HasReached(_chaseTarget.Position))
         {
             ForcePut();
             return;
         }
 
         _velocity += _dir * _accel * Time.Delta;
+    }
+
+    /// <summary>
+    /// The soul flies to and fro along the line from the enemy to the gauge, so it is there once the gauge is no
+    /// longer ahead of it, wherever on the screen the gauge sits.
+    /// </summary>
+    private bool HasReached(Vector3 target)
+    {
+        Vector3 ahead = target - Node.Position;
+        return ahead.X * _dir.X + ahead.Y * _dir.Y <= 0;
     }
 }

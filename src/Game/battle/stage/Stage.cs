@@ -209,6 +209,8 @@ public sealed partial class Stage : Component
 
     public void ChangeSky(StageSkyType skyType) => _stageGenerator?.ChangeSky(skyType);
 
+    public void Decolor() => _stageGenerator?.Decolor();
+
     /// <summary>Puts one of the tutorial's enemies on the stage, while the tutorial's stage player runs it.</summary>
     public void SpawnNpcOnTutorial(Npc npc, NpcData data, int level) => GetPlayer<TutorialPlayer>()?.Spawn(npc, data, level);
 

@@ -169,6 +169,8 @@ public sealed class StageGenerator : Component
         }
     }
 
+    public void Decolor() => Colorize(Color.White);
+
     public void SafeDestroyBackground()
     {
         _tutorialStage?.DestroyNow();

@@ -47,4 +47,10 @@ public static class StageHelper
     /// <summary>The factor of the first running booster of the kind; 1 when none runs.</summary>
     public static float GetItemEff(ItemEff itemEff) =>
         stage?.model._stageUseItemInfo.Value.GetItem(itemEff)?.itm_effv2 ?? 1;
+
+    /// <summary>The given share of the distance between the player and the portal; 0 without either.</summary>
+    public static float GetEffectiveRange(float ratio) =>
+        stage is { portal: { } portal, playerCharacter: { } player }
+            ? MathF.Abs(portal.Node.Position.X - player.Node.Position.X) * ratio
+            : 0;
 }

@@ -107,6 +107,9 @@ public abstract partial class StagePlayer : IStagePlayer
 
     protected static bool isHell => LocalData.GetInstance().stagePlayerType == StagePlayerType.Hell;
 
+    /// <summary>Hell runs are hell throughout; others follow the floor.</summary>
+    private StageDifficult currentDifficult => isHell ? StageDifficult.hell : StageHelper.GetDifficultByFloor(_floor);
+
     public virtual void StartGame()
     {
         _portal = null;
@@ -137,7 +140,7 @@ public abstract partial class StagePlayer : IStagePlayer
     {
         List<NpcData> crowd = _currentPattern ??= [];
         crowd.Clear();
-        StageDifficult difficult = isHell ? StageDifficult.hell : StageHelper.GetDifficultByFloor(_floor);
+        StageDifficult difficult = currentDifficult;
         IEnumerable<NpcData?> rows = crowdPatternTable.GetStageCrowdData(
             _floor, difficult, out int eventCount, out _appearableEventNpcMask, out int patternIndex);
         foreach (NpcData? row in rows)
@@ -218,6 +221,12 @@ public abstract partial class StagePlayer : IStagePlayer
         }
 
         DictionaryPool<int, int>.Push(counts);
+    }
+
+    /// <summary>Pre-fills the pools for one crowd set at the current difficulty.</summary>
+    public void ForceCachingBySet(int setIndex)
+    {
+        CachingNpcs(crowdPatternTable.GetNpcDatasBySet(setIndex, currentDifficult));
     }
 
     /// <summary>Takes an enemy of the row from its pool, or makes one, and sends it in.</summary>

@@ -43,6 +43,10 @@ public sealed class Gun : Component
 
     public void SetOrder(int order) => gunRenderer?.SortingOrder = order;
 
+    public void SetSharedMaterial(Material? mat) => gunRenderer?.Material = mat;
+
+    public void SetInteraction(MaskInteraction interaction) => gunRenderer?.MaskInteraction = interaction;
+
     protected override void OnUpdate()
     {
         if (!_isDrop)

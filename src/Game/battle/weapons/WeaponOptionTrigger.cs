@@ -95,6 +95,10 @@ public sealed class WeaponOptionTrigger : Component
         {
             float damage = (entry._lastCheckedTime - remaining) * (entry._eff * player.data.gunDamage * 0.01f);
             npc!.OnDamaged(damage, PlayerCharacter.Attack.POISON);
+
+            // Without its number a tick would look like nothing at all.
+            Vector3 at = npc.hpPos;
+            MainMgr.GetInstance()?.Load<DamageNoticeUI>(MainUIType.DamageNoticeUI)?.Play(new Vector2(at.X, at.Y), damage, false);
         }
     }
 

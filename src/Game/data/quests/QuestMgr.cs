@@ -4,7 +4,8 @@ namespace Tolvern.KX.Quest;
 public static class QuestMgr
 {
     private static readonly Dictionary<QuestObjective, Quest> _questMethodDic =
-        Enum.GetValues<QuestObjective>().ToDictionary(objective => objective, objective => Factory(objective)!);
+        Enum.GetValues<QuestObjective>().ToDictionary(objective => objective, objective => Factory(objective)!,
+            new QuestObjectiveComparer());
 
     private static readonly QuestLists _continuous = new();
     private static readonly QuestLists _daily = new();
@@ -189,4 +190,6 @@ public static class QuestMgr
             return null;
         }
     }
+
+    public sealed class QuestObjectiveComparer : EnumComparer<QuestObjective>;
 }

@@ -8,7 +8,9 @@ public sealed class QuestTable : TableBase<QuestData>
     private readonly Dictionary<int, LinkedList<QuestData>> _continuousQuestTable = new(new IntComparer());
     private readonly List<QuestData> _dailyQuestList = [];
 
-    public int[] questGroups { get; private set; } = [];
+    private int[] _questGroups = [];
+
+    public int[] questGroups => _questGroups;
 
     /// <summary>Takes a continuous quest out of its chain, so that the next becomes current.</summary>
     public void Remove(QuestData data)
@@ -27,7 +29,7 @@ public sealed class QuestTable : TableBase<QuestData>
     {
         _continuousQuestTable.Clear();
         _dailyQuestList.Clear();
-        questGroups = [];
+        _questGroups = [];
     }
 
     protected override void AddData(FieldInfo indexField, QuestData data)
@@ -46,5 +48,5 @@ public sealed class QuestTable : TableBase<QuestData>
         }
     }
 
-    protected override void OnLoadComplete() => questGroups = [.. _continuousQuestTable.Keys];
+    protected override void OnLoadComplete() => _questGroups = [.. _continuousQuestTable.Keys];
 }

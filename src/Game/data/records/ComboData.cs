@@ -12,6 +12,8 @@ public enum PlayerComboGroup
     P_COMBO_7,
 }
 
+public sealed class PlayerComboGroupComparer : EnumComparer<PlayerComboGroup>;
+
 /// <summary>One combo: its variants' clips, weights and damage factors, position by position.</summary>
 public sealed class ComboData
 {

@@ -8,6 +8,8 @@ public enum PLAYER_INIT
     P_HP,
 }
 
+public sealed class PlayerInitComparer : EnumComparer<PLAYER_INIT>;
+
 /// <summary>One start value of a new game.</summary>
 public sealed class PlayerInitialData
 {

@@ -32,6 +32,9 @@ public enum WeaponOption
     ADD_POISON,
 }
 
+/// <summary>For dictionaries keyed by a gun's extra effect.</summary>
+public sealed class WeaponOptionComperer : EnumComparer<WeaponOption>;
+
 /// <summary>One gun at one level.</summary>
 public sealed class WeaponData
 {

@@ -11,11 +11,11 @@ public sealed class TableMgr : TableManagerBase
     private static TableMgr? _instance;
 
     private readonly DictionaryTable<int, NpcData> _npcDefineTable = new(new IntComparer());
-    private readonly DictionaryTable<PlayerComboGroup, ComboData> _comboTable = new();
+    private readonly DictionaryTable<PlayerComboGroup, ComboData> _comboTable = new(new PlayerComboGroupComparer());
     private readonly CrowdPatternTable _crowdTable = new();
     private readonly WeaponTable _weaponTable = new();
     private readonly ListTable<PlayerUpgradeData> _playerUpgradeTable = new();
-    private readonly DictionaryTable<PLAYER_INIT, PlayerInitialData> _playerInitTable = new();
+    private readonly DictionaryTable<PLAYER_INIT, PlayerInitialData> _playerInitTable = new(new PlayerInitComparer());
     private readonly DictionaryTable<int, ItemData> _itemTable = new(new IntComparer());
     private readonly ListTable<ItemStoreData> _itemStoreTable = new();
     private readonly DictionaryTable<int, AdsRewardData> _adsRewardTable = new(new IntComparer());

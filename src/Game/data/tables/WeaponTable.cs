@@ -9,8 +9,10 @@ public sealed class WeaponTable : TableBase<WeaponData>
 
     private readonly Dictionary<int, LinkedList<WeaponData>> _weaponDic = new(new IntComparer());
 
+    private int[] _groupArray = [];
+
     /// <summary>The groups in file order, which is the shop's.</summary>
-    public int[] groupArray { get; private set; } = [];
+    public int[] groupArray => _groupArray;
 
     public WeaponData? Get(int index)
     {
@@ -38,11 +40,11 @@ public sealed class WeaponTable : TableBase<WeaponData>
     public override void Unload()
     {
         _weaponDic.Clear();
-        groupArray = [];
+        _groupArray = [];
     }
 
     protected override void AddData(FieldInfo indexField, WeaponData data) =>
         _weaponDic.GetSafeValue(data.group).AddLast(data);
 
-    protected override void OnLoadComplete() => groupArray = [.. _weaponDic.Keys];
+    protected override void OnLoadComplete() => _groupArray = [.. _weaponDic.Keys];
 }

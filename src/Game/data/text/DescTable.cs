@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 namespace Tolvern;
 
 /// <summary>The texts of one language. In the files, [ff8800]words[-] colours the words.</summary>
-public sealed partial class DescTable : DictionaryTable<Localize, DescData>
+public sealed partial class DescTable() : DictionaryTable<Localize, DescData>(new LocalizeComparer())
 {
     /// <summary>Turns the files' colour tags into the text system's; false when the text opens none.</summary>
     public static bool TryReplaceColorTag(string text, out string replaced)

@@ -262,6 +262,7 @@ public enum Localize
     POPUP_REVIEW_PLZ_BTN_YES,
     POPUP_REVIEW_PLZ_BTN_NO,
     NETWORK_FAILED,
+    REVIEW_NO_STORE,
     EXIT_TITLE,
     EXIT_DESC,
     DESTROY_BOSS,
@@ -301,3 +302,5 @@ public enum Localize
     RECORD_KILL_ZOMBIE_HELL_ACCUM,
     RECORD_KILL_ZOMBIE_HELL_BEST,
 }
+
+public sealed class LocalizeComparer : EnumComparer<Localize>;

@@ -23,7 +23,7 @@ public enum AssetType
 /// <summary>Loads assets by kind and name. A missing one is null, and logged in debug builds.</summary>
 public static class AssetMgr
 {
-    private static readonly Dictionary<AssetType, string> PATH = new()
+    private static readonly Dictionary<AssetType, string> PATH = new(new AssetTypeComparer())
     {
         [AssetType.None] = "",
         [AssetType.Table] = "Table/",
@@ -81,6 +81,8 @@ public static class AssetMgr
 
     /// <summary>Loads on the next frame; a task may yield the request.</summary>
     public static AssetRequest GetAsync(AssetType type, string name) => new(() => Get(type, name));
+
+    public sealed class AssetTypeComparer : EnumComparer<AssetType>;
 }
 
 /// <summary>A load that is carried out when it is first waited for or read.</summary>

@@ -13,8 +13,8 @@ public enum AtlasType
 /// <summary>Hands out sprites by name from the atlases that the engine has registered.</summary>
 public static class AtlasMgr
 {
-    private static readonly Dictionary<AtlasType, Atlas> _atlasDic = [];
-    private static readonly Dictionary<AtlasType, Dictionary<string, Sprite?>> _spriteDic = [];
+    private static readonly Dictionary<AtlasType, Atlas> _atlasDic = new(new AtlasTypeComparere());
+    private static readonly Dictionary<AtlasType, Dictionary<string, Sprite?>> _spriteDic = new(new AtlasTypeComparere());
 
     /// <summary>Starts listening for atlases; those registered earlier are not seen.</summary>
     public static void Bind() => Sprites.AtlasRegistered += OnAtlasRegistered;
@@ -38,9 +38,6 @@ public static class AtlasMgr
 
         return sprite;
     }
-
-    /// <summary>The engine's request for an atlas, which a game state's manager answers while it is enabled.</summary>
-    public static readonly Action<string> OnAtlasRequested = tag => Request(tag, null);
 
     /// <summary>Answers a request for an atlas that the game names, handing it to the action when there is one.</summary>
     public static void Request(string tag, Action<Atlas>? action)
@@ -72,4 +69,6 @@ public static class AtlasMgr
             _atlasDic.TryAdd(type, atlas);
         }
     }
+
+    public sealed class AtlasTypeComparere : EnumComparer<AtlasType>;
 }

@@ -1,29 +1,14 @@
 namespace Tolvern;
 
 /// <summary>Gives a sprite renderer its sprite by name, from the atlas cache.</summary>
-public sealed class AtlasSpriteRenderer : Component
+public sealed class AtlasSpriteRenderer : AtlasSprite
 {
     internal SpriteRenderer _spriteRenderer = null!;
-    internal AtlasType _atlasType = AtlasType.None;
-    internal string _sprite = "";
 
-    public string sprite
+    protected override Sprite? shown
     {
-        get => _sprite;
-        set
-        {
-            _sprite = value;
-            _spriteRenderer.Sprite = AtlasMgr.GetSprite(_atlasType, value);
-        }
-    }
-
-    public void SetSprite(Sprite newSprite)
-    {
-        _sprite = newSprite.Name.Replace("Clone", "");
-        if (_spriteRenderer.Sprite?.Name != newSprite.Name)
-        {
-            _spriteRenderer.Sprite = newSprite;
-        }
+        get => _spriteRenderer.Sprite;
+        set => _spriteRenderer.Sprite = value;
     }
 
     protected override void OnStart()

@@ -15,6 +15,9 @@ public sealed class CameraMgr : Component
     internal RectNode _leftBox = null!;
     internal RectNode _rightBox = null!;
 
+    /// <summary>Whether the cameras are up: before the start-up scenes, and in a bare test world, they are not.</summary>
+    public static bool exists => _instance.Exists();
+
     public static Camera mainCamera => _instance!._mainCamera;
 
     public static Camera uiCamera => _instance!._uiCamera;

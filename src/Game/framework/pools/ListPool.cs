@@ -3,7 +3,10 @@ namespace Tolvern;
 /// <summary>Lends out empty lists for the length of one operation.</summary>
 public static class ListPool<T>
 {
-    private static readonly Stack<List<T>> _pool = new([[]]);
+    /// <summary>How many empty ones are made ahead.</summary>
+    public const int POOL_COUNT = 1;
+
+    private static readonly Stack<List<T>> _pool = new(Enumerable.Range(0, POOL_COUNT).Select(_ => new List<T>()));
 
     public static List<T> Pop() => _pool.TryPop(out var list) ? list : [];
 

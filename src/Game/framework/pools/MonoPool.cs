@@ -7,6 +7,17 @@ namespace Tolvern;
 public sealed class MonoPool<T> : IEnumerable<T>, IDisposable
     where T : Component
 {
+    /// <summary>
+    /// The items know their pool. The template's root component decides, and a template may build a subclass of
+    /// <typeparamref name="T"/>, so the first copy made settles it.
+    /// </summary>
+    public bool isPoolItem { get; private set; }
+
+    /// <summary>The items hear when they are handed out and returned.</summary>
+    public bool isEventable { get; private set; }
+
+    private bool _isItemKindKnown;
+
     private readonly Queue<T> _unusedList = new();
     private readonly List<T> _usedList = [];
     private readonly Queue<T> _disableQueue = new();
@@ -14,7 +25,8 @@ public sealed class MonoPool<T> : IEnumerable<T>, IDisposable
     private Node? _parent;
     private Action<T>? _onCreated;
     private bool _isLock;
-    private bool _isDisposed;
+    private Action<Event, T>? _eventDispatcher;
+    private bool disposedValue;
 
     /// <summary>Makes inactive items ahead under <paramref name="parent"/>, which the pool then owns.</summary>
     public MonoPool(Template<T>? src, int poolCount, Node? parent = null, Action<T>? onCreated = null)
@@ -44,7 +56,11 @@ public sealed class MonoPool<T> : IEnumerable<T>, IDisposable
         TAKE,
     }
 
-    public event Action<Event, T>? eventDispatcher;
+    public event Action<Event, T>? eventDispatcher
+    {
+        add => _eventDispatcher += value;
+        remove => _eventDispatcher -= value;
+    }
 
     /// <summary>How many items were made ahead.</summary>
     public int poolSize { get; }
@@ -56,7 +72,7 @@ public sealed class MonoPool<T> : IEnumerable<T>, IDisposable
     public T? usedLast => _usedList.Count > 0 ? _usedList[^1] : null;
 
     /// <summary>A new list of the taken items and then the free ones; null once disposed.</summary>
-    public List<T>? allItemList => _isDisposed ? null : [.. _usedList, .. _unusedList];
+    public List<T>? allItemList => disposedValue ? null : [.. _usedList, .. _unusedList];
 
     /// <summary>While locked, returns wait; unlocking carries them out in order.</summary>
     public bool isLock
@@ -81,8 +97,12 @@ public sealed class MonoPool<T> : IEnumerable<T>, IDisposable
         }
 
         _usedList.Add(item);
-        (item as IPoolEventableItem<T>)?.OnTake();
-        eventDispatcher?.Invoke(Event.TAKE, item);
+        if (isEventable)
+        {
+            ((IPoolEventableItem<T>)item).OnTake();
+        }
+
+        _eventDispatcher?.Invoke(Event.TAKE, item);
         return item;
     }
 
@@ -99,8 +119,12 @@ public sealed class MonoPool<T> : IEnumerable<T>, IDisposable
             _unusedList.Enqueue(item);
         }
 
-        (item as IPoolEventableItem<T>)?.OnPut();
-        eventDispatcher?.Invoke(Event.PUT, item);
+        if (isEventable)
+        {
+            ((IPoolEventableItem<T>)item).OnPut();
+        }
+
+        _eventDispatcher?.Invoke(Event.PUT, item);
     }
 
     /// <summary>Adds an existing object to the free items, just as it is.</summary>
@@ -109,12 +133,12 @@ public sealed class MonoPool<T> : IEnumerable<T>, IDisposable
     /// <summary>Destroys every item and the parent.</summary>
     public void Dispose()
     {
-        if (_isDisposed)
+        if (disposedValue)
         {
             return;
         }
 
-        _isDisposed = true;
+        disposedValue = true;
         _onCreated = null;
         T[] items = [.. _unusedList, .. _usedList];
         _unusedList.Clear();
@@ -146,9 +170,16 @@ public sealed class MonoPool<T> : IEnumerable<T>, IDisposable
     {
         var template = _src ?? throw new InvalidOperationException($"The {typeof(T).Name} pool has no template.");
         var item = template.Instantiate(_parent);
-        if (item is IPoolItem<T> poolItem)
+        if (!_isItemKindKnown)
         {
-            poolItem.pool = this;
+            _isItemKindKnown = true;
+            isPoolItem = item is IPoolItem<T>;
+            isEventable = isPoolItem && item is IPoolEventableItem<T>;
+        }
+
+        if (isPoolItem)
+        {
+            ((IPoolItem<T>)item).pool = this;
         }
 
         return item;

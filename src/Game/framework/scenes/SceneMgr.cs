@@ -5,7 +5,7 @@ public static class SceneMgr
 {
     public const string EMPTY_SCENE = "Empty";
 
-    private static readonly Dictionary<SceneNames, Scene> scenesHashSet = [];
+    private static readonly Dictionary<SceneNames, Scene> scenesHashSet = new(new SceneNamesComparer());
 
     static SceneMgr() => Scenes.Loaded += OnSceneLoaded;
 

@@ -22,9 +22,13 @@ public enum SceneNames
     PurchaseRewardUI = 6000,
 }
 
+public sealed class SceneNamesComparer : EnumComparer<SceneNames>;
+
 /// <summary>Marks a class as belonging to a scene.</summary>
 [AttributeUsage(AttributeTargets.Class)]
 public sealed class SceneObjectAttribute(SceneNames scenes) : Attribute
 {
-    public SceneNames scenes { get; } = scenes;
+    private readonly SceneNames _scenes = scenes;
+
+    public SceneNames scenes => _scenes;
 }

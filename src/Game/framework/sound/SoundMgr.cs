@@ -15,23 +15,26 @@ public static class SoundMgr
 
     public static BgmSound currentBgm { get; private set; }
 
+    private static float _bgmVolumeScale = 1;
+    private static float _sfxVolumeScale = 1;
+
     public static float bgmVolumeScale
     {
-        get;
+        get => _bgmVolumeScale;
         set
         {
-            field = value;
+            _bgmVolumeScale = value;
             if (soundContainer != null && _playedVolumeDic.TryGetValue(soundContainer.bgmSource, out float volume))
                 soundContainer.bgmSource.Volume = value * volume;
         }
-    } = 1;
+    }
 
     public static float sfxVolumeScale
     {
-        get;
+        get => _sfxVolumeScale;
         set
         {
-            field = value;
+            _sfxVolumeScale = value;
             foreach (List<AudioSource> sources in _streamingSfxDic.Values)
             {
                 foreach (AudioSource source in sources)
@@ -41,7 +44,7 @@ public static class SoundMgr
                 }
             }
         }
-    } = 1;
+    }
 
     private static bool isSfxOn => Model._optionInfo.Value._sfx;
     private static bool isBgmOn => Model._optionInfo.Value._bgm;

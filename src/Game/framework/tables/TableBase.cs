@@ -83,16 +83,32 @@ public abstract class TableBase<TValue>
 
         var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
         using var reader = XmlReader.Create(new MemoryStream(textAsset.bytes), settings);
-        string? opened = null;
-        while (reader.Read())
+        bool more = reader.Read();
+        while (more)
         {
-            if (opened != null && reader.NodeType == XmlNodeType.Text && !string.IsNullOrWhiteSpace(reader.Value))
+            if (reader.NodeType != XmlNodeType.Element || reader.IsEmptyElement)
             {
-                yield return (opened, reader.Value);
+                more = reader.Read();
+                continue;
             }
 
-            opened = reader.NodeType == XmlNodeType.Element && !reader.IsEmptyElement ? reader.Name : null;
+            string name = reader.Name;
+            if (IsTextToNext(reader, out string value))
+            {
+                yield return (name, value);
+            }
+
+            // The reader stays on the node it looked ahead to, which takes its own turn: an element that opens right
+            // after another is read too, so a file written on one line loses no row.
+            more = !reader.EOF;
         }
+    }
+
+    /// <summary>Reads the node after an element's start: true when it is text, which is then the element's value.</summary>
+    private static bool IsTextToNext(XmlReader reader, out string value)
+    {
+        value = reader.Read() && reader.NodeType == XmlNodeType.Text ? reader.Value : "";
+        return !string.IsNullOrWhiteSpace(value);
     }
 
     /// <summary>The items of a list are written as name-1, name-2 and so on.</summary>

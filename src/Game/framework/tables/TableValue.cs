@@ -12,15 +12,21 @@ internal static class TableValue
         Type type = field.FieldType;
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
-            var list = (IList)(field.GetValue(record) ?? Activator.CreateInstance(type)!);
-            list.Add(GetConvertedValue(type.GenericTypeArguments[0], text));
-            field.SetValue(record, list);
+            SetGenericFieldValue(field, record, GetConvertedValue(type.GenericTypeArguments[0], text));
         }
         else
         {
             field.SetValue(
                 record, type.IsArray ? GetConvertedArray(type.GetElementType()!, text) : GetConvertedValue(type, text));
         }
+    }
+
+    /// <summary>Appends one item to a list field, making the list for its first item.</summary>
+    private static void SetGenericFieldValue(FieldInfo field, object record, object item)
+    {
+        var list = (IList)(field.GetValue(record) ?? Activator.CreateInstance(field.FieldType)!);
+        list.Add(item);
+        field.SetValue(record, list);
     }
 
     private static Array GetConvertedArray(Type itemType, string text)

@@ -8,7 +8,7 @@ public sealed class SceneUIMgr : Component
 {
     private static SceneUIMgr? _instance;
 
-    private readonly Dictionary<SceneNames, IUI> _uiDic = [];
+    private readonly Dictionary<SceneNames, IUI> _uiDic = new(new SceneNamesComparer());
     private readonly HashSet<SceneNames> _processSceneSet = [];
     private readonly Dictionary<SceneNames, List<Delegate?>> messageQueue = [];
 

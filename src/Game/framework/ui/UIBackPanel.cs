@@ -106,8 +106,10 @@ public sealed class UIBackPanelLoader : UIComponent
 
     public BackPanelType backPanelType => _backPanelType;
 
+    private UIFocusEvent _focusEventHandler = new();
+
     /// <summary>Told true when the screen is the newest again, false when a newer one covers it.</summary>
-    public UIFocusEvent focusEvent { get; private set; } = new();
+    public UIFocusEvent focusEvent => _focusEventHandler;
 
     internal LinkedListNode<UIBackPanelLoader>? ListNode => UIBackPanel.GetInstance()?.Find(this);
 
@@ -119,8 +121,8 @@ public sealed class UIBackPanelLoader : UIComponent
 
     public override void OnUIDestroy()
     {
-        focusEvent.RemoveAllListeners();
-        focusEvent = new UIFocusEvent();
+        _focusEventHandler.RemoveAllListeners();
+        _focusEventHandler = new UIFocusEvent();
     }
 
     public sealed class UIFocusEvent
@@ -147,6 +149,9 @@ public sealed class UIBackable : UIComponent
     private static readonly LinkedList<UIBackable> _enableUiList = [];
 
     internal bool _hideWhenTouchOtherArea = true;
+
+    /// <summary>What the back key does instead of closing the screen, for a screen that steps through pages.</summary>
+    internal Action? _onBack;
     private bool _enableFlag;
 
     public static int enableCount => _enableUiList.Count;
@@ -184,7 +189,11 @@ public sealed class UIBackable : UIComponent
             _enableFlag = false;
             return;
         }
-        if (Input.WentDown(Key.Escape) && masterUI != null && _enableUiList.Last?.Value == this)
+        if (!Input.WentDown(Key.Escape) || masterUI == null || _enableUiList.Last?.Value != this)
+            return;
+        if (_onBack != null)
+            _onBack();
+        else
             masterUI.Close(false);
     }
 }

@@ -5,8 +5,11 @@ public abstract class UITweener : UIComponent
 {
     private Tween _running;
 
-    public UiEvent onOpenComplete { get; private set; } = new();
-    public UiEvent onCloseComplete { get; private set; } = new();
+    private UiEvent _onOpenComplete = new();
+    private UiEvent _onCloseComplete = new();
+
+    public UiEvent onOpenComplete => _onOpenComplete;
+    public UiEvent onCloseComplete => _onCloseComplete;
 
     public abstract float time { get; }
 
@@ -29,8 +32,8 @@ public abstract class UITweener : UIComponent
 
     public override void OnUIDestroy()
     {
-        onOpenComplete = new UiEvent();
-        onCloseComplete = new UiEvent();
+        _onOpenComplete = new UiEvent();
+        _onCloseComplete = new UiEvent();
     }
 
     protected abstract Tween StartOpen();

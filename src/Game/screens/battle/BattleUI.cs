@@ -59,7 +59,7 @@ public sealed class BattleUI : UI<MainUIType>
         if (_coinRoot == null)
             return;
         Tweens.Cancel(_coinRoot);
-        Tweens.Scale(_coinRoot, Vector2.One, new Vector2(1.3f), 0.2f).PingPong(2);
+        Tweens.Scale(_coinRoot, Vector2.One, new Vector2(1.3f), 0.2f).PingPong(1);
         KX.SoundMgr.PlaySfx(KX.SfxSound.sfx_get_gold, 2, false, 1);
     }
 
@@ -108,7 +108,7 @@ public sealed class BattleUI : UI<MainUIType>
             return;
         _registeredChar = character;
         _slashSubscription?.Dispose();
-        _slashSubscription = character.data._canSlash.Subscribe(this, static (ready, hud) => hud.OnSlashReady(ready));
+        _slashSubscription = character.data.canSlash.Subscribe(this, static (ready, hud) => hud.OnSlashReady(ready));
         Own(_slashSubscription);
     }
 

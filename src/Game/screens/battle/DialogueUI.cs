@@ -31,6 +31,12 @@ public sealed class DialogueUI : UI<MainUIType>
         return Begin(tr);
     }
 
+    public void ClearPanels()
+    {
+        _normalPanel?.Node.SetActive(false);
+        _tolvernPanel?.Node.SetActive(false);
+    }
+
     public override void OnClose()
     {
         base.OnClose();

@@ -42,6 +42,7 @@ public sealed class PauseUI : UI<MainUIType>
 public sealed class FloorUI : UI<MainUIType>
 {
     private const float SHOW_TIME = 1.2f;
+    private const float CALLBACK_SHOW_TIME = 1;
 
     internal Label? _floorText;
 
@@ -57,6 +58,18 @@ public sealed class FloorUI : UI<MainUIType>
         Close();
         while (Enabled)
             yield return null;
+    }
+
+    /// <summary>The banner with a callback in place of a task: it closes after a second and then calls back.</summary>
+    public void Show(StagePlayerType type, int floor, Action? onComplete)
+    {
+        SetFloor(floor);
+        Open();
+        Tweens.Delay(Node, CALLBACK_SHOW_TIME, () =>
+        {
+            Close();
+            onComplete?.Invoke();
+        });
     }
 
     private void SetFloor(int floor)

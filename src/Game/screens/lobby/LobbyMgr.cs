@@ -64,9 +64,14 @@ public sealed class LobbyMgr : UIMgr<LobbyUIType>
     {
         string package = GameSettings.current.packageIdentifier;
         if (PromotionClient.IsPackageIdentifier(package))
+        {
             App.OpenLink("market://details?id=" + package);
-        else if (package.Length > 0)
+            return;
+        }
+        if (package.Length > 0)
             Log.Error($"[Review::not a package identifier] {package}");
+        // Without a store page the button would do nothing at all: it says why instead.
+        SystemMsgUI.GetInstance()?.Show(Localize.REVIEW_NO_STORE, SysMsgType.NORMAL, SysMsgTime.Long, SysMsgAnchor.Middle);
     }
 
     public IEnumerator DoIosReview()
@@ -144,9 +149,15 @@ public sealed class LobbyMgr : UIMgr<LobbyUIType>
         KX.SoundMgr.PlayBgmFade(KX.BgmSound.BGM_brek_op, BGM_FADE_TIME, 1);
     }
 
-    protected override void OnEnable() => Sprites.AtlasRequested += AtlasMgr.OnAtlasRequested;
+    /// <summary>The engine's late request for an atlas: one that the game names is loaded and handed to the action.</summary>
+    public void AtlasRequest(string tag, Action<Atlas>? action) => AtlasMgr.Request(tag, action);
 
-    protected override void OnDisable() => Sprites.AtlasRequested -= AtlasMgr.OnAtlasRequested;
+    protected override void OnEnable() => Sprites.AtlasRequested += OnAtlasRequested;
+
+    protected override void OnDisable() => Sprites.AtlasRequested -= OnAtlasRequested;
+
+    // The engine's notice carries no action: it registers the atlas itself once it is loaded.
+    private void OnAtlasRequested(string tag) => AtlasRequest(tag, null);
 
     protected override void OnDestroy()
     {

@@ -184,6 +184,43 @@ public class BossTests
         BossWorld.TakeTheMissingDeathSound();
     });
 
+    [Fact]
+    public void AThunderboltStrikesOnItsTimeUnlessTheCounterAnswersIt() => FreshWorld.Run(() =>
+    {
+        // The crowd is held back, so that only the bolt can reach the player.
+        Stage stage = BattleWorld.Play();
+        stage.Pause();
+        var template = new Template<EffectPoolItem>("thunder", () =>
+        {
+            var node = new Node("thunder");
+            node.Add(new Animator { Controller = AnimatorController.Parse("thunder", "clip Emit 2") });
+            return node.Add<BossMagicThunder>();
+        });
+        var pool = new MonoPool<EffectPoolItem>(template, 1);
+        int hp = stage.model._hp.Value;
+
+        var countered = (BossMagicThunder)pool.Take();
+        countered.Play(0.5f, new Vector3(-3, 0, 0), 0);
+        FreshWorld.Step();
+        Assert.True(stage.canCounter && countered.isAlive);
+        Assert.Equal((countered.Node, PlayerCharacter.Attack.SUPER_SLASH), (countered.hitTransform, countered.allowAttackMask));
+        countered.OnDamaged(1, PlayerCharacter.Attack.SLASH);
+        Assert.True(countered.canCounter);
+        countered.OnDamaged(1, PlayerCharacter.Attack.SUPER_SLASH);
+        FreshWorld.StepFor(0.6f);
+        Assert.Equal(hp, stage.model._hp.Value);
+        countered.ForcePut();
+        FreshWorld.Step();
+        Assert.False(stage.canCounter);
+
+        var bolt = (BossMagicThunder)pool.Take();
+        bolt.Play(0.5f, new Vector3(-3, 0, 0), 0);
+        FreshWorld.StepFor(0.4f);
+        Assert.Equal(hp, stage.model._hp.Value);
+        FreshWorld.StepFor(0.2f);
+        Assert.Equal((hp - 1, false), (stage.model._hp.Value, bolt.canCounter));
+    });
+
     private static void End(Stage stage, Boss boss, Ending ending)
     {
         switch (ending)

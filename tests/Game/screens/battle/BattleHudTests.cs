@@ -305,6 +305,30 @@ public class BattleHudTests
     });
 
     [Fact]
+    public void ADoublingPaidAfterTheResultOpenedShowsOnItsGoldAsOnTheToast() => FreshWorld.Run(() =>
+    {
+        Stage stage = BattleWorld.Play();
+        Player.GetInstance()._isSkipAdsAll = true;
+        stage.model._killCount.Value = 3;
+        stage.model._gold.Value = 120;
+        MainMgr manager = Manager();
+        // The run is over: its floor's opening does not go on behind the result.
+        stage.Node.SetActive(false);
+        ResultUI result = manager.Load<ResultUI>(MainUIType.ResultUI)!;
+        result.Open();
+        FreshWorld.Step();
+        Assert.Equal("120", result._rewardGoldText!.Text);
+
+        // The video's reward comes in late, with the result already up.
+        DoubleRewardUI offer = manager.Load<DoubleRewardUI>(MainUIType.DoubleRewardUI)!;
+        offer.Open();
+        offer._OnClick_Accept();
+        FreshWorld.StepFor(1);
+
+        Assert.Equal("240", result._rewardGoldText.Text);
+    });
+
+    [Fact]
     public void TheDevilHandPaysOnceAndThenWaitsItsInterval() => FreshWorld.Run(() =>
     {
         Stage stage = BattleWorld.Play();
@@ -364,9 +388,26 @@ public class BattleHudTests
         Assert.Equal(7, hud.gold);
     });
 
-    /// <summary>The battle manager with its screens, registered as the battle scene does it.</summary>
-    private static MainMgr Manager()
+    [Fact]
+    public void AnArrivingCoinPopsTheIconOnceAndBack() => FreshWorld.Run(() =>
     {
+        BattleWorld.Play();
+        Manager();
+        BattleUI hud = OpenHud();
+        Node icon = hud._coinRoot!;
+
+        hud.PlayCoin(5);
+        FreshWorld.StepFor(0.2f);
+        Assert.Equal(1.3f, icon.LocalScale.X, 0.02f);
+        FreshWorld.StepFor(0.4f);
+
+        Assert.Equal((5, Vector2.One, false), (hud.gold, icon.LocalScale, Tweens.IsTweening(icon)));
+    });
+
+    /// <summary>The battle manager with its screens, registered as the battle scene does it.</summary>
+    internal static MainMgr Manager()
+    {
+        CameraMgrLayout.Build();
         Node root = Canvas.Create("MainUI").Node;
         MainUIScene.Build(root);
         MainMgr manager = root.Add<MainMgr>();

@@ -6,7 +6,7 @@ public static class EffectMgr
     private const int DEFAULT_POOL_SIZE = 3;
 
     // A kind without a template is kept as null, so that it is reported once.
-    private static readonly Dictionary<Effect, PoolInfo?> _effectDic = [];
+    private static readonly Dictionary<Effect, PoolInfo?> _effectDic = new(new EffectComparer());
 
     /// <summary>Makes the kind's pool unless it has one.</summary>
     public static void AddEffect(Effect kind, int size) => GetPool(kind, size);
@@ -55,4 +55,12 @@ public static class EffectMgr
     }
 
     private sealed record PoolInfo(MonoPool<EffectPoolItem> _pool, int _maxPlayer);
+
+    /// <summary>Compares effect kinds by value, without boxing.</summary>
+    public sealed class EffectComparer : IEqualityComparer<Effect>
+    {
+        public bool Equals(Effect x, Effect y) => x == y;
+
+        public int GetHashCode(Effect obj) => obj.GetHashCode();
+    }
 }

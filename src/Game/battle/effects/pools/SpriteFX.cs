@@ -1,9 +1,12 @@
 namespace Tolvern;
 
 /// <summary>An effect that lasts until each of its animators has played the state "Emit".</summary>
-public sealed class SpriteFX : EffectPoolItem
+public class SpriteFX : EffectPoolItem
 {
-    private const string PLAY_NODE = "Emit";
+    public const string PLAY_NODE = "Emit";
+
+    /// <summary>The state an effect's clips would stop in; the effects end by their own length instead.</summary>
+    public const string STOP_NODE_NAME = "Stop";
     private const float FINISHED = 0.99f;
 
     private List<Animator>? _animators;

@@ -68,26 +68,42 @@ public sealed class CameraShake
     }
 
     /// <summary>The eased progress from 0 to 1.</summary>
-    public float GetT() => Duration > 0 ? Ease.OutSine.Apply((time - m_startTime) / Duration) : 1;
+    public float GetT() => Duration > 0 ? ApplyEaseOutSin(0, 1, Math.Clamp((time - m_startTime) / Duration, 0, 1)) : 1;
 
     public bool IsDone() => !m_loop && GetT() >= 1;
+
+    /// <summary>From <paramref name="start"/> to <paramref name="end"/>, fast at first and gently at the last.</summary>
+    public static float ApplyEaseOutSin(float start, float end, float value) =>
+        start + (end - start) * MathF.Sin(value * MathF.PI / 2);
 
     public Matrix3x2 ComputeMatrix()
     {
         Vector3 phase = Speed * (new Vector3(time) + m_seed);
-        Vector3 wobble = new Vector3(Wobble(phase.X), Wobble(phase.Y), Wobble(phase.Z)) * Envelope(GetT());
-        return Matrix3x2.CreateRotation(float.DegreesToRadians(RotateExtents.Z * wobble.Z))
-            * Matrix3x2.CreateTranslation((MoveExtents * wobble).AsVector2());
+        Vector3 move = MoveExtents == Vector3.Zero ? Vector3.Zero : ApplyNoise(phase, AdjustExtents(MoveExtents));
+        Vector3 turn = RotateExtents == Vector3.Zero ? Vector3.Zero : ApplyNoise(phase, AdjustExtents(RotateExtents));
+        return Matrix3x2.CreateRotation(float.DegreesToRadians(turn.Z)) * Matrix3x2.CreateTranslation(move.AsVector2());
     }
 
-    private float Wobble(float phase) =>
-        Noise == NoiseType.Sin ? MathF.Sin(phase) : 2 * (PerlinNoise.Sample(phase, phase) - 0.5f);
-
-    private float Envelope(float t) => Shake switch
+    /// <summary>The extents that the envelope allows now: rising, falling, or rising to half and falling again.</summary>
+    public Vector3 AdjustExtents(Vector3 extents)
     {
-        ShakeType.EaseIn => t,
-        ShakeType.EaseOut => 1 - t,
-        ShakeType.EaseInOut => MathF.Min(t, 1 - t),
-        _ => 1,
+        float t = GetT();
+        return Shake switch
+        {
+            ShakeType.EaseIn => extents * t,
+            ShakeType.EaseOut => extents * (1 - t),
+            ShakeType.EaseInOut => t < 0.5f ? extents * t : extents * (1 - t),
+            _ => extents,
+        };
+    }
+
+    /// <summary>The wobble at <paramref name="input"/>, up to <paramref name="amplitude"/> either way on each axis.</summary>
+    public Vector3 ApplyNoise(Vector3 input, Vector3 amplitude) => Noise switch
+    {
+        NoiseType.Perlin => 2 * amplitude * (new Vector3(Perlin(input.X), Perlin(input.Y), Perlin(input.Z)) - new Vector3(0.5f)),
+        NoiseType.Sin => amplitude * new Vector3(MathF.Sin(input.X), MathF.Sin(input.Y), MathF.Sin(input.Z)),
+        _ => input,
     };
+
+    private static float Perlin(float n) => PerlinNoise.Sample(n, n);
 }

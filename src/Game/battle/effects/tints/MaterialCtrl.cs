@@ -14,7 +14,11 @@ public sealed class MaterialCtrl : Component, IEnumerable<Renderer>
 
     internal MaterialType _originalType;
 
-    private readonly Dictionary<MaterialType, Material> _extraInstanceDic = [];
+    private readonly Dictionary<MaterialType, Material> _extraInstanceDic = new(new MaterialTypeComparer());
+
+    // Kept for tweens that would be told apart by kind; no tint needs that yet.
+    internal readonly Dictionary<Tween, int> _tweenUniqueDic = new(new TweenComperer());
+    internal int _tweenIndex;
     private readonly Action<Color> _setColor;
     private readonly Action<Color> _setAdditive;
     private readonly Action<float> _setAlpha;
@@ -26,6 +30,12 @@ public sealed class MaterialCtrl : Component, IEnumerable<Renderer>
         _setColor = color => SetColor(COLOR, color);
         _setAdditive = color => SetColor(ADDITIVE, color);
         _setAlpha = alpha => SetFloat(ALPHA, alpha);
+    }
+
+    /// <summary>The kinds of tween a tint could be told apart by; none is used yet.</summary>
+    public enum Tween
+    {
+        Pingpong = 0,
     }
 
     public List<Renderer> rendererList { get; } = [];
@@ -90,11 +100,14 @@ public sealed class MaterialCtrl : Component, IEnumerable<Renderer>
             currentMat?.Additive = color;
     }
 
-    public Tween SetTween(string key, float from, float to, float time) =>
+    public Engine.Tween SetTween(string key, float from, float to, float time) =>
         Tweens.Value(Node, from, to, time, key == ALPHA ? _setAlpha : static _ => { });
 
-    /// <summary>Tweens a colour of whichever material is current at each step.</summary>
-    public Tween SetTween(string key, Color fromColor, Color toColor, float time) =>
+    /// <summary>
+    /// Tweens a colour of whichever material is current at each step. <paramref name="loopPingpong"/> is not applied
+    /// here: a caller that wants the colour to come back sets the loop on the tween it gets.
+    /// </summary>
+    public Engine.Tween SetTween(string key, Color fromColor, Color toColor, float time, bool loopPingpong = false) =>
         Tweens.Value(Node, fromColor, toColor, time, key switch
         {
             COLOR => _setColor,
@@ -116,10 +129,24 @@ public sealed class MaterialCtrl : Component, IEnumerable<Renderer>
         CollectRenderers();
     }
 
+    protected override void OnDestroy()
+    {
+        _extraInstanceDic.Clear();
+        _tweenUniqueDic.Clear();
+    }
+
     private void Show(Material? material)
     {
         currentMat = material;
         foreach (Renderer renderer in rendererList)
             renderer.Material = material;
+    }
+
+    /// <summary>Compares tween kinds by value, without boxing.</summary>
+    public sealed class TweenComperer : IEqualityComparer<Tween>
+    {
+        public bool Equals(Tween x, Tween y) => x == y;
+
+        public int GetHashCode(Tween obj) => obj.GetHashCode();
     }
 }

@@ -3,7 +3,7 @@ namespace Tolvern;
 /// <summary>Holds the one shared material of each kind, for the life of the application.</summary>
 public sealed class MaterialMgr : Component
 {
-    private static readonly Dictionary<MaterialType, Material> _materialDic = [];
+    private static readonly Dictionary<MaterialType, Material> _materialDic = new(new MaterialTypeComparer());
 
     internal List<MaterialSet?>? _meterialSetList;
 
@@ -25,6 +25,18 @@ public sealed class MaterialMgr : Component
         if (!_materialDic.TryGetValue(type, out Material? material))
             Log.Error($"[Material::not found material type] type: {type}");
         return material;
+    }
+
+    /// <summary>Drops the entries that would register nothing: empty ones, those of no kind and those without a material.</summary>
+    public void RemoveInvalidMaterialSet()
+    {
+        if (_meterialSetList == null)
+            return;
+        for (int i = _meterialSetList.Count - 1; i >= 0; i--)
+        {
+            if (_meterialSetList[i] is not { _type: not MaterialType.None, _material: not null })
+                _meterialSetList.RemoveAt(i);
+        }
     }
 
     protected override void OnCreate()

@@ -10,3 +10,11 @@ public enum MaterialType
     CHARACTER_UI = 201,
     CHARACTER_ADDITIVE = 202,
 }
+
+/// <summary>Compares material kinds by value, without boxing.</summary>
+public sealed class MaterialTypeComparer : IEqualityComparer<MaterialType>
+{
+    public bool Equals(MaterialType x, MaterialType y) => x == y;
+
+    public int GetHashCode(MaterialType obj) => obj.GetHashCode();
+}

@@ -13,33 +13,8 @@ public interface INpcAttackRegisterEvent : INpcAttack
 }
 
 /// <summary>Hosts the one attack state of the enemy's kind.</summary>
-public sealed class NpcAttackSelector : NpcStateBase, ISelector<Npc>
+public sealed class NpcAttackSelector : NpcStateSelector
 {
-    private List<State<Npc>> _stateList = [];
-    private NpcStateBase? _currentState;
-
-    public override bool canKnockback => _currentState?.canKnockback ?? false;
-
-    public static NpcStateBase? Factory(NpcAttackType type)
-    {
-        switch (type)
-        {
-            case NpcAttackType.Normal:
-                return new NpcAttackNormal();
-            case NpcAttackType.JumpAttack:
-                return new NpcAttackJump();
-            case NpcAttackType.Throw:
-                return new NpcAttackThrow();
-            case NpcAttackType.Fire:
-                return new NpcAttackFire();
-            case NpcAttackType.BossAttack:
-                return new NpcBossAttack();
-            default:
-                Log.Error($"[NpcState::찾을 수 없는 Attack State] name: {type}");
-                return null;
-        }
-    }
-
     /// <summary>The first state of exactly that kind; a derived kind does not count.</summary>
     public static T? FindState<T>(List<State<Npc>> stateList)
         where T : State<Npc>
@@ -55,23 +30,7 @@ public sealed class NpcAttackSelector : NpcStateBase, ISelector<Npc>
         return null;
     }
 
-    public override void Initialize(object machine)
-    {
-        base.Initialize(machine);
-        if (this.machine == null)
-        {
-            return;
-        }
-
-        _stateList = [];
-        if (Factory(this.machine.attackType) is { } attack)
-        {
-            _stateList.Add(attack);
-            attack.Initialize(machine);
-        }
-    }
-
-    public State<Npc>? GetState(List<State<Npc>> stateList, object? args)
+    public override State<Npc>? GetState(List<State<Npc>> stateList, object? args)
     {
         State<Npc>? found = machine.attackType switch
         {
@@ -101,22 +60,4 @@ public sealed class NpcAttackSelector : NpcStateBase, ISelector<Npc>
             (state as INpcAttackRegisterEvent)?.OnStageStarted();
         }
     }
-
-    public override void OnBegin(object? args)
-    {
-        base.OnBegin(args);
-        _currentState = GetState(_stateList, args) as NpcStateBase;
-        _currentState?.OnBegin(args);
-    }
-
-    public override void OnUpdate() => _currentState?.OnUpdate();
-
-    public override void OnEnd()
-    {
-        base.OnEnd();
-        _currentState?.OnEnd();
-    }
-
-    public override void SendStateEvent(Npc.StateEventType type, Npc.StateEventArgs args) =>
-        _currentState?.SendStateEvent(type, args);
 }

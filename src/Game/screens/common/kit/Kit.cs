@@ -49,6 +49,7 @@ public static partial class Kit
     {
         Canvas canvas = Canvas.Create(name, sortingOrder: sortingOrder);
         canvas.Node.Add<Raycaster>();
+        canvas.Node.Add<UiCameraLoader>();
         Stretch(new RectNode(KX.UI.UIBase.PANEL_NAME, (RectNode)canvas.Node));
         return (RectNode)canvas.Node;
     }

@@ -17,6 +17,7 @@ public sealed class AchievementNoticeUI : Component
     private Canvas? _canvas;
     private RectNode _rectTransform = null!;
     private float _width;
+    private float _height;
 
     public static AchievementNoticeUI? GetInstance() => _instance;
 
@@ -34,6 +35,9 @@ public sealed class AchievementNoticeUI : Component
     /// <summary>Just past the right edge of the screen.</summary>
     public float GetHidden() => _width + OFFSET;
 
+    /// <summary>Just past the top edge of the screen, where a banner that slid down from above would wait.</summary>
+    public float GetTop() => _height * 0.5f + OFFSET;
+
     public void SetX(float x) => _rectTransform.AnchoredPosition = _rectTransform.AnchoredPosition with { X = x };
 
     protected override void OnCreate()
@@ -42,6 +46,7 @@ public sealed class AchievementNoticeUI : Component
         _canvas = Get<Canvas>();
         _rectTransform = (RectNode)Node.Children[0];
         _width = _rectTransform.Rect.Width;
+        _height = _rectTransform.Rect.Height;
         _canvas?.Enabled = false;
         SetX(GetHidden());
         Node.KeepAcrossScenes();

@@ -39,6 +39,10 @@ public sealed class NetPanel : Component
 
         isShow = shown;
         _panel.SetActive(shown);
-        _listenerList.NotifyNewestFirst(listener => listener.OnListenNetPanelEvent(shown));
+        InvokeEvent(shown);
     }
+
+    /// <summary>Tells the listeners, newest first, dropping any that has been destroyed meanwhile.</summary>
+    private void InvokeEvent(bool isShow) =>
+        _listenerList.NotifyNewestFirst(listener => listener.OnListenNetPanelEvent(isShow));
 }

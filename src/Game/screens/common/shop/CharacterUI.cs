@@ -14,6 +14,12 @@ public sealed class CharacterUI : UIComponent
     internal RectNode _brekRoot = null!;
     internal MaskInteraction _interaction = MaskInteraction.None;
 
+    /// <summary>Whether the guns' flashes are sorted with the figure, for a screen whose Brek shoots.</summary>
+    internal bool _requireMuzzle;
+
+    /// <summary>The one material that every sprite of the figure is drawn with.</summary>
+    internal MaterialType _materialType = MaterialType.CHARACTER_UI;
+
     private PlayerCharacter? _playerCharacter;
     private SpriteRenderer[] _rendererList = [];
 
@@ -33,6 +39,7 @@ public sealed class CharacterUI : UIComponent
         foreach (Node node in figure.SelfAndDescendants())
             node.Layer = Layers.UI;
         _rendererList = [.. figure.GetAllInChildren<SpriteRenderer>(includeInactive: true)];
+        SetSharedMaterial();
         SetMaskInteraction(_interaction);
         FitToRoot();
     }
@@ -75,14 +82,18 @@ public sealed class CharacterUI : UIComponent
         if (_playerCharacter is not { } brek)
             return;
         brek.Refresh();
+
+        // The figure's tints take its renderers back when it rebuilds its guns; the screen's material comes first.
+        SetSharedMaterial();
+        Material? material = MaterialMgr.Get(_materialType);
         foreach (Gun? gun in brek.GetGuns())
         {
             if (gun == null)
                 continue;
             foreach (Node node in gun.Node.SelfAndDescendants())
                 node.Layer = Layers.UI;
-            if (gun.gunRenderer is { } renderer)
-                renderer.MaskInteraction = _interaction;
+            gun.SetSharedMaterial(material);
+            gun.SetInteraction(_interaction);
         }
     }
 
@@ -98,6 +109,9 @@ public sealed class CharacterUI : UIComponent
             group.SortingLayer = canvas.SortingLayer;
             group.SortingOrder = canvas.SortingOrder + 1;
         }
+
+        if (_requireMuzzle)
+            brek.RefreshMuzzle(group);
     }
 
     public void SetMaskInteraction(MaskInteraction interaction)
@@ -118,5 +132,12 @@ public sealed class CharacterUI : UIComponent
         float scale = _brekRoot.Rect.Height / FIGURE_HEIGHT;
         brek.Node.LocalScale = new Vector2(scale);
         brek.Node.LocalPosition = new Vector3(0, _brekRoot.Rect.Bottom, 0);
+    }
+
+    private void SetSharedMaterial()
+    {
+        Material? material = MaterialMgr.Get(_materialType);
+        foreach (SpriteRenderer renderer in _rendererList)
+            renderer?.Material = material;
     }
 }

@@ -17,7 +17,8 @@ public sealed class GunShopUI : UI<KX.SceneNames>, IRecycleAction
     internal Func<RectNode> _levelUpPrefab = null!;
     internal RectNode _levelUpParent = null!;
 
-    private readonly List<RectNode> _levelUpFree = [];
+    /// <summary>The level-up bursts that are not showing; a burst comes back here 1.5 s after it showed.</summary>
+    private readonly List<RectNode> levelUpPool = [];
     private WeaponData? _equipData;
     private CharacterUI? _characterUI;
     private PlayerAniCtrl? _playerAniCtrl;
@@ -152,16 +153,16 @@ public sealed class GunShopUI : UI<KX.SceneNames>, IRecycleAction
     private void PutLevelUp(RectNode effect)
     {
         effect.SetActive(false);
-        _levelUpFree.Add(effect);
+        levelUpPool.Add(effect);
     }
 
     private void PlayLevelUp()
     {
         RectNode effect;
-        if (_levelUpFree.Count > 0)
+        if (levelUpPool.Count > 0)
         {
-            effect = _levelUpFree[^1];
-            _levelUpFree.RemoveAt(_levelUpFree.Count - 1);
+            effect = levelUpPool[^1];
+            levelUpPool.RemoveAt(levelUpPool.Count - 1);
         }
         else
         {

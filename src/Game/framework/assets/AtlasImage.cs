@@ -1,0 +1,34 @@
+namespace Tolvern;
+
+/// <summary>
+/// Gives a screen image its sprite by name, from the atlas cache: it asks once a frame until the atlas is registered,
+/// and shows the sprite in the first frame the cache has it.
+/// </summary>
+public sealed class AtlasImage : AtlasSprite
+{
+    internal Image _image = null!;
+
+    protected override Sprite? shown
+    {
+        get => _image.Sprite;
+        set => _image.Sprite = value;
+    }
+
+    protected override void OnStart() => StartTask(WaitForSprite());
+
+    private IEnumerator WaitForSprite()
+    {
+        if (_atlasType == AtlasType.None)
+        {
+            yield break;
+        }
+
+        Sprite? found;
+        while ((found = AtlasMgr.GetSprite(_atlasType, _sprite)) == null)
+        {
+            yield return null;
+        }
+
+        _image.Sprite = found;
+    }
+}

@@ -1,0 +1,37 @@
+namespace Tolvern.Tests;
+
+public class AtlasCacheTests
+{
+    private const string Icon = "skill_icon_IncAtkDmg";
+
+    [Fact]
+    public void TheCacheServesASpriteOnceItsAtlasIsRegisteredAndRemembersWhatItLacks() => FreshWorld.Run(() =>
+    {
+        AtlasMgr.Bind();
+        Assert.Null(AtlasMgr.GetSprite(AtlasType.MainBattleUI, Icon));
+
+        Sprites.LoadAtlas(nameof(AtlasType.MainBattleUI));
+        Sprite? icon = AtlasMgr.GetSprite(AtlasType.MainBattleUI, Icon);
+        Assert.Equal(Icon, icon?.Name);
+        Assert.Same(icon, AtlasMgr.GetSprite(AtlasType.MainBattleUI, Icon));
+        Assert.Null(AtlasMgr.GetSprite(AtlasType.MainBattleUI, "no_such_icon"));
+
+        AtlasMgr.UnloadAll();
+        Assert.Null(AtlasMgr.GetSprite(AtlasType.MainBattleUI, Icon));
+    });
+
+    [Fact]
+    public void AnAtlasImageAsksEachFrameAndShowsItsSpriteInTheFirstFrameTheCacheHasIt() => FreshWorld.Run(() =>
+    {
+        AtlasMgr.Bind();
+        var node = new RectNode("Icon", (RectNode)Canvas.Create("Screen").Node);
+        Image image = node.Add(new Image());
+        node.Add(new AtlasImage { _image = image, _atlasType = AtlasType.MainBattleUI, _sprite = Icon });
+        FreshWorld.Step(3);
+        Assert.Null(image.Sprite);
+
+        Sprites.LoadAtlas(nameof(AtlasType.MainBattleUI));
+        FreshWorld.Step();
+        Assert.Equal(Icon, image.Sprite?.Name);
+    });
+}
