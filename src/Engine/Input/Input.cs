@@ -53,7 +53,7 @@ public static class Input
     public static void Post(InputEvent input) => Posted.Add(input);
 
     /// <summary>Whether the key is down, as this frame's input leaves it.</summary>
-    public static bool IsDown(Key key) => KeysDown[(int)key];
+    internal static bool IsDown(Key key) => KeysDown[(int)key];
 
     public static bool WentDown(Key key) => Current.Contains(new InputEvent(InputKind.KeyDown, Key: key));
 
@@ -66,7 +66,7 @@ public static class Input
     }
 
     /// <summary>Whether the window has the focus, as the last focus event said.</summary>
-    public static bool HasFocus { get; private set; } = true;
+    internal static bool HasFocus { get; private set; } = true;
 
     /// <summary>Whether this frame's input gained or lost the focus.</summary>
     internal static bool FocusChanged { get; private set; }

@@ -157,7 +157,8 @@ public class BattleHudTests
         FreshWorld.Step();
         Input.Post(new InputEvent(InputKind.FocusGained));
         FreshWorld.StepFor(5);
-        PlatformFixture.Click("Close");
+        Assert.Single(Scenes.FindAll<Desktop.Services.SponsorCard>()).Close();
+        FreshWorld.Step();
 
         Assert.Equal([true], results);
         Assert.False(manager.IsOpen(MainUIType.PauseUI));
