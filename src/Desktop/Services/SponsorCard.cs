@@ -77,7 +77,7 @@ internal sealed class SponsorCard : Component
         _isClosed = true;
         Node.Destroy();
         Time.Scale = _timeScale;
-        World.Current.NotifyPause(false);
+        World.Current.ComeBack(this);
         _onClosed?.Invoke();
     }
 
@@ -85,7 +85,7 @@ internal sealed class SponsorCard : Component
     {
         // The phone stops the game while the advertisement has the screen.
         _timeScale = Time.Scale;
-        World.Current.NotifyPause(true);
+        World.Current.GoToBackground(this);
         Time.Scale = 0;
         ShowTime();
     }
