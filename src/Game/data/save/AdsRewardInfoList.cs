@@ -1,12 +1,14 @@
 namespace Tolvern;
 
 /// <summary>The videos watched towards one prize.</summary>
-public sealed class AdsRewardInfo
+public sealed class AdsRewardInfo : IIndexed
 {
     public int _index;
     public bool _isRewarded;
     public int _watchCount;
     public long _lastWatchedDateTicks;
+
+    int IIndexed.Index => _index;
 }
 
 /// <summary>The watch records of the video prizes.</summary>
@@ -15,17 +17,8 @@ public sealed class AdsRewardInfoList
     public List<AdsRewardInfo> _adsRewardDataList = [];
 
     /// <summary>A prize's record; one never watched is added.</summary>
-    public AdsRewardInfo GetData(int index)
-    {
-        AdsRewardInfo? record = Find(index);
-        if (record == null)
-        {
-            record = new AdsRewardInfo { _index = index };
-            _adsRewardDataList.Add(record);
-        }
-
-        return record;
-    }
+    public AdsRewardInfo GetData(int index) =>
+        IndexedList.GetOrAdd(_adsRewardDataList, index, static added => new AdsRewardInfo { _index = added });
 
     /// <summary>Counts one more video.</summary>
     public AdsRewardInfo Update(int index)
@@ -55,5 +48,5 @@ public sealed class AdsRewardInfoList
         return GetTimeSinceLastWatch(index) >= prize.interval_time;
     }
 
-    private AdsRewardInfo? Find(int index) => _adsRewardDataList.Find(record => record._index == index);
+    private AdsRewardInfo? Find(int index) => IndexedList.Find(_adsRewardDataList, index);
 }
