@@ -34,6 +34,9 @@ public sealed class GunShopUI : UI<KX.SceneNames>, IRecycleAction
 
     public int levelUpEffectCount { get; private set; }
 
+    /// <summary>How often the whole screen was refreshed; one press of a button should refresh it once.</summary>
+    internal int refreshCount { get; private set; }
+
     private GunShopParts Parts => _parts ?? throw new InvalidOperationException($"{Name} has no parts yet");
 
     /// <summary>Takes the parts from the layout, which binds the shop's handlers while it builds them.</summary>
@@ -62,6 +65,7 @@ public sealed class GunShopUI : UI<KX.SceneNames>, IRecycleAction
 
     public void Refresh(bool refreshScrollView)
     {
+        refreshCount++;
         _equipData = TableMgr.weaponTable.Get(Model._equipWeapon.Value);
         int level = Model._playerLevel.Value;
         _equipPanel.SetData(_equipData, TableMgr.playerUpgradeTable.FindByLevel(level),
