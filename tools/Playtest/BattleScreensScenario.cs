@@ -93,6 +93,9 @@ internal sealed class BattleScreensScenario : Scenario
         stage.model._gold.Value = 120;
         Show(play, Screen<DoubleRewardUI>(MainUIType.DoubleRewardUI), "battle-double-reward");
         Show(play, Screen<ResultUI>(MainUIType.ResultUI), "battle-result");
+        // A run without a kill leaves Brek at the very start of the strip, where his flag and count must still show.
+        stage.model._killCount.Value = 0;
+        Show(play, Screen<ResultUI>(MainUIType.ResultUI), "battle-result-no-kill");
     }
 
     /// <summary>A floor above the first with no gold to pay for it: the picker stays and the toast says why.</summary>

@@ -43,6 +43,9 @@ internal sealed class ScreensScenario : Scenario
         Model._isCompleteTutorial.Value = true;
         play.Step(2);
         Look(play, tag, "menu");
+        Hands.Click(play, Hands.Find("Games", under: "AosPlatform"));
+        Look(play, tag, "games");
+        Hands.Click(play, Hands.Find("Games", under: "AosPlatform"));
 
         Hands.Click(play, Hands.Find("Settings"));
         Look(play, tag, "settings");
@@ -58,6 +61,14 @@ internal sealed class ScreensScenario : Scenario
         Hands.Click(play, Hands.Find("GunShop", under: "MainMenuUI"));
         Hands.WaitForScreen(play, KX.SceneNames.GunShopUI);
         Look(play, tag, "gunshop");
+        // The longest notes the equipped card shows: a piercing gun's.
+        int equipped = Model._equipWeapon.Value;
+        Model._equipWeapon.Value = TableMgr.weaponTable.groupArray.Select(TableMgr.weaponTable.GetFirst)
+            .First(gun => gun!.type == GunType.Pierce)!.index;
+        Scenes.FindAll<GunShopUI>().Single().Refresh(false);
+        Look(play, tag, "gunshop-pierce");
+        Model._equipWeapon.Value = equipped;
+        Scenes.FindAll<GunShopUI>().Single().Refresh(false);
         Hands.Click(play, Hands.Find("Combos", under: "GunShopUI"));
         Look(play, tag, "combos");
         Hands.Click(play, Hands.Find("Close", under: "GunShopSkillList"));

@@ -44,6 +44,29 @@ public sealed class FontFace
         Fallbacks.Insert(0, this);
     }
 
+    /// <summary>
+    /// Draws these characters with another face's glyphs in place of this face's own, scaled so that the other's
+    /// <paramref name="measure"/> stands about as tall as this face's. Characters the other face lacks keep their own.
+    /// </summary>
+    public void TakeGlyphs(FontFace from, string characters, char measure)
+    {
+        float scale = _glyphs.TryGetValue(measure, out Glyph? own) && from._glyphs.TryGetValue(measure, out Glyph? other)
+            && other.Box.Height > 0
+            ? own.Box.Height / other.Box.Height
+            : 1;
+        foreach (char character in characters)
+        {
+            if (from._glyphs.TryGetValue(character, out Glyph? glyph))
+            {
+                _glyphs[character] = glyph with
+                {
+                    Box = new Rect(glyph.Box.Min * scale, glyph.Box.Size * scale),
+                    Advance = glyph.Advance * scale,
+                };
+            }
+        }
+    }
+
     /// <summary>Whether the face itself has the character.</summary>
     public bool Has(char character) => _glyphs.ContainsKey(character);
 

@@ -484,7 +484,14 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
 
     private static void RecordKills(int kills)
     {
-        ReactiveProperty<int> best = LocalData.GetInstance().stagePlayerType == StagePlayerType.Hell
+        StagePlayerType kind = LocalData.GetInstance().stagePlayerType;
+        // The tutorial's kills are no record: they never reach the total kills, and a best above the total is nonsense.
+        if (kind == StagePlayerType.Tutorial)
+        {
+            return;
+        }
+
+        ReactiveProperty<int> best = kind == StagePlayerType.Hell
             ? Model._maxHellKill
             : Model._maxKill;
         if (best.Value < kills)

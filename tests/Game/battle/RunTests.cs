@@ -4,6 +4,23 @@ namespace Tolvern.Tests;
 
 public class RunTests
 {
+    [Theory]
+    [InlineData(StagePlayerType.Ingame, 12, 0)]
+    [InlineData(StagePlayerType.Hell, 0, 12)]
+    [InlineData(StagePlayerType.Tutorial, 0, 0)]
+    public void OnlyARunOfItsModeRaisesTheBestKillsAndTheTutorialNone(StagePlayerType kind, int best, int bestHell) =>
+        FreshWorld.Run(() =>
+        {
+            Stage stage = BattleWorld.Build();
+            LocalData.GetInstance().stagePlayerType = kind;
+            new Node("Main").Add<MainMgr>();
+            FreshWorld.StepFor(1);
+
+            stage.model._killCount.Value = 12;
+
+            Assert.Equal((best, bestHell), (Model._maxKill.Value, Model._maxHellKill.Value));
+        });
+
     [Fact]
     public void ARunGoesFromTheFallThroughAFloorAndItsRestToTheNextFloorAndEndsInDeath() => FreshWorld.Run(() =>
     {

@@ -74,4 +74,65 @@ public class LobbyTests
         Assert.All(items.Where(item => item != korean), item => Assert.Equal(CountryItem.DISABLE_COLOR, item._image!.Color));
         Assert.NotEqual("Start", LocalizeMgr.GetString(Localize.MAINMENU_START_BTN));
     });
+
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("com.example.tolvern", false)]
+    public void RateTheGameOpensTheStorePageOrSaysThereIsNone(string package, bool isToldWhy) => FreshWorld.Run(() =>
+    {
+        ShopTests.Start();
+        GameSettings.current = new GameSettings { packageIdentifier = package };
+        var opened = new List<Uri>();
+        World.Current.Host.OpenLink = opened.Add;
+        Node lobby;
+        using (World.Current.Construct())
+        {
+            OverlayScreens.Build();
+            lobby = new Node("Lobby");
+            SettingLayout.Build(lobby);
+        }
+        SettingUI settings = lobby.GetInChildren<SettingUI>()!;
+        settings.OnAwake();
+        settings.Open();
+
+        settings._OnClick_Review();
+        FreshWorld.Step();
+
+        Label toast = SystemMsgUI.GetInstance()!._systemText;
+        Assert.Equal(isToldWhy, toast.Node.ActiveInHierarchy && toast.Text == LocalizeMgr.GetString(Localize.REVIEW_NO_STORE));
+        Assert.Equal(isToldWhy ? 0 : 1, opened.Count);
+    });
+
+    [Fact]
+    public void TheBackKeyOverARewardMovesOnToTheNextAndNeverAsksToQuit() => FreshWorld.Run(() =>
+    {
+        ShopTests.Start();
+        MainMenuUI menu;
+        PurchaseRewardUI rewards;
+        using (World.Current.Construct())
+        {
+            menu = MainMenuLayout.Build(new Node("Lobby"));
+            rewards = PurchaseRewardLayout.Build();
+        }
+        menu.OnAwake();
+        menu.Open();
+        rewards.OnAwake();
+        var gold = new PurchaseRewardInfo(StoreRewardType.gold, "100", Localize.IAP_DESC_GOLD, "");
+        rewards.Show([gold, gold with { _rewardValue = "200" }]);
+        FreshWorld.Step(2);
+
+        Back();
+        Assert.Equal((true, 0), (rewards.isOpen, rewards.waitingCount));
+        Back();
+        Assert.False(rewards.isOpen);
+        Assert.False(KX.UI.SceneUIMgr.IsOpen(KX.SceneNames.CommonUI));
+
+        static void Back()
+        {
+            Input.Post(new InputEvent(InputKind.KeyDown, Key: Key.Escape));
+            FreshWorld.Step();
+            Input.Post(new InputEvent(InputKind.KeyUp, Key: Key.Escape));
+            FreshWorld.Step(20);
+        }
+    });
 }

@@ -16,6 +16,8 @@ public enum Country
 public static partial class LocalizeMgr
 {
     public const string AKAPOSSE = "akaPosse-SDF";
+    public const string AKAPOSSE_FIGURES = "akaPosse-Figures";
+    public const string FIGURES = "0123456789";
     public const string NOTO_FORMAT = "NotoSans-{0}";
 
     /// <summary>Where the baked faces lie: the folder of the font bundles.</summary>
@@ -36,20 +38,26 @@ public static partial class LocalizeMgr
     public static IEnumerator Init()
     {
         _fontDic = new Dictionary<Font, FontFace>(new FontTypeComparer());
-        FontFace? akaposse;
+        FontFace? akaposse, figures;
         if (GameConfig.inst.isLoadOnResources)
         {
             akaposse = LoadResource(AKAPOSSE);
+            figures = LoadResource(AKAPOSSE_FIGURES);
         }
         else
         {
             AssetRequest download = DownloadAkaPosse();
             yield return download;
-            akaposse = (download.asset as FontBundle)?.LoadAsset(AKAPOSSE);
+            var bundle = download.asset as FontBundle;
+            akaposse = bundle?.LoadAsset(AKAPOSSE);
+            figures = bundle?.LoadAsset(AKAPOSSE_FIGURES);
         }
 
         if (akaposse != null)
         {
+            // The display face's own 1 and 7 differ only in the length of a flag, and small they read alike.
+            if (figures != null)
+                akaposse.TakeGlyphs(figures, FIGURES, FIGURES[0]);
             _fontDic[Font.akaposse] = akaposse;
         }
         else

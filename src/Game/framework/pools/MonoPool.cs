@@ -7,11 +7,16 @@ namespace Tolvern;
 public sealed class MonoPool<T> : IEnumerable<T>, IDisposable
     where T : Component
 {
-    /// <summary>The items know their pool. A template is known by its component's class, so that class decides.</summary>
-    public readonly bool isPoolItem;
+    /// <summary>
+    /// The items know their pool. The template's root component decides, and a template may build a subclass of
+    /// <typeparamref name="T"/>, so the first copy made settles it.
+    /// </summary>
+    public bool isPoolItem { get; private set; }
 
     /// <summary>The items hear when they are handed out and returned.</summary>
-    public readonly bool isEventable;
+    public bool isEventable { get; private set; }
+
+    private bool _isItemKindKnown;
 
     private readonly Queue<T> _unusedList = new();
     private readonly List<T> _usedList = [];
@@ -28,8 +33,6 @@ public sealed class MonoPool<T> : IEnumerable<T>, IDisposable
     {
         _src = src;
         _onCreated = onCreated;
-        isPoolItem = typeof(T).IsAssignableTo(typeof(IPoolItem<T>));
-        isEventable = isPoolItem && typeof(T).IsAssignableTo(typeof(IPoolEventableItem<T>));
         if (src is null)
         {
             return;
@@ -167,6 +170,13 @@ public sealed class MonoPool<T> : IEnumerable<T>, IDisposable
     {
         var template = _src ?? throw new InvalidOperationException($"The {typeof(T).Name} pool has no template.");
         var item = template.Instantiate(_parent);
+        if (!_isItemKindKnown)
+        {
+            _isItemKindKnown = true;
+            isPoolItem = item is IPoolItem<T>;
+            isEventable = isPoolItem && item is IPoolEventableItem<T>;
+        }
+
         if (isPoolItem)
         {
             ((IPoolItem<T>)item).pool = this;

@@ -149,6 +149,9 @@ public sealed class UIBackable : UIComponent
     private static readonly LinkedList<UIBackable> _enableUiList = [];
 
     internal bool _hideWhenTouchOtherArea = true;
+
+    /// <summary>What the back key does instead of closing the screen, for a screen that steps through pages.</summary>
+    internal Action? _onBack;
     private bool _enableFlag;
 
     public static int enableCount => _enableUiList.Count;
@@ -186,7 +189,11 @@ public sealed class UIBackable : UIComponent
             _enableFlag = false;
             return;
         }
-        if (Input.WentDown(Key.Escape) && masterUI != null && _enableUiList.Last?.Value == this)
+        if (!Input.WentDown(Key.Escape) || masterUI == null || _enableUiList.Last?.Value != this)
+            return;
+        if (_onBack != null)
+            _onBack();
+        else
             masterUI.Close(false);
     }
 }

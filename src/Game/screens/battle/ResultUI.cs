@@ -1,4 +1,5 @@
 using System.Globalization;
+using R3;
 using Tolvern.KX.Quest;
 using Tolvern.KX.UI;
 
@@ -14,6 +15,7 @@ public sealed class ResultUI : UI<MainUIType>, IRecycleAction
     public const string DEVIL_HAND_NODE = "Appear";
     public const string KILL_FORAMT = "{0} Kill";
     public const float BREK_MOVE_TIME = 1.0f;
+    private const float GOLD_COUNT_TIME = 0.6f;
 
     internal int MAX_FLOOR = 1000;
     internal HorizontalRecycleLayoutGroup _recycleGroup = null!;
@@ -28,6 +30,8 @@ public sealed class ResultUI : UI<MainUIType>, IRecycleAction
     internal Node? _brekSetRoot;
     internal Node? _devilHandAnim;
     private bool _isWatching;
+    private int _shownGold;
+    private IDisposable? _goldWatch;
     private readonly List<ResultProgressItem> _liveItems = [];
     private MainMgr? _manager;
 
@@ -100,7 +104,11 @@ public sealed class ResultUI : UI<MainUIType>, IRecycleAction
             return;
         RefreshDevilHand();
         Stage.Model run = stage.model;
-        BattleArt.SetNumber(_rewardGoldText, run._gold.Value);
+        _shownGold = run._gold.Value;
+        BattleArt.SetNumber(_rewardGoldText, _shownGold);
+        // The doubling video may end after this screen has opened: the box shows what the run was paid.
+        _goldWatch?.Dispose();
+        _goldWatch = run._gold.Skip(1).Subscribe(this, static (gold, result) => result.CountUpTo(gold));
         string kills = string.Format(CultureInfo.InvariantCulture, KILL_FORAMT, run._killCount.Value);
         BattleArt.SetDisplay(_killCountText, kills);
         BattleArt.SetDisplay(_brekKillCountText, kills);
@@ -115,7 +123,21 @@ public sealed class ResultUI : UI<MainUIType>, IRecycleAction
     protected override void OnDisable()
     {
         base.OnDisable();
+        _goldWatch?.Dispose();
+        _goldWatch = null;
         Tweens.Cancel(_rewardGoldText?.Node);
+    }
+
+    private void CountUpTo(int gold)
+    {
+        if (IsDestroyed || _rewardGoldText is not { } text)
+            return;
+        Tweens.Cancel(text.Node);
+        Tweens.Value(text.Node, _shownGold, gold, GOLD_COUNT_TIME, value =>
+        {
+            _shownGold = (int)MathF.Round(value);
+            BattleArt.SetNumber(text, _shownGold);
+        });
     }
 
     protected override void OnUpdate()
@@ -128,6 +150,7 @@ public sealed class ResultUI : UI<MainUIType>, IRecycleAction
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        _goldWatch?.Dispose();
         QuestMgr.onQuestClearabled -= OnQuestClearable;
     }
 

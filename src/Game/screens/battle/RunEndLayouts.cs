@@ -7,6 +7,9 @@ internal static class RunEndLayouts
 {
     private const float StripItemWidth = 300;
 
+    /// <summary>Half of Brek's kill count over the strip, so that at the first floor's start it still shows whole.</summary>
+    private const float StripPadding = 120;
+
     public static RestUI BuildRest(Node manager)
     {
         RectNode screen = Kit.Screen("RestUI", sortingOrder: 30);
@@ -132,7 +135,8 @@ internal static class RunEndLayouts
     {
         ScrollView scroll = Kit.ScrollArea(card, "Strip", Anchor.Left, new Vector2(1120, 300), new Vector2(70, 0), horizontal: true,
             backing: Theme.Ink.WithAlpha(0.35f));
-        result._recycleGroup = Kit.RecycleList<HorizontalRecycleLayoutGroup>(scroll, null, StripItem, StripItemWidth, 0);
+        result._recycleGroup = Kit.RecycleList<HorizontalRecycleLayoutGroup>(scroll, null, StripItem, StripItemWidth, 0,
+            StripPadding);
 
         // Brek's marker rides above the strip, over the floor he fell on, and moves with the strip when it is dragged.
         var marker = new RectNode("Brek", scroll.Content) { AnchorMin = new Vector2(0, 0.5f), AnchorMax = new Vector2(0, 0.5f), SizeDelta = new Vector2(120) };

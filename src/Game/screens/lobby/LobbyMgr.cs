@@ -64,9 +64,14 @@ public sealed class LobbyMgr : UIMgr<LobbyUIType>
     {
         string package = GameSettings.current.packageIdentifier;
         if (PromotionClient.IsPackageIdentifier(package))
+        {
             App.OpenLink("market://details?id=" + package);
-        else if (package.Length > 0)
+            return;
+        }
+        if (package.Length > 0)
             Log.Error($"[Review::not a package identifier] {package}");
+        // Without a store page the button would do nothing at all: it says why instead.
+        SystemMsgUI.GetInstance()?.Show(Localize.REVIEW_NO_STORE, SysMsgType.NORMAL, SysMsgTime.Long, SysMsgAnchor.Middle);
     }
 
     public IEnumerator DoIosReview()

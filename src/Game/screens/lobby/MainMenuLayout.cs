@@ -9,6 +9,7 @@ internal static class MainMenuLayout
     private static readonly Vector2 StartSize = new(560, 170);
     private const float DOOR_SIZE = 140;
     private const float DOOR_STEP = 190;
+    private const float PLATFORM_CLOSED = 125;
 
     public static MainMenuUI Build(Node lobby)
     {
@@ -115,16 +116,18 @@ internal static class MainMenuLayout
 
     private static Image PlatformPanel(RectNode content, string name, MainMenuUI menu)
     {
-        var panel = Kit.Place(new RectNode(name, content), Anchor.TopRight, new Vector2(150, 125), new Vector2(-24, -24));
+        var panel = Kit.Place(new RectNode(name, content), Anchor.TopRight, new Vector2(150, PLATFORM_CLOSED), new Vector2(-24, -24));
         panel.Pivot = Vector2.One;
         Image back = panel.Add(new Image { Sprite = Sprites.Get(Theme.Panel) });
         panel.Add(new RectClip());
         ScreenParts.IconButton(panel, "Games", ScreenArt.IconGames, null, menu.OnClick_Platform, Anchor.Top, new Vector2(0, -8),
             108);
         ScreenParts.IconButton(panel, "Achievements", ScreenArt.IconAchievements, null, menu._OnClick_Acv, Anchor.Top,
-            new Vector2(0, -128), 96);
+            new Vector2(0, -124), 96);
         ScreenParts.IconButton(panel, "Leaderboards", ScreenArt.IconLeaderboard, null, menu._OnClick_Leaderboard, Anchor.Top,
-            new Vector2(0, -222), 96);
+            new Vector2(0, -228), 96);
+        // Unrolled, the panel reaches past the last seal by the margin that it keeps above the first.
+        menu._platformMinMax = new MinMax(PLATFORM_CLOSED, 228 + 96 + 8);
         return back;
     }
 

@@ -240,6 +240,30 @@ public class BattleHudTests
     });
 
     [Fact]
+    public void ADoublingPaidAfterTheResultOpenedShowsOnItsGoldAsOnTheToast() => FreshWorld.Run(() =>
+    {
+        Stage stage = BattleWorld.Play();
+        Player.GetInstance()._isSkipAdsAll = true;
+        stage.model._killCount.Value = 3;
+        stage.model._gold.Value = 120;
+        MainMgr manager = Manager();
+        // The run is over: its floor's opening does not go on behind the result.
+        stage.Node.SetActive(false);
+        ResultUI result = manager.Load<ResultUI>(MainUIType.ResultUI)!;
+        result.Open();
+        FreshWorld.Step();
+        Assert.Equal("120", result._rewardGoldText!.Text);
+
+        // The video's reward comes in late, with the result already up.
+        DoubleRewardUI offer = manager.Load<DoubleRewardUI>(MainUIType.DoubleRewardUI)!;
+        offer.Open();
+        offer._OnClick_Accept();
+        FreshWorld.StepFor(1);
+
+        Assert.Equal("240", result._rewardGoldText.Text);
+    });
+
+    [Fact]
     public void TheDevilHandPaysOnceAndThenWaitsItsInterval() => FreshWorld.Run(() =>
     {
         Stage stage = BattleWorld.Play();

@@ -16,6 +16,9 @@ public abstract class RecycleLayoutGroup : Component
     internal Func<RectNode> _itemBuilder = null!;
     internal float _itemSize = 100;
     internal float _spacing = 10;
+
+    /// <summary>Room before the first item and after the last, for what stands out over an item's ends.</summary>
+    internal float _padding;
     internal bool _isReverse;
 
     private readonly LinkedList<RectNode> _itemList = [];
@@ -177,7 +180,7 @@ public abstract class RecycleLayoutGroup : Component
         if (count == _prevItemCount)
             return;
         _prevItemCount = count;
-        _contentWidth = Math.Max(count * step, _viewportSize);
+        _contentWidth = Math.Max(count * step + 2 * _padding, _viewportSize);
         content.SizeDelta = isHorizontal ? content.SizeDelta with { X = _contentWidth } : content.SizeDelta with { Y = _contentWidth };
         _maxContentPos = _contentWidth - _viewportSize;
     }
@@ -212,20 +215,20 @@ public abstract class RecycleLayoutGroup : Component
     {
         int count = _recycleAction?.GetItemCount() ?? 0;
         int entry = Math.Clamp(index, 0, Math.Max(0, count - 1));
-        float target = Math.Clamp(step * entry + step / 2 - _viewportSize / 2, 0, _maxContentPos);
+        float target = Math.Clamp(_padding + step * entry + step / 2 - _viewportSize / 2, 0, _maxContentPos);
         return _isReverse ? _maxContentPos - target : target;
     }
 
     private int NearIndexAt(float offset)
     {
-        int passed = (int)(offset / step);
+        int passed = (int)(Math.Max(0, offset - _padding) / step);
         return Math.Clamp(_isReverse ? maxNearIndex - passed : passed, 0, maxNearIndex);
     }
 
     /// <summary>From the content's start edge to the item's centre.</summary>
     private void Place(RectNode item, int index)
     {
-        float along = step * (index + 0.5f);
+        float along = _padding + step * (index + 0.5f);
         if (_isReverse)
             along = _contentWidth - along;
         item.AnchoredPosition = isHorizontal ? item.AnchoredPosition with { X = along } : item.AnchoredPosition with { Y = -along };

@@ -39,9 +39,10 @@ public static partial class Kit
     /// the first and again for each more that fits. <paramref name="screen"/>, when given, steps the items' parts.
     /// </summary>
     public static T RecycleList<T>(ScrollView scroll, UIBase? screen, Func<RectNode, RectNode> item, float itemSize,
-        float spacing)
+        float spacing, float padding = 0)
         where T : RecycleLayoutGroup, new() => scroll.Content.Add(new T
         {
+            _padding = padding,
             _scollRect = scroll,
             _masterUI = screen,
             _item = item(scroll.Content),

@@ -61,15 +61,18 @@ internal static class GunShopLayout
             new Vector2(230, -14), Surface.Card, 28, TextAlign.Left).Color = ScreenArt.Lacquer;
         equip._gunNameText = ScreenParts.Line(card, "Name", Anchor.TopLeft, new Vector2(500, 56), new Vector2(230, -54),
             Surface.Card, 42, TextAlign.Left);
-        equip._gunSprite = Kit.Picture(card, ScreenArt.IconGunShop, Anchor.Left, new Vector2(220, 110), new Vector2(240, -4));
+        // The name has the card's width to itself; the picture and the numbers stand below it, the notes below those.
+        equip._gunSprite = Kit.Picture(card, ScreenArt.IconGunShop, Anchor.Left, new Vector2(190, 100), new Vector2(240, -10));
         equip._gunDamageText = CardStat(card, Localize.GUNSHOP_CARD_DAMAGE, 0);
         equip._gunRoundText = CardStat(card, Localize.GUNSHOP_CARD_ROUND, 1);
         equip._gunReloadText = CardStat(card, Localize.GUNSHOP_CARD_RELOAD, 2);
-        equip._gunOptionText = ScreenParts.Line(card, "Option", Anchor.BottomLeft, new Vector2(250, 40), new Vector2(230, 60),
+        equip._gunOptionText = ScreenParts.Line(card, "Option", Anchor.BottomLeft, new Vector2(250, 36), new Vector2(230, 64),
             Surface.Card, 24, TextAlign.Left);
         equip._gunOptionText.Color = ScreenArt.Lacquer;
-        equip._pierceTxt = ScreenParts.Line(card, "Pierce", Anchor.BottomLeft, new Vector2(250, 40), new Vector2(230, 20),
+        // Two lines, as the longest language needs, clear of the upgrade button and its arrow to their right.
+        equip._pierceTxt = ScreenParts.Line(card, "Pierce", Anchor.BottomLeft, new Vector2(250, 54), new Vector2(230, 10),
             Surface.Card, 22, TextAlign.Left);
+        equip._pierceTxt.Wrap = true;
         Button upgrade = Kit.Button(card, "", ButtonStyle.Primary, screen._OnClick_EquipUpgrade, Anchor.BottomRight,
             new Vector2(-24, 20), new Vector2(230, 84));
         Kit.Picture(upgrade.RectNode, ScreenArt.IconLevelUp, Anchor.Left, new Vector2(58), new Vector2(-18, 4));
@@ -79,7 +82,7 @@ internal static class GunShopLayout
 
     private static Label CardStat(RectNode card, Localize name, int row)
     {
-        float y = 70 - row * 42;
+        float y = 38 - row * 40;
         ScreenParts.Words(card, name.ToString(), name, Anchor.Right, new Vector2(170, 40), new Vector2(-150, y), Surface.Card, 26,
             TextAlign.Left);
         return ScreenParts.Line(card, name + "Value", Anchor.Right, new Vector2(110, 40), new Vector2(-36, y), Surface.Card, 32,

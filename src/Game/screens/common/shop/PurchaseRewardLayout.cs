@@ -11,6 +11,8 @@ internal static class PurchaseRewardLayout
         root.Add(new KX.UI.UIBackPanelLoader());
         root.Add(new KX.UI.UITweenScale { _time = 0.25f, _close = new Vector2(0.6f) });
         var screen = new PurchaseRewardUI { _uiType = KX.SceneNames.PurchaseRewardUI };
+        // The rewards are granted already: the back key moves on as the button does, and asks nothing behind it.
+        root.Add(new KX.UI.UIBackable { _onBack = screen._OnClick_Confirm });
         RectNode panel = Kit.Panel(Kit.PanelOf(root), Anchor.Center, new Vector2(1000, 760));
         ScreenParts.Title(panel, Localize.POPUP_PURCHASE_SUCCESS);
 
