@@ -19,10 +19,9 @@ public sealed class HPView : Component
     /// <summary>The stage is built in the other battle scene, so it may come a frame after the view.</summary>
     private IEnumerator CoWatch()
     {
-        // The hearts are a part of the HUD, which keeps the stage.
-        BattleUI? hud = GetInParent<BattleUI>();
+        // The hearts are a part of the HUD, which keeps the stage; the HUD's component comes after its parts.
         Stage? stage;
-        while ((stage = hud?.stage) == null)
+        while ((stage = GetInParent<BattleUI>()?.stage) == null)
             yield return null;
         Own(stage.model._hp.Subscribe(this, static (hp, view) => view.Show(hp)));
     }
