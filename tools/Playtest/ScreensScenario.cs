@@ -45,10 +45,12 @@ internal sealed class ScreensScenario : Scenario
         Look(play, tag, "menu");
         Hands.Click(play, Hands.Find("Games", under: "AosPlatform"));
         Look(play, tag, "games");
+        LookAtTheRecords(play, tag);
         Hands.Click(play, Hands.Find("Games", under: "AosPlatform"));
 
         Hands.Click(play, Hands.Find("Settings"));
         Look(play, tag, "settings");
+        LookAtTheCloudSave(play, tag);
         Hands.Click(play, Hands.Find("Language", under: "SettingUI"));
         Look(play, tag, "language");
         Hands.Back(play);
@@ -61,6 +63,10 @@ internal sealed class ScreensScenario : Scenario
         Hands.Click(play, Hands.Find("GunShop", under: "MainMenuUI"));
         Hands.WaitForScreen(play, KX.SceneNames.GunShopUI);
         Look(play, tag, "gunshop");
+        AchievementNoticeUI.GetInstance()!.Show(TableMgr.questTable.GetDailyQuestList()[0]);
+        play.Wait(AchievementNoticeUI.TIME - 0.3f);
+        Look(play, tag, "gunshop-notice");
+        play.Wait(AchievementNoticeUI.DISPLAY_WAIT_TIME);
         // The longest notes the equipped card shows: a piercing gun's.
         int equipped = Model._equipWeapon.Value;
         Model._equipWeapon.Value = TableMgr.weaponTable.groupArray.Select(TableMgr.weaponTable.GetFirst)
@@ -93,6 +99,10 @@ internal sealed class ScreensScenario : Scenario
         Hands.Click(play, Hands.Find("Store", under: "MainMenuUI"));
         Hands.WaitForScreen(play, KX.SceneNames.StoreUI);
         Look(play, tag, "store");
+        Hands.Click(play, Hands.Find("Button", under: nameof(IapID.qz_iap_outlaw_pack)));
+        Look(play, tag, "purchase");
+        Hands.Click(play, Hands.Find("No", under: "PurchaseScreen"));
+        play.Expect(!Hands.IsOnScreen("PurchaseScreen"), "no to close the purchase's confirmation");
         Hands.Back(play);
         play.Wait(0.4f);
 
@@ -140,7 +150,31 @@ internal sealed class ScreensScenario : Scenario
         Hands.Click(play, Hands.Find("No", under: "CommonUI"));
         play.Wait(0.4f);
         play.Expect(!SceneUIMgr.IsOpen(KX.SceneNames.CommonUI), "no to close the quit dialog");
-        play.Expect(_faults.Count == 0, "every text to fit:\n" + string.Join("\n", _faults));
+        play.Expect(_faults.Count == 0, "every text to fit, clear of a quest's banner:\n" + string.Join("\n", _faults));
+    }
+
+    /// <summary>The games service's pages of achievements and best scores, from the open crown's menu.</summary>
+    private void LookAtTheRecords(Driver play, string tag)
+    {
+        foreach ((string button, string shot) in (ReadOnlySpan<(string, string)>)[("Achievements", "achievements"), ("Leaderboards", "leaderboards")])
+        {
+            Hands.Click(play, Hands.Find(button, under: "AosPlatform"));
+            Look(play, tag, shot);
+            Hands.Click(play, Hands.Find("Close", under: "RecordsScreen"));
+            play.Expect(!Hands.IsOnScreen("RecordsScreen"), $"the close button to close the {shot}");
+        }
+    }
+
+    /// <summary>The settings' cloud save asks first; no leaves the saved game as it was.</summary>
+    private void LookAtTheCloudSave(Driver play, string tag)
+    {
+        SettingUI settings = Scenes.FindAll<SettingUI>().Single();
+        Hands.Click(play, Hands.ButtonWithText(settings, Localize.SETTING_TEXT_CLOUD_SAVE).Node);
+        // The cloud's question is the services' dialog, which the screens' manager doesn't file.
+        play.WaitUntil(() => CommonUI.GetInstance() is { isOpen: true }, "the cloud save's question", 5);
+        Look(play, tag, "cloudsave");
+        Hands.Click(play, Hands.Find("No", under: "CommonUI"));
+        play.Wait(0.4f);
     }
 
     /// <summary>
@@ -159,7 +193,7 @@ internal sealed class ScreensScenario : Scenario
     {
         play.Wait(0.5f);
         play.Shot($"{language}-{screen}");
-        foreach (string fault in Hands.TextFaults())
+        foreach (string fault in Hands.TextFaults().Concat(Hands.NoticeFaults()))
             _faults.Add($"{language} {screen}: {fault}");
     }
 }
@@ -187,6 +221,9 @@ internal static partial class Hands
             .Skip(nth - 1).FirstOrDefault();
         return found ?? throw new MissedGoal($"expected to see {name}" + (under == null ? "" : $" in {under}"));
     }
+
+    /// <summary>Whether a node of that name is in the picture at all, shown or not by a screen.</summary>
+    public static bool IsOnScreen(string name) => Scenes.AllNodes().Any(node => node.Name == name && node.ActiveInHierarchy);
 
     public static bool IsShown(string name) =>
         Scenes.AllNodes().Any(node => node.Name == name && node.ActiveInHierarchy && node.Get<UIBase>() is { Enabled: true });
@@ -229,6 +266,26 @@ internal static partial class Hands
             else if (label.IsOverflowing)
                 yield return $"\"{label.Text}\" overflows {label.RectNode.Size} at {node}";
         }
+    }
+
+    /// <summary>The titles and close buttons in view that a quest's banner would lie over, stopped where it stops now.</summary>
+    public static List<string> NoticeFaults()
+    {
+        List<string> faults = [];
+        if (AchievementNoticeUI.GetInstance() is not { isPlaying: false } notice)
+            return faults;
+        var strip = (RectNode)notice.Node.Children[0];
+        Vector2 hidden = strip.AnchoredPosition;
+        notice.SetY(AchievementNoticeUI.ShownY());
+        Rect tag = ((RectNode)strip.Find("Tag")!).WorldRect;
+        strip.AnchoredPosition = hidden;
+        foreach (Node node in Scenes.AllNodes())
+        {
+            if (node is RectNode { Name: "TitlePlate" or "Close" } part && part.ActiveInHierarchy && IsOnShownCanvas(part)
+                && part.WorldRect.Intersect(tag).Size is { X: > 0, Y: > 0 })
+                faults.Add($"the quest's banner lies over {part}");
+        }
+        return faults;
     }
 
     private static bool IsOnShownCanvas(Node node)

@@ -24,13 +24,15 @@ internal sealed partial class SnapshotFolder(string folder)
     {
         string main = PathOf(name);
         List<(string Path, Stored Copy)> copies = [];
+        List<string> damaged = [];
         foreach (string path in CopiesOf(name))
         {
-            if (Read(path) is { } copy)
+            if (Read(path, damaged) is { } copy)
                 copies.Add((path, copy));
         }
+        string damagedKeptAs = string.Join("\n", damaged);
         if (copies.Count == 0)
-            return new SnapshotInfo(name, TimeSpan.Zero, "", default);
+            return new SnapshotInfo(name, TimeSpan.Zero, "", default, damagedKeptAs);
 
         // Of equal played times the copy under the plain name stays, so that a settled folder never changes.
         (string Path, Stored Copy) kept = copies.OrderByDescending(entry => entry.Copy.playedTicks)
@@ -44,7 +46,7 @@ internal sealed partial class SnapshotFolder(string folder)
             if (path != main)
                 File.Delete(path);
         }
-        return kept.Copy.ToInfo(name);
+        return kept.Copy.ToInfo(name) with { damagedKeptAs = damagedKeptAs };
     }
 
     public SnapshotInfo Commit(string name, TimeSpan playedTime, string description, byte[] data, DateTime now)
@@ -56,7 +58,7 @@ internal sealed partial class SnapshotFolder(string folder)
 
     /// <summary>The bytes under the plain name; none when nothing was saved.</summary>
     public byte[] ReadData(string name) =>
-        Read(PathOf(name)) is { } stored ? Convert.FromBase64String(stored.data) : [];
+        Read(PathOf(name), []) is { } stored ? Convert.FromBase64String(stored.data) : [];
 
     private string PathOf(string name) => Path.Combine(folder, name + EXTENSION);
 
@@ -71,8 +73,11 @@ internal sealed partial class SnapshotFolder(string folder)
             .ToList();
     }
 
-    /// <summary>A copy that can't be read is moved aside, where a person can still find it, and counts as none.</summary>
-    private static Stored? Read(string path)
+    /// <summary>
+    /// A copy that can't be read is moved aside under a name of its own, where a person can still find it, and
+    /// counts as none.
+    /// </summary>
+    private static Stored? Read(string path, List<string> damaged)
     {
         if (!File.Exists(path))
             return null;
@@ -82,13 +87,18 @@ internal sealed partial class SnapshotFolder(string folder)
                 throw new InvalidDataException("it is larger than any saved game");
             Stored stored = JsonSerializer.Deserialize<Stored>(File.ReadAllBytes(path), JSON)
                 ?? throw new InvalidDataException("it is empty");
+            if (stored.data == null)
+                throw new InvalidDataException("it holds no data");
             Convert.FromBase64String(stored.data);
-            return stored.playedTicks >= 0 ? stored : throw new InvalidDataException("its played time is negative");
+            if (stored.playedTicks < 0)
+                throw new InvalidDataException("its played time is negative");
+            return stored with { description = stored.description ?? "" };
         }
         catch (Exception error) when (error is JsonException or FormatException or InvalidDataException)
         {
-            string aside = path + ".damaged";
-            File.Move(path, aside, overwrite: true);
+            string aside = DamagedFile.NameFor(path);
+            File.Move(path, aside);
+            damaged.Add(aside);
             Log.Error($"The saved game {path} can't be read ({error.Message}), so it was moved to {aside}.");
             return null;
         }

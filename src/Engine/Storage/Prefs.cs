@@ -35,7 +35,8 @@ public static class Prefs
 
     /// <summary>
     /// For a file that reads but whose values the game finds damaged: keeps a copy of it aside and loads the copy
-    /// kept before it, when there is one. Returns where the damaged file is kept, or null when none was loaded.
+    /// kept before it, when there is one; with none, the newest file's values stay, and the game replaces what it
+    /// found damaged. Returns where the damaged file is kept, or null when none was loaded.
     /// </summary>
     public static string? SetAsideLoaded(out bool isOlderLoaded) => Store.SetAsideLoaded(out isOlderLoaded);
 }

@@ -14,6 +14,9 @@ internal sealed class PrefsStore : IDisposable
     private readonly Dictionary<string, string> _values = [];
     private readonly object _gate = new();
     private readonly List<KeyValuePair<string, string>> _queued = [];
+
+    // The first copy that read, whose values stay when every copy is found damaged.
+    private readonly StoredCopy? _newest;
     private bool _hasQueued;
     private bool _isClosing;
     private bool _isChanged;
@@ -35,7 +38,8 @@ internal sealed class PrefsStore : IDisposable
         _older = Read(Path.Combine(folder, BackupName), _loaded == null ? damaged : null);
         if (_loaded == null)
             (_loaded, _older) = (_older, null);
-        TakeLoadedValues();
+        _newest = _loaded;
+        TakeValues(_loaded);
         if (damaged.Count == 0)
             return;
         _isChanged = _loaded != null;
@@ -89,7 +93,8 @@ internal sealed class PrefsStore : IDisposable
 
     /// <summary>
     /// For a file that reads but whose contents the caller finds damaged: keeps a copy of it aside and loads the
-    /// copy kept before it, when there is one.
+    /// copy kept before it, when there is one. With none left, the newest file's values stay, for the caller to
+    /// replace only what it found damaged: the rest are the player's choices, and sound.
     /// </summary>
     /// <returns>Where the damaged file is kept, or null when nothing was loaded from a file.</returns>
     public string? SetAsideLoaded(out bool isOlderLoaded)
@@ -99,16 +104,16 @@ internal sealed class PrefsStore : IDisposable
             return null;
         string keptAs = KeepCopy(damaged);
         (_loaded, _older) = (_older, null);
-        TakeLoadedValues();
         isOlderLoaded = _loaded != null;
+        TakeValues(_loaded ?? _newest);
         _isChanged = true;
         return keptAs;
     }
 
-    private void TakeLoadedValues()
+    private void TakeValues(StoredCopy? copy)
     {
         _values.Clear();
-        foreach ((string key, string value) in _loaded?.Values ?? [])
+        foreach ((string key, string value) in copy?.Values ?? [])
             _values[key] = value;
     }
 
@@ -133,18 +138,10 @@ internal sealed class PrefsStore : IDisposable
         }
     }
 
-    private static string DamagedName(string path)
-    {
-        int number = 1;
-        while (File.Exists($"{path}.damaged-{number}"))
-            number++;
-        return $"{path}.damaged-{number}";
-    }
-
     /// <summary>Writes the bytes as they were read, since the file itself may have been rewritten since.</summary>
     private static string KeepCopy(StoredCopy copy)
     {
-        string keptAs = DamagedName(copy.Path);
+        string keptAs = DamagedFile.NameFor(copy.Path);
         try
         {
             AtomicFile.Write(keptAs, copy.Bytes);
@@ -160,7 +157,7 @@ internal sealed class PrefsStore : IDisposable
     /// <summary>Moves a damaged file out of the way of later writes.</summary>
     private static string SetAside(string path)
     {
-        string keptAs = DamagedName(path);
+        string keptAs = DamagedFile.NameFor(path);
         try
         {
             File.Move(path, keptAs);

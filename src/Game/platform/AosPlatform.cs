@@ -1,5 +1,5 @@
+using System.Globalization;
 using System.Text;
-using System.Text.Json;
 
 namespace Tolvern;
 
@@ -39,19 +39,21 @@ public sealed class AosPlatform : IPlatformInterface
         if (!IsSign)
             return;
         Preload.GetInstance()?.Show();
-        games!.OpenSnapshot(CloudCopy.TOLVERN_APP_KEY, (status, snapshot) =>
-        {
-            if (status == RequestStatus.Success)
-                onOpened(snapshot!);
-            else
-                onFailed(status);
-        });
+        Guard(onFailed, RequestStatus.InternalError, () => games!.OpenSnapshot(CloudCopy.TOLVERN_APP_KEY, (status, snapshot) =>
+            Guard(onFailed, status, () =>
+            {
+                if (status == RequestStatus.Success)
+                    onOpened(snapshot!);
+                else
+                    onFailed(status);
+            })));
     }
 
     private static void ConfirmSave(SnapshotInfo snapshot)
     {
         Localize question = HoldsData(snapshot) ? Localize.CLOUD_SAVE_NON_FIRST : Localize.CLOUD_SAVE_FIRST;
-        CloudCopy.Ask(Localize.CLOUD_SAVE_TITILE, question, snapshot.lastModified, () => Commit(snapshot));
+        CloudCopy.Ask(
+            Localize.CLOUD_SAVE_TITILE, question, snapshot.lastModified, () => Commit(snapshot), Damage(snapshot));
     }
 
     private static void Commit(SnapshotInfo snapshot)
@@ -61,38 +63,67 @@ public sealed class AosPlatform : IPlatformInterface
 
         // No played time means no data, so a save at the stroke of midnight claims a moment more.
         TimeSpan playedTime = TimeSpan.FromTicks(Math.Max(now.TimeOfDay.Ticks, TimeSpan.TicksPerMillisecond));
-        byte[] payload = Encoding.UTF8.GetBytes(Player.GetInstance().ToJson());
-        games!.CommitSnapshot(snapshot, playedTime, $"Saved game at {now}", payload, ReportSave);
+        Guard(ReportSave, RequestStatus.InternalError, () =>
+        {
+            byte[] payload = Encoding.UTF8.GetBytes(Player.GetInstance().ToJson());
+            string description = string.Create(CultureInfo.InvariantCulture, $"Saved game at {now:yyyy-MM-dd HH:mm}");
+            games!.CommitSnapshot(snapshot, playedTime, description, payload, ReportSave);
+        });
     }
 
     private static void ConfirmLoad(SnapshotInfo snapshot)
     {
         if (!HoldsData(snapshot))
         {
-            CloudCopy.Tell(Localize.CLOUD_LOAD_TITILE, Localize.CLOUD_LOAD_NON_DATA);
+            if (Damage(snapshot) == null)
+                CloudCopy.Tell(Localize.CLOUD_LOAD_TITILE, Localize.CLOUD_LOAD_NON_DATA);
+            else
+                CloudCopy.Tell(Localize.CLOUD_LOAD_TITILE, Localize.CLOUD_COPY_DAMAGED, snapshot.damagedKeptAs);
             return;
         }
         CloudCopy.Ask(Localize.CLOUD_LOAD_TITILE, Localize.CLOUD_LOAD_HAVE_DATA, snapshot.lastModified, () =>
         {
             Preload.GetInstance()?.Show();
-            games!.ReadSnapshot(snapshot, (status, payload) =>
-                ReportLoad(status == RequestStatus.Success ? Restore(payload) : status));
-        });
+            Guard(ReportLoad, RequestStatus.InternalError, () => games!.ReadSnapshot(snapshot, (status, payload) =>
+                Guard(ReportLoad, status, () => ReportLoad(status == RequestStatus.Success ? Restore(payload) : status))));
+        }, Damage(snapshot));
     }
 
+    /// <summary>Parses the whole copy before anything changes, so that a copy that isn't one changes nothing.</summary>
     private static RequestStatus Restore(byte[] payload)
+    {
+        Player copy;
+        try
+        {
+            copy = CloudCopy.Parse(Encoding.UTF8.GetString(payload));
+        }
+        catch (Exception error)
+        {
+            Log.Error($"[Cloud::Load] {error.Message}");
+            return RequestStatus.BadInputError;
+        }
+        Player.ResetInstance(copy);
+        return RequestStatus.Success;
+    }
+
+    /// <summary>A step that throws still ends in the failure dialog of its kind, which takes the loading cover down.</summary>
+    private static void Guard(Action<RequestStatus> onFailed, RequestStatus status, Action step)
     {
         try
         {
-            Player.ResetInstance(CloudCopy.Parse(Encoding.UTF8.GetString(payload)));
-            return RequestStatus.Success;
+            step();
         }
-        catch (JsonException error)
+        catch (Exception error)
         {
-            Log.Error(error.Message);
-            return RequestStatus.BadInputError;
+            Log.Error($"[Cloud::{status}] {error.GetType().Name}: {error.Message}");
+            onFailed(status == RequestStatus.Success ? RequestStatus.InternalError : status);
         }
     }
+
+    /// <summary>The line that says where damaged copies were set aside while the saved game opened, or null.</summary>
+    private static string? Damage(SnapshotInfo snapshot) => snapshot.damagedKeptAs.Length == 0
+        ? null
+        : CloudCopy.Text(Localize.CLOUD_COPY_DAMAGED, snapshot.damagedKeptAs);
 
     private static bool HoldsData(SnapshotInfo snapshot) => snapshot.playedTime != TimeSpan.Zero;
 

@@ -74,9 +74,9 @@ public sealed class PrefsStoreTests : IDisposable
             Assert.Equal(Main + ".damaged-1", store.SetAsideLoaded(out bool isOlderLoaded));
             Assert.Equal((true, "110"), (isOlderLoaded, store.Get("gold")));
 
-            // The older copy has nothing older behind it.
+            // The older copy has nothing older behind it, so the newest values stay for the caller to mend.
             Assert.Equal(Backup + ".damaged-1", store.SetAsideLoaded(out isOlderLoaded));
-            Assert.Equal((false, null), (isOlderLoaded, store.Get("gold")));
+            Assert.Equal((false, "120"), (isOlderLoaded, store.Get("gold")));
             Assert.Null(store.SetAsideLoaded(out _));
         }
 

@@ -48,8 +48,9 @@ public class GamesServiceTests
         games.OpenSnapshot(KEY, (status, snapshot) => opened = status == RequestStatus.Success ? snapshot : null);
         FreshWorld.Step();
 
-        Assert.Equal(TimeSpan.Zero, opened!.playedTime);
-        Assert.True(File.Exists(Path.Combine(cloud, $"{KEY}.snapshot.damaged")));
+        string keptAs = Path.Combine(cloud, $"{KEY}.snapshot.damaged-1");
+        Assert.Equal((TimeSpan.Zero, keptAs), (opened!.playedTime, opened.damagedKeptAs));
+        Assert.True(File.Exists(keptAs));
         Assert.Single(FreshWorld.TakeErrors());
     }));
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace Tolvern;
@@ -51,8 +52,12 @@ public sealed class Player
 
     private bool _isDirty;
 
+    private static (Localize Text, string KeptAs)? _loadProblem;
+
     /// <summary>What the player is told about a damaged saved game found at start-up, or null.</summary>
-    public static string? LoadProblem { get; private set; }
+    public static string? LoadProblem => _loadProblem is var (text, keptAs)
+        ? string.Format(CultureInfo.InvariantCulture, LocalizeMgr.GetString(text), keptAs)
+        : null;
 
     /// <summary>The loaded state. Start-up loads it before anything else can ask.</summary>
     public static Player GetInstance() => _instance!;
@@ -99,7 +104,7 @@ public sealed class Player
     {
         Player player = JsonSerializer.Deserialize<Player>(json, _json) ?? throw new JsonException("No saved state.");
         player.RestoreMissingRecords();
-        return player;
+        return player.HasEmptyEntry() ? throw new JsonException("A list of the saved state holds null.") : player;
     }
 
     public string ToJson() => JsonSerializer.Serialize(this, _json);
@@ -129,49 +134,58 @@ public sealed class Player
 
     /// <summary>
     /// The stored state, or null for a new game. A damaged one is set aside for a person to recover, and the copy
-    /// saved before it is tried in its place.
+    /// saved before it is tried in its place; with no good copy, only the state starts anew.
     /// </summary>
     private static Player? ReadStored()
     {
-        LoadProblem = null;
+        _loadProblem = null;
+        string? problem = null;
+        List<string> keptAs = [];
         while (CheckedPrefs.HasAnyEntry(PLAYER_DATA_KEY))
         {
             string json = CheckedPrefs.GetString(PLAYER_DATA_KEY);
-            string problem = "fails its checksum";
+            string failure = "fails its checksum";
             if (json.Length > 0)
             {
                 try
                 {
-                    return FromJson(json);
+                    Player player = FromJson(json);
+                    if (problem != null)
+                    {
+                        Report($"The saved game {problem}, so the copy saved before it was loaded.",
+                            Localize.SAVE_DAMAGED_OLDER_LOADED, keptAs);
+                    }
+
+                    return player;
                 }
                 catch (JsonException e)
                 {
                     Log.Info($"Msg: {e.Message}\nStackTrace: {e.StackTrace}");
-                    problem = "cannot be read";
+                    failure = "cannot be read";
                 }
             }
 
-            string? keptAs = Prefs.SetAsideLoaded(out bool isOlderLoaded);
+            problem = problem == null ? failure : $"{problem}, as does the copy saved before it";
+            if (Prefs.SetAsideLoaded(out bool isOlderLoaded) is { } file)
+                keptAs.Add(file);
             if (isOlderLoaded)
-            {
-                Report($"The saved game {problem}, so the copy saved before it was loaded. The damaged file is kept as {keptAs}.");
                 continue;
-            }
 
-            // Also kept inside the new file, for a store that has no file of its own.
-            string keptAsEntry = CheckedPrefs.SetAside(PLAYER_DATA_KEY);
-            Report($"The saved game {problem}, so a new game was started. The damaged data is kept "
-                + (keptAs == null ? "" : $"as {keptAs} and ") + $"in the preferences as {keptAsEntry}.");
+            // Also kept inside the file, for a store that has no file of its own.
+            keptAs.Add($"{Prefs.FileName}: {CheckedPrefs.SetAside(PLAYER_DATA_KEY)}");
+            Report($"The saved game {problem}, so a new game was started; the settings are kept.",
+                Localize.SAVE_DAMAGED_NEW_GAME, keptAs);
             return null;
         }
 
         return null;
     }
 
-    private static void Report(string problem)
+    private static void Report(string problem, Localize told, List<string> keptAs)
     {
-        Log.Error($"[Player::Load] {problem}");
-        LoadProblem = LoadProblem == null ? problem : $"{LoadProblem}\n{problem}";
+        string kept = string.Join("\n", keptAs);
+        Log.Error($"[Player::Load] {problem} The damaged data is kept as {string.Join(" and ", keptAs)}.");
+        _loadProblem = (told, kept);
     }
 
     /// <summary>JSON may say null where a record belongs.</summary>
@@ -196,6 +210,14 @@ public sealed class Player
         _ingameUseItemInfo._useItemSetList ??= [];
         _reviewInfo ??= new();
     }
+
+    /// <summary>Every owner of these lists reads each entry as there, so a state with a hole in one is no state.</summary>
+    private bool HasEmptyEntry() =>
+        _weaponInfoList._weaponList.Contains(null!)
+        || _inventory._itemList.Contains(null!)
+        || _adsRewardInfo._adsRewardDataList.Contains(null!)
+        || _purchaseInfo._purchasedNonConsumableList.Contains(null!)
+        || _ingameUseItemInfo._useItemSetList.Contains(null!);
 
     /// <summary>Whether the player has come far enough to be asked for a review, and has been asked.</summary>
     public sealed class ReviewInfo

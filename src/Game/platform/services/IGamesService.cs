@@ -9,8 +9,13 @@ public enum RequestStatus
     BadInputError,
 }
 
-/// <summary>What the service knows about a saved game. No played time means that it holds no data yet.</summary>
-public sealed record SnapshotInfo(string name, TimeSpan playedTime, string description, DateTime lastModified);
+/// <summary>
+/// What the service knows about a saved game. No played time means that it holds no data yet.
+/// <paramref name="damagedKeptAs"/> names where copies that could not be read were set aside while it was opened, a line each;
+/// empty when none was.
+/// </summary>
+public sealed record SnapshotInfo(
+    string name, TimeSpan playedTime, string description, DateTime lastModified, string damagedKeptAs = "");
 
 /// <summary>Sign-in, saved games, achievements and leaderboards. Results come later, on the main thread.</summary>
 public interface IGamesService

@@ -44,6 +44,78 @@ public class DamagedSaveTests
         }
     }
 
+    /// <summary>
+    /// A new checksum key in the settings makes every stored state fail, whether the profile was written once (no
+    /// copy kept before it) or twice (the copy before it fails too).
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void AStateThatFailsWithNoGoodCopyIsReplacedAloneAndKeptWhereThePanelSays(int writes)
+    {
+        string folder = Directory.CreateTempSubdirectory("tolvern-new-key-").FullName;
+        try
+        {
+            for (int write = 1; write <= writes; write++)
+            {
+                int gold = 100 * write;
+                FreshWorld.Run(() => Launch(folder, _ =>
+                {
+                    Model._gold.Value = gold;
+                    foreach ((string key, string value) in Choices)
+                        Prefs.SetString(key, value);
+                }));
+            }
+            string prefs = Path.Combine(folder, Prefs.FileName);
+            byte[] newest = File.ReadAllBytes(prefs);
+            string newestState = (string)JsonNode.Parse(newest)![Key]!;
+
+            FreshWorld.Run(() =>
+            {
+                GameSettings.current = GameSettings.current with { checksumKey = "A0new0key0of0twenty0" };
+                Launch(folder, player =>
+                {
+                    Assert.Equal(Player.Create()._gold, player._gold);
+                    foreach ((string key, string value) in Choices)
+                        Assert.Equal(value, Prefs.GetString(key));
+                    Assert.Equal(newestState, Prefs.GetString(Key + "_damaged_1"));
+                    Assert.Contains(FreshWorld.TakeErrors(), error => error.Contains("a new game was started"));
+
+                    LogHandlerUI panel = BuildSaverAndPanel();
+                    FreshWorld.Step();
+                    // In the language that was kept, naming every place where the damaged text is.
+                    string[] keptAs = writes == 1
+                        ? [Path.Combine(folder, $"{Prefs.FileName}.damaged-1"), $"{Prefs.FileName}: {Key}_damaged_1"]
+                        : [
+                            Path.Combine(folder, $"{Prefs.FileName}.damaged-1"),
+                            Path.Combine(folder, "prefs.last-good.json.damaged-1"),
+                            $"{Prefs.FileName}: {Key}_damaged_1",
+                        ];
+                    string told = LocalizeMgr.GetString(Localize.SAVE_DAMAGED_NEW_GAME);
+                    Assert.Contains("新しいゲーム", told);
+                    Assert.Equal(string.Format(told, string.Join("\n", keptAs)), panel._text!.Text);
+                });
+            });
+            Assert.Equal(newest, File.ReadAllBytes(prefs + ".damaged-1"));
+
+            // The new state was saved, and the choices and the kept text with it.
+            FreshWorld.Run(() =>
+            {
+                GameSettings.current = GameSettings.current with { checksumKey = "A0new0key0of0twenty0" };
+                Launch(folder, player =>
+                {
+                    Assert.Null(Player.LoadProblem);
+                    Assert.Equal(newestState, Prefs.GetString(Key + "_damaged_1"));
+                    Assert.Equal("Japanese", Prefs.GetString(TableMgr.LANGUAGE_KEY));
+                });
+            });
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void AFolderThatRefusesWritesKeepsTheStoredProgressAndTheGameClosesOnceThePlayerHasRead()
     {
@@ -80,6 +152,17 @@ public class DamagedSaveTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    /// <summary>The player's choices and one-time events, which live beside the saved state.</summary>
+    private static readonly (string Key, string Value)[] Choices =
+    [
+        (TableMgr.LANGUAGE_KEY, "Japanese"),
+        (PrefCheck.SHOW_INTRO, "ok"),
+        (PrefCheck.UNLOCK_HELL, "ok"),
+        (PrefCheck.OTHER_GAME_TRIGGER, "638000000000000000"),
+        (MainMenuUI.STAGE_PLAYER_TYPE_KEY, "1"),
+        (ResultUI.DEVIL_HAND_LAST_WATCH_KEY, "638000000000000001"),
+    ];
 
     private static string Damaged(string prefs, string damage)
     {

@@ -48,6 +48,21 @@ public class BattleHudTests
     });
 
     [Fact]
+    public void FireHeldBeforeTheHudOpensFiresOnceItIsThere() => FreshWorld.Run(() =>
+    {
+        Stage stage = BattleWorld.Play();
+        Input.Post(new InputEvent(InputKind.KeyDown, Key: Key.J));
+        FreshWorld.Step();
+        Assert.False(stage.playerCharacter!.pressFire);
+
+        OpenHud();
+        Assert.True(stage.playerCharacter.pressFire);
+        Input.Post(new InputEvent(InputKind.KeyUp, Key: Key.J));
+        FreshWorld.Step();
+        Assert.False(stage.playerCharacter.pressFire);
+    });
+
+    [Fact]
     public void FireIsLetGoWhenTheHudCloses() => FreshWorld.Run(() =>
     {
         Stage stage = BattleWorld.Play();
@@ -98,6 +113,57 @@ public class BattleHudTests
 
         Assert.Equal(isPaused, manager.IsOpen(MainUIType.PauseUI));
     });
+
+    [Theory]
+    [InlineData(StagePlayerType.Ingame)]
+    [InlineData(StagePlayerType.Tutorial)]
+    public void AwayFromTheWindowTheFightStandsStillAndFallsSilent(StagePlayerType kind) => FreshWorld.Run(() =>
+    {
+        Stage stage = BattleWorld.Play(kind: kind);
+        if (kind == StagePlayerType.Tutorial)
+            new KX.Tutorial.SpawnNpc(1001, 12).OnBegin();
+        Npc enemy = kind == StagePlayerType.Tutorial
+            ? Assert.Single(stage.Node.SelfAndDescendants().Select(node => node.Get<Npc>()).OfType<Npc>())
+            : stage.Spawn(BattleWorld.Row(NpcID.samurai1));
+        var music = new Node("Music").Add(new AudioSource { Clip = new AudioClip("song", 100), Loop = true });
+        music.Play();
+        FreshWorld.Step();
+
+        Input.Post(new InputEvent(InputKind.FocusLost));
+        FreshWorld.Step();
+        (Vector3 place, int hearts, float clock, float song) = (enemy.Node.Position, stage.model._hp.Value, Time.UnscaledNow, music.Position);
+        FreshWorld.StepFor(15);
+        Assert.Equal((place, hearts, clock, song), (enemy.Node.Position, stage.model._hp.Value, Time.UnscaledNow, music.Position));
+        Assert.True(music.IsPaused);
+
+        Input.Post(new InputEvent(InputKind.FocusGained));
+        FreshWorld.Step(2);
+        Assert.True(music.IsPlaying);
+        Assert.True(Time.UnscaledNow > clock);
+    });
+
+    [Fact]
+    public void AWindowSwitchDuringTheSponsorCardKeepsThePrizeAndOpensNoPause() => FreshWorld.Run(() => PlatformFixture.WithServices(_ =>
+    {
+        Stage stage = BattleWorld.Play();
+        MainMgr manager = Manager();
+        new Node("Admob").Add<Admob>();
+        FreshWorld.Step(2);
+        List<bool> results = [];
+        Assert.True(Admob.Mgr.ShowReward(results.Add));
+
+        FreshWorld.StepFor(1);
+        Input.Post(new InputEvent(InputKind.FocusLost));
+        FreshWorld.Step();
+        Input.Post(new InputEvent(InputKind.FocusGained));
+        FreshWorld.StepFor(5);
+        Assert.Single(Scenes.FindAll<Desktop.Services.SponsorCard>()).Close();
+        FreshWorld.Step();
+
+        Assert.Equal([true], results);
+        Assert.False(manager.IsOpen(MainUIType.PauseUI));
+        Assert.True(stage._isPlaying && Time.Scale == 1);
+    }));
 
     [Fact]
     public void DamageNumbersRoundHalvesToEvenAndEveryOneFinishes() => FreshWorld.Run(() =>
@@ -282,6 +348,31 @@ public class BattleHudTests
         Assert.Equal((saved + reward, false, true), (Model._gold.Value, result._objDevilHand.ActiveSelf, result._remainAdsTimeObj!.ActiveSelf));
         Assert.NotNull(ResultUI.LastDevilHandClaim());
     });
+
+    [Fact]
+    public void TheResultsMarkerIsBrekSeenOnlyInsideTheStripOfFloors() => FreshWorld.Run(() =>
+    {
+        Stage stage = BattleWorld.Play();
+        ResultUI result = Manager().Load<ResultUI>(MainUIType.ResultUI)!;
+        result.Open();
+        FreshWorld.Step(2);
+
+        PlayerCharacter brek = result.GetUIComponent<CharacterUI>()!.playerCharacter!;
+        Assert.NotSame(stage.playerCharacter, brek);
+        Assert.True(brek.Node.ActiveInHierarchy);
+        Assert.Contains(result._brekSetRoot!, Ancestors(brek.Node));
+        SpriteRenderer[] sprites = [.. brek.Node.GetAllInChildren<SpriteRenderer>(includeInactive: true)];
+        Assert.NotEmpty(sprites);
+        Assert.All(sprites, sprite => Assert.Equal(MaskInteraction.VisibleInsideMask, sprite.MaskInteraction));
+        SpriteMask mask = Assert.Single(result.Node.GetAllInChildren<SpriteMask>());
+        Assert.Same(result._recycleGroup.Node.Parent, mask.Node);
+    });
+
+    private static IEnumerable<Node> Ancestors(Node node)
+    {
+        for (Node? up = node.Parent; up != null; up = up.Parent)
+            yield return up;
+    }
 
     [Fact]
     public void TheResultsRestartAsksForTheBlessingAndItRestartsTheRun() => FreshWorld.Run(() =>

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tolvern;
 
 /// <summary>Raised after each completed video with whether the row paid out.</summary>
@@ -30,6 +32,7 @@ public sealed class AdsRewardButton : Component
 
     private int _pendingVideo;
     private int _videoCount;
+    private int _shownSeconds = -1;
 
     public AdsWatchEvent? _onWatchCompleteHandler { get; private set; } = new();
 
@@ -38,7 +41,7 @@ public sealed class AdsRewardButton : Component
     public bool canWatch => Model._adsRewardInfo.Value.CanWatch(_adsRewardIndex);
 
     public static string GetRemainTimeStr(float remainTime) =>
-        $"{(int)(remainTime / 60):00}:{(int)(remainTime % 60):00}";
+        string.Create(CultureInfo.InvariantCulture, $"{(int)(remainTime / 60):00}:{(int)(remainTime % 60):00}");
 
     public string GetRemainTimeStr() => TableMgr.adsRewardTable.Get(_adsRewardIndex) is { } row
         ? GetRemainTimeStr(Remain(row))
@@ -78,8 +81,14 @@ public sealed class AdsRewardButton : Component
             return;
         float remain = Remain(row);
         _objTimeInterval?.SetActive(remain > 0);
-        if (remain > 0 && _remainTime != null)
+
+        // The text changes once a second, so it is written only then.
+        int shown = (int)remain;
+        if (remain > 0 && _remainTime != null && shown != _shownSeconds)
+        {
+            _shownSeconds = shown;
             LocalizeMgr.SetTextAndFont(_remainTime, GetRemainTimeStr(remain), LocalizeMgr.defaultFont);
+        }
     }
 
     protected override void OnDestroy()

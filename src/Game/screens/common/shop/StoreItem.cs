@@ -89,7 +89,7 @@ public sealed class StoreItem : UIComponent
     /// A card has more lines than most products have rewards; the spare ones stay hidden. A reward that the row gets
     /// wrong is logged and its line skipped, rather than shown with another product's words.
     /// </summary>
-    internal static void Describe(Label text, ItemStoreData row, int position, IapID id)
+    public static void Describe(Label text, ItemStoreData row, int position, IapID id)
     {
         text.Node.SetActive(false);
         if (position >= row.reward_type.Count)
@@ -104,7 +104,7 @@ public sealed class StoreItem : UIComponent
                 LocalizeMgr.SetText(text, key);
                 return;
             case StoreRewardType.gold when int.TryParse(value, CultureInfo.InvariantCulture, out int gold):
-                LocalizeMgr.SetTextFormat(text, key, gold.ToString("N0", CultureInfo.InvariantCulture));
+                LocalizeMgr.SetTextFormat(text, key, gold.ToString(CultureInfo.InvariantCulture));
                 return;
             case StoreRewardType.item when TryParseItem(value, out ItemData? item, out int count):
                 LocalizeMgr.SetTextFormat(text, key, LocalizeMgr.GetString(item.name_txt), count);
