@@ -13,6 +13,7 @@ public sealed class BattleHud
     private readonly BattleUI? _battle;
     private readonly DamageNoticeUI? _numbers;
     private readonly HpHudUI? _bars;
+    private readonly MainMgr? _manager;
 
     /// <summary>The screens of the battle manager, registered by the time the stage is set up.</summary>
     public BattleHud(MainMgr? manager)
@@ -28,8 +29,6 @@ public sealed class BattleHud
         _bars = bars;
         _manager = manager;
     }
-
-    private readonly MainMgr? _manager;
 
     /// <summary>The battle manager, for the sequences that the fight starts: the rest, the end of a run, the ending.</summary>
     public MainMgr? manager => _manager.Exists() ? _manager : null;
