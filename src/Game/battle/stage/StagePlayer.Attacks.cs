@@ -50,7 +50,7 @@ public abstract partial class StagePlayer
     /// <summary>One hit, with the critical roll, the soul gain and the damage booster.</summary>
     public void AttackNpc(IHitable? hitable, float damage, PlayerCharacter.Attack attType)
     {
-        if (hitable == null || Stage.GetInstance() is not { } stage)
+        if (hitable == null || this.stage is not { } stage)
         {
             return;
         }
@@ -68,12 +68,11 @@ public abstract partial class StagePlayer
             }
         }
 
-        float finalDamage = rate * StageHelper.GetItemEff(ItemEff.ItmEff_IncAtkDmg) * damage;
+        float finalDamage = rate * StageHelper.GetItemEff(stage, ItemEff.ItmEff_IncAtkDmg) * damage;
         hitable.OnDamaged(finalDamage, attType);
         if (hitable is INpc npc)
         {
-            Vector3 at = npc.hpPos;
-            MainMgr.GetInstance()?.Load<DamageNoticeUI>(MainUIType.DamageNoticeUI)?.Play(new Vector2(at.X, at.Y), finalDamage, critical);
+            stage.hud.ShowDamage(npc.hpPos, finalDamage, critical);
         }
     }
 
@@ -136,7 +135,7 @@ public abstract partial class StagePlayer
     /// <summary>Each further target takes less; targets that can't be hit don't use up the spread.</summary>
     private void FireSpread(StagePlayerEventArgs args)
     {
-        if (Stage.GetInstance()?.playerCharacter?.data._weaponData is not { } weapon
+        if (stage?.playerCharacter?.data._weaponData is not { } weapon
             || _hitableObjectList is not { Count: > 0 })
         {
             return;
@@ -180,7 +179,7 @@ public abstract partial class StagePlayer
     /// <summary>Everything within the sword's reach; the super slash pushes the enemies back too.</summary>
     private void Slash(float damage, float knockback, PlayerCharacter.Attack kind)
     {
-        if (Stage.GetInstance()?.playerCharacter is not { } player || _hitableObjectList is not { Count: > 0 })
+        if (stage?.playerCharacter is not { } player || _hitableObjectList is not { Count: > 0 })
         {
             return;
         }

@@ -404,6 +404,7 @@ public class BattleHudTests
         BattleUI hud = OpenHud();
         Resources.Register(CoinPool.COIN_PREFAB_PATH, new Template<Coin>("Coin", () => new Node("Coin").Add<Coin>()));
         CoinPool coins = new Node("Coins").Add<CoinPool>();
+        coins.hud = stage.hud;
         coins.coinPosition = new Vector3(-8, 4, 0);
         coins.Play(new Vector3(6, -2, 0), 0, 7, immediate: true);
         stage.model._gold.Value += 7;

@@ -86,7 +86,6 @@ public sealed class PcBattleState : PcStateBase
         _ => true,
     };
 
-    private static Stage? stage => Stage.GetInstance();
 
     private PlayerCharacter.Data data => machine.data;
 
@@ -342,7 +341,7 @@ public sealed class PcBattleState : PcStateBase
         current.FadeOut(BLACK_COLOR, FADE_TIME);
         current.Pause();
         CrossFade(SUPER_SWORD);
-        MainMgr.GetInstance()?.Load<BattleUI>(MainUIType.BattleUI)?.PlaySlashUI();
+        machine.hud.PlaySlashUI();
     }
 
     /// <summary>
