@@ -141,16 +141,7 @@ public abstract partial class StagePlayer
             return;
         }
 
-        List<IHitable> sorted = ListPool<IHitable>.Pop();
-        foreach (IHitable entry in _hitableObjectList)
-        {
-            if (!entry.IsInvalid())
-            {
-                sorted.Add(entry);
-            }
-        }
-
-        sorted.Sort(_byX);
+        List<IHitable> sorted = SortedLiveCopy(_hitableObjectList, _byX);
         float damage = args.float1;
         int skipped = 0;
         bool hitAny = false;
@@ -233,16 +224,7 @@ public abstract partial class StagePlayer
             return;
         }
 
-        List<INpc> sorted = ListPool<INpc>.Pop();
-        foreach (INpc npc in _enableNpcList)
-        {
-            if (!npc.IsInvalid())
-            {
-                sorted.Add(npc);
-            }
-        }
-
-        sorted.Sort(_byY);
+        List<INpc> sorted = SortedLiveCopy(_enableNpcList, _byY);
         for (int i = 0; i < sorted.Count; i++)
         {
             Node node = sorted[i].transform;
@@ -250,6 +232,25 @@ public abstract partial class StagePlayer
         }
 
         ListPool<INpc>.Push(sorted);
+    }
+
+    /// <summary>
+    /// A pooled copy of a registry's objects that still stand, in the given order; the registry itself keeps the
+    /// order they came in. Push the copy back to its pool when done.
+    /// </summary>
+    private static List<T> SortedLiveCopy<T>(LinkedList<T> registry, Comparison<T> order) where T : IStageObject
+    {
+        List<T> sorted = ListPool<T>.Pop();
+        foreach (T entry in registry)
+        {
+            if (!entry.IsInvalid())
+            {
+                sorted.Add(entry);
+            }
+        }
+
+        sorted.Sort(order);
+        return sorted;
     }
 
     /// <summary>The sweep after the boss falls: every hittable, without any test.</summary>
