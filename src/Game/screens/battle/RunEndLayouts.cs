@@ -144,7 +144,7 @@ internal static class RunEndLayouts
         var marker = new RectNode("Brek", scroll.Content) { AnchorMin = new Vector2(0, 0.5f), AnchorMax = new Vector2(0, 0.5f), SizeDelta = new Vector2(120) };
         // The screen puts the marker on the strip's middle line; his feet go on the road below it, his kills above him.
         RectNode figure = Kit.Place(new RectNode("Figure", marker), Anchor.Bottom, new Vector2(100, 120), new Vector2(0, 30));
-        figure.Add(new CharacterUI { _brekRoot = figure });
+        figure.Add(new CharacterUI(figure));
         result._brekSetRoot = marker;
         result._brekKillCountText = BattleArt.Number(BattleArt.Box(marker, "Kills", Anchor.Top, new Vector2(220, 50), new Vector2(0, 85)), 32);
     }
