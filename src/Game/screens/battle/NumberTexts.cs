@@ -10,9 +10,16 @@ internal static class NumberTexts
 {
     public const int CACHED = 10_000;
 
-    private static readonly string?[] _texts = new string?[CACHED];
+    // Kept in pages made on first use, so that the first number shown in a fight doesn't make the whole table.
+    private const int PAGE = 100;
 
-    public static string Of(long value) => value is >= 0 and < CACHED
-        ? _texts[value] ??= value.ToString(CultureInfo.InvariantCulture)
-        : value.ToString(CultureInfo.InvariantCulture);
+    private static readonly string?[]?[] _pages = new string?[CACHED / PAGE][];
+
+    public static string Of(long value)
+    {
+        if (value is < 0 or >= CACHED)
+            return value.ToString(CultureInfo.InvariantCulture);
+        string?[] page = _pages[value / PAGE] ??= new string?[PAGE];
+        return page[value % PAGE] ??= value.ToString(CultureInfo.InvariantCulture);
+    }
 }
