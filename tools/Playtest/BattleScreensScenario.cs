@@ -93,9 +93,32 @@ internal sealed class BattleScreensScenario : Scenario
         stage.model._gold.Value = 120;
         Show(play, Screen<DoubleRewardUI>(MainUIType.DoubleRewardUI), "battle-double-reward");
         Show(play, Screen<ResultUI>(MainUIType.ResultUI), "battle-result");
-        // A run without a kill leaves Brek at the very start of the strip, where his flag and count must still show.
+        // A run without a kill leaves Brek at the very start of the strip, where he and his count must still show.
         stage.model._killCount.Value = 0;
         Show(play, Screen<ResultUI>(MainUIType.ResultUI), "battle-result-no-kill");
+        ResultUI result = Screen<ResultUI>(MainUIType.ResultUI);
+        result.Open();
+        Announce(play, "battle-result-notice");
+        // The strip dragged until Brek's floor leaves it: he goes with it, cut off at its edge.
+        ScrollView strip = result._recycleGroup.Node.Parent!.Get<ScrollView>()!;
+        float edge = ((RectNode)result._brekSetRoot!).WorldRect.Center.X - strip.Viewport.WorldRect.Left;
+        strip.Offset += edge * Canvas.DesignSize.X / ((RectNode)result.Node).WorldRect.Width;
+        play.Step(2);
+        play.Shot("battle-result-dragged" + _suffix);
+        result._CloseImmudiate();
+        stage.model.ResetHP();
+        if (!manager.IsOpen(MainUIType.BattleUI))
+            Screen<BattleUI>(MainUIType.BattleUI).Open();
+        Announce(play, "battle-notice");
+    }
+
+    /// <summary>A quest's banner at the end of its slide, below the sponsor's strip.</summary>
+    private void Announce(Driver play, string shot)
+    {
+        AchievementNoticeUI.GetInstance()!.Show(TableMgr.questTable.GetDailyQuestList()[0]);
+        play.Wait(AchievementNoticeUI.TIME + 0.2f);
+        play.Shot(shot + _suffix);
+        play.Wait(AchievementNoticeUI.DISPLAY_WAIT_TIME + AchievementNoticeUI.TIME);
     }
 
     /// <summary>A floor above the first with no gold to pay for it: the picker stays and the toast says why.</summary>
@@ -140,6 +163,8 @@ internal sealed class BattleScreensScenario : Scenario
         screen.Open();
         play.Wait(1);
         play.Shot(shot + _suffix);
+        List<string> covered = Hands.NoticeFaults();
+        play.Expect(covered.Count == 0, $"{shot} clear of a quest's banner: " + string.Join(", ", covered));
         screen._CloseImmudiate();
         play.Step(2);
     }

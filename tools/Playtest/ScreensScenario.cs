@@ -61,6 +61,10 @@ internal sealed class ScreensScenario : Scenario
         Hands.Click(play, Hands.Find("GunShop", under: "MainMenuUI"));
         Hands.WaitForScreen(play, KX.SceneNames.GunShopUI);
         Look(play, tag, "gunshop");
+        AchievementNoticeUI.GetInstance()!.Show(TableMgr.questTable.GetDailyQuestList()[0]);
+        play.Wait(AchievementNoticeUI.TIME - 0.3f);
+        Look(play, tag, "gunshop-notice");
+        play.Wait(AchievementNoticeUI.DISPLAY_WAIT_TIME);
         // The longest notes the equipped card shows: a piercing gun's.
         int equipped = Model._equipWeapon.Value;
         Model._equipWeapon.Value = TableMgr.weaponTable.groupArray.Select(TableMgr.weaponTable.GetFirst)
@@ -140,7 +144,7 @@ internal sealed class ScreensScenario : Scenario
         Hands.Click(play, Hands.Find("No", under: "CommonUI"));
         play.Wait(0.4f);
         play.Expect(!SceneUIMgr.IsOpen(KX.SceneNames.CommonUI), "no to close the quit dialog");
-        play.Expect(_faults.Count == 0, "every text to fit:\n" + string.Join("\n", _faults));
+        play.Expect(_faults.Count == 0, "every text to fit, clear of a quest's banner:\n" + string.Join("\n", _faults));
     }
 
     /// <summary>
@@ -159,7 +163,7 @@ internal sealed class ScreensScenario : Scenario
     {
         play.Wait(0.5f);
         play.Shot($"{language}-{screen}");
-        foreach (string fault in Hands.TextFaults())
+        foreach (string fault in Hands.TextFaults().Concat(Hands.NoticeFaults()))
             _faults.Add($"{language} {screen}: {fault}");
     }
 }
@@ -229,6 +233,26 @@ internal static partial class Hands
             else if (label.IsOverflowing)
                 yield return $"\"{label.Text}\" overflows {label.RectNode.Size} at {node}";
         }
+    }
+
+    /// <summary>The titles and close buttons in view that a quest's banner would lie over, stopped where it stops now.</summary>
+    public static List<string> NoticeFaults()
+    {
+        List<string> faults = [];
+        if (AchievementNoticeUI.GetInstance() is not { isPlaying: false } notice)
+            return faults;
+        var strip = (RectNode)notice.Node.Children[0];
+        Vector2 hidden = strip.AnchoredPosition;
+        notice.SetY(AchievementNoticeUI.ShownY());
+        Rect tag = ((RectNode)strip.Find("Tag")!).WorldRect;
+        strip.AnchoredPosition = hidden;
+        foreach (Node node in Scenes.AllNodes())
+        {
+            if (node is RectNode { Name: "TitlePlate" or "Close" } part && part.ActiveInHierarchy && IsOnShownCanvas(part)
+                && part.WorldRect.Intersect(tag).Size is { X: > 0, Y: > 0 })
+                faults.Add($"the quest's banner lies over {part}");
+        }
+        return faults;
     }
 
     private static bool IsOnShownCanvas(Node node)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Tolvern;
@@ -65,7 +66,8 @@ public sealed class AosPlatform : IPlatformInterface
         Guard(ReportSave, RequestStatus.InternalError, () =>
         {
             byte[] payload = Encoding.UTF8.GetBytes(Player.GetInstance().ToJson());
-            games!.CommitSnapshot(snapshot, playedTime, $"Saved game at {now}", payload, ReportSave);
+            string description = string.Create(CultureInfo.InvariantCulture, $"Saved game at {now:yyyy-MM-dd HH:mm}");
+            games!.CommitSnapshot(snapshot, playedTime, description, payload, ReportSave);
         });
     }
 

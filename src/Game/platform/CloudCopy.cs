@@ -20,13 +20,14 @@ internal static class CloudCopy
 
     /// <summary>A message with the one button <see cref="Localize.CONFIRM"/>.</summary>
     public static void Tell(Localize title, Localize text, object? detail = null) => Dialog().ShowOne(
-        LocalizeMgr.GetString(title), Text(text, detail), LocalizeMgr.GetString(Localize.CONFIRM), null);
+        LocalizeMgr.GetString(title), Text(text, detail), LocalizeMgr.GetString(Localize.CONFIRM), null,
+        LocalizeMgr.GetFont(text));
 
     /// <summary>A question whose <see cref="Localize.NO"/> only closes it, after a line the player must read first.</summary>
     public static void Ask(Localize title, Localize text, object? detail, Action onYes, string? before = null) =>
         Dialog().ShowTwo(
             LocalizeMgr.GetString(title), before == null ? Text(text, detail) : $"{before}\n\n{Text(text, detail)}",
-            LocalizeMgr.GetString(Localize.YES), LocalizeMgr.GetString(Localize.NO), onYes, null);
+            LocalizeMgr.GetString(Localize.YES), LocalizeMgr.GetString(Localize.NO), onYes, null, LocalizeMgr.GetFont(text));
 
     /// <summary>Every step of a cloud copy ends in a dialog, so the dialog is where its loading cover goes.</summary>
     private static CommonUI Dialog()

@@ -63,12 +63,13 @@ public class LocalizeTests
     });
 
     [Theory]
-    [InlineData(SystemLanguage.Korean, "Korean", "총포상", Font.notosans)]
-    [InlineData(SystemLanguage.Chinese, "Chinese", "Gun shop", Font.akaposse)]
-    [InlineData(SystemLanguage.Unknown, "Unknown", "Gun shop", Font.akaposse)]
-    [InlineData(SystemLanguage.English, "English", "Gun shop", Font.akaposse)]
+    [InlineData(SystemLanguage.Korean, "Korean", "총포상", Font.notosans, "NotoSans-kr")]
+    [InlineData(SystemLanguage.Chinese, "Chinese", "Gun shop", Font.notosans, "NotoSans-en")]
+    // A French or a German desktop, whose language has no texts of its own.
+    [InlineData(SystemLanguage.Unknown, "Unknown", "Gun shop", Font.notosans, "NotoSans-en")]
+    [InlineData(SystemLanguage.English, "English", "Gun shop", Font.akaposse, LocalizeMgr.AKAPOSSE)]
     public void TheDeviceLanguageIsStoredAsItIsAndNarrowedToATable(
-        SystemLanguage device, string stored, string shown, Font defaultFont) => FreshWorld.Run(() =>
+        SystemLanguage device, string stored, string shown, Font defaultFont, string face) => FreshWorld.Run(() =>
     {
         string folder = MakeContent(missingFace: null);
         using (new World(new Host { ContentFolder = folder, Language = device }))
@@ -79,6 +80,13 @@ public class LocalizeTests
             Assert.Equal(shown, LocalizeMgr.GetString(Localize.GUNSHOP_TITLE));
             Assert.Equal(defaultFont, LocalizeMgr.defaultFont);
             Assert.Equal("SETTING_TITLE", LocalizeMgr.GetString(Localize.SETTING_TITLE));
+
+            // A row in the default font takes the language's: the display font for English alone.
+            Finish(LocalizeMgr.Init());
+            Finish(LocalizeMgr.ChangeNotoSans(TableMgr.GetLanguage()));
+            var title = new Label();
+            LocalizeMgr.SetText(title, Localize.GUNSHOP_TITLE);
+            Assert.Equal(face, title.Font?.Name);
         }
         Directory.Delete(folder, recursive: true);
     });

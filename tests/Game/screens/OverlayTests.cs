@@ -1,3 +1,5 @@
+using Tolvern.Desktop.Services;
+
 namespace Tolvern.Tests.Game.Screens;
 
 public class OverlayTests
@@ -36,6 +38,31 @@ public class OverlayTests
         Assert.Equal([nameof(KX.SfxUISound.sfx_ui_btn_click)], Sounding());
         Assert.False(dialog.isOpen);
     });
+
+    [Theory]
+    [InlineData(Font.akaposse, LocalizeMgr.AKAPOSSE)]
+    [InlineData(Font.notosans, "NotoSans-en")]
+    [InlineData(Font.defaultFont, LocalizeMgr.AKAPOSSE)]
+    public void ADialogsMessageKeepsTheFontItsRowNames(Font rowFont, string face) => FreshWorld.Run(() =>
+    {
+        CommonUI dialog = Dialog();
+        Finish(LocalizeMgr.Init());
+        Finish(LocalizeMgr.ChangeNotoSans(TableMgr.GetLanguage()));
+        TableMgr.descTable.Get(Localize.CLOUD_SAVE_SUCCESS)!.font = rowFont;
+
+        CloudCopy.Tell(Localize.CLOUD_SAVE_TITILE, Localize.CLOUD_SAVE_SUCCESS);
+        FreshWorld.Step();
+
+        Assert.True(dialog.isOpen);
+        Assert.Equal((face, LocalizeMgr.AKAPOSSE), (dialog._descText.Font?.Name, dialog._titleText.Font?.Name));
+    });
+
+    private static void Finish(System.Collections.IEnumerator task)
+    {
+        while (task.MoveNext())
+        {
+        }
+    }
 
     private static CommonUI Dialog()
     {
@@ -96,4 +123,41 @@ public class OverlayTests
         blessing._OnClick_Watch();
         Assert.Equal((true, 2), (Stage.Model._isBonusHP, Model._questVariable.Value._startGame));
     });
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void AQuestsBannerSlidesDownFromTheTopEdgeAndKeepsClearOfTheSponsorsStrip(bool inBattle, bool isNoAds) =>
+        FreshWorld.Run(() => PlatformFixture.InGame(_ =>
+        {
+            using (World.Current.Construct())
+                OverlayScreens.Build();
+            if (inBattle)
+                new Node("Main").Add<MainMgr>();
+            Model._isNoAds.Value = isNoAds;
+            FreshWorld.Step();
+            AchievementNoticeUI notice = AchievementNoticeUI.GetInstance()!;
+            Rect screen = ((RectNode)notice.Node).WorldRect;
+            var tag = (RectNode)notice.Node.Find("Banner/Tag")!;
+            float pixel = screen.Height / Canvas.DesignSize.Y;
+            float left = tag.WorldRect.Left;
+            Assert.True(tag.WorldRect.Bottom > screen.Top);
+
+            notice.Show(TableMgr.questTable.GetDailyQuestList()[0]);
+            FreshWorld.StepFor(AchievementNoticeUI.TIME / 2);
+            float midway = tag.WorldRect.Top;
+            FreshWorld.StepFor(AchievementNoticeUI.TIME / 2 + 0.1f);
+
+            // The desktop's sponsor strip is as tall as the room kept clear for it.
+            Assert.Equal(SponsorBanner.HEIGHT, Admob.Mgr.AdsSize);
+            float keptClear = inBattle && !isNoAds ? Admob.Mgr.AdsSize : 0;
+            Assert.Equal(screen.Top - keptClear * pixel, tag.WorldRect.Top, 3);
+            Assert.InRange(midway, tag.WorldRect.Top + pixel, screen.Top + tag.WorldRect.Height);
+            Assert.Equal(left, tag.WorldRect.Left, 3);
+
+            FreshWorld.StepFor(AchievementNoticeUI.DISPLAY_WAIT_TIME + AchievementNoticeUI.TIME + 0.1f);
+            Assert.True(tag.WorldRect.Bottom > screen.Top);
+            Assert.False(notice.isPlaying);
+        }));
 }

@@ -72,7 +72,7 @@ public class RewardTests
             StoreItem.Describe(lines[i], row, i, IapID.qz_iap_noads_pack);
 
         Assert.Equal([true, false, false], lines.Select(line => line.Node.ActiveSelf));
-        Assert.Contains("2,000", lines[0].Text);
+        Assert.Contains("2000", lines[0].Text);
         Assert.Single(FreshWorld.TakeErrors());
     });
 

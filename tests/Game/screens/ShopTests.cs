@@ -66,27 +66,67 @@ public class ShopTests
     });
 
     [Fact]
-    public void TheLevelUpThatUnlocksACombaOpensItsPopupAndTheLastLevelHidesTheButton() => FreshWorld.Run(() =>
+    public void ALevelUpPaysSaysSoAndBurstsOnTheLevelOnceForEachPressWithinItsTime() => FreshWorld.Run(() =>
     {
         GunShopUI shop = OpenShop();
+        using (World.Current.Construct())
+            OverlayScreens.Build();
+        FreshWorld.Step();
         Model._gold.Value = 10_000_000;
-        PlayerComboGroup combo = TableMgr.playerUpgradeTable.FindByLevel(Model._playerLevel.Value)!.unlock_combo;
-        var popup = shop.Load<GunShopUnlockPopup>()!;
-        while (!popup.isOpen)
-            shop._OnClick_CharUpgrade();
-        Assert.True(TableMgr.playerUpgradeTable.FindByLevel(Model._playerLevel.Value)!.unlock_combo > combo);
-        Assert.True(shop.levelUpEffectCount >= 3);
+        int level = Model._playerLevel.Value;
+        int price = Enumerable.Range(level, 4).Sum(at => TableMgr.playerUpgradeTable.FindByLevel(at)!.req_gold);
+        Assert.DoesNotContain(Bursts(shop), burst => burst.ActiveSelf);
 
-        int gold;
-        do
-        {
-            gold = Model._gold.Value;
+        for (int i = 0; i < 4; i++)
             shop._OnClick_CharUpgrade();
-        }
-        while (gold != Model._gold.Value);
-        Assert.True(TableMgr.playerUpgradeTable.FindByLevel(Model._playerLevel.Value)!.IsMax());
-        Assert.Equal((false, true), (shop._equipPanel._btnPlayerUpgrade.ActiveSelf, shop._equipPanel._objMaxPlayer.ActiveSelf));
+
+        Assert.Equal((level + 4, 10_000_000 - price), (Model._playerLevel.Value, Model._gold.Value));
+        SystemMsgUI toast = SystemMsgUI.GetInstance()!;
+        Assert.Equal((true, LocalizeMgr.GetString(Localize.COMMON_UPGRADE_SUCCESS)), (toast.Enabled, toast._systemText.Text));
+        List<Node> shown = [.. Bursts(shop).Where(burst => burst.ActiveSelf)];
+        Assert.Equal(4, shown.Count);
+        Assert.All(shown, burst => Assert.Equal(0, Vector3.Distance(shop._levelUpParent.Position, burst.Position), 3));
+
+        FreshWorld.StepFor(GunShopUI.WAIT_FOR_3SEC.Length + 0.1f);
+        Assert.DoesNotContain(Bursts(shop), burst => burst.ActiveSelf);
+        Assert.Equal(4, Bursts(shop).Count());
     });
+
+    [Fact]
+    public void ALevelUpThatUnlocksAComboShowsItPlayedOnThePopupUnderTheToastAndTheLastLevelHidesTheButton() =>
+        FreshWorld.Run(() =>
+        {
+            GunShopUI shop = OpenShop();
+            using (World.Current.Construct())
+                OverlayScreens.Build();
+            FreshWorld.Step();
+            Model._gold.Value = 10_000_000;
+            PlayerComboGroup combo = TableMgr.playerUpgradeTable.FindByLevel(Model._playerLevel.Value)!.unlock_combo;
+            var popup = shop.Load<GunShopUnlockPopup>()!;
+            while (!popup.isOpen)
+                shop._OnClick_CharUpgrade();
+            FreshWorld.Step();
+
+            ComboData unlocked = TableMgr.comboTable.Get(
+                TableMgr.playerUpgradeTable.FindByLevel(Model._playerLevel.Value)!.unlock_combo)!;
+            Assert.True(unlocked.index > combo);
+            PlayerCharacter brek = popup.GetUIComponent<CharacterUI>()!.playerCharacter!;
+            Assert.NotSame(shop.GetUIComponent<CharacterUI>()!.playerCharacter, brek);
+            Assert.True(brek.Node.ActiveInHierarchy);
+            Assert.Equal(unlocked.animation_clip[^1], brek.animator!.State!.Name);
+            SystemMsgUI toast = SystemMsgUI.GetInstance()!;
+            Assert.Equal((true, LocalizeMgr.GetString(Localize.COMMON_UPGRADE_SUCCESS)), (toast.Enabled, toast._systemText.Text));
+
+            int gold;
+            do
+            {
+                gold = Model._gold.Value;
+                shop._OnClick_CharUpgrade();
+            }
+            while (gold != Model._gold.Value);
+            Assert.True(TableMgr.playerUpgradeTable.FindByLevel(Model._playerLevel.Value)!.IsMax());
+            Assert.Equal((false, true), (shop._equipPanel._btnPlayerUpgrade.ActiveSelf, shop._equipPanel._objMaxPlayer.ActiveSelf));
+        });
 
     [Fact]
     public void AQuestIsPaidOnceAndARecycledRowKeepsNoOtherRowsHighlight() => FreshWorld.Run(() =>
@@ -240,7 +280,7 @@ public class ShopTests
         Assert.Null(shop.GetUIComponent<CharacterUI>()!.playerCharacter!.GetMuzzle());
     });
 
-    private static GunShopUI OpenShop()
+    internal static GunShopUI OpenShop()
     {
         Start();
         GunShopUI shop;
@@ -251,7 +291,10 @@ public class ShopTests
         return shop;
     }
 
-    private static GunShopListItem Row(GunShopUI shop, int group)
+    /// <summary>The level-up effects, made under the shop's panel.</summary>
+    private static IEnumerable<Node> Bursts(GunShopUI shop) => shop.panel!.Children.Where(node => node.Name == "LevelUp");
+
+    internal static GunShopListItem Row(GunShopUI shop, int group)
     {
         int index = Array.IndexOf(GunShopUI.weaponGroupArray, group);
         shop._horizontalGroup.SetFocusImmudiate(index);

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tolvern.KX.Quest;
 
 /// <summary>The rules of one quest objective: which counter it reads, and what a claim does to it.</summary>
@@ -14,7 +16,8 @@ public abstract class Quest
     /// <summary>1 or more when the quest is done.</summary>
     public float GetProgress(QuestData data) => GetCount(data) / data.quest_objective_v1;
 
-    public string GetProgressText(QuestData data) => $"{GetCount(data)} / {GetTarget(data)}";
+    public string GetProgressText(QuestData data) =>
+        string.Create(CultureInfo.InvariantCulture, $"{GetCount(data)} / {GetTarget(data)}");
 
     public bool IsClear(QuestData data) => GetProgress(data) >= 1;
 

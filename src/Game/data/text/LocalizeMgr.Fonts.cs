@@ -111,7 +111,7 @@ public static partial class LocalizeMgr
             _fontDic[Font.notosans] = face;
         }
 
-        if (GetFace(country == Country.en ? Font.akaposse : Font.notosans) is { } defaultFace)
+        if (GetFace(IsDisplayFontLanguage(language) ? Font.akaposse : Font.notosans) is { } defaultFace)
         {
             _fontDic[Font.defaultFont] = defaultFace;
             FontFace.Default = defaultFace;

@@ -4,10 +4,12 @@ namespace Tolvern;
 public static partial class LocalizeMgr
 {
     /// <summary>
-    /// The display font has Latin letters only, so every language with texts of its own uses its own; the rest read
-    /// the English texts, and so the display font.
+    /// The display font is English's alone: every other language, also one that reads the English texts, such as
+    /// French, gets the language font.
     /// </summary>
-    public static Font defaultFont => CountryOf(TableMgr.GetLanguage()) == Country.en ? Font.akaposse : Font.notosans;
+    public static Font defaultFont => IsDisplayFontLanguage(TableMgr.GetLanguage()) ? Font.akaposse : Font.notosans;
+
+    private static bool IsDisplayFontLanguage(SystemLanguage language) => language == SystemLanguage.English;
 
     public static Font GetFont(Localize localize) => TableMgr.descTable.Get(localize)?.font ?? defaultFont;
 

@@ -17,5 +17,5 @@ public record struct MinMaxInt(int min, int max)
     /// <summary>A new draw on every read; both ends can come up.</summary>
     public readonly int random => Rng.Range(Math.Min(min, max), Math.Max(min, max) + 1);
 
-    public override readonly string ToString() => $"{min}..{max}";
+    public override readonly string ToString() => string.Create(CultureInfo.InvariantCulture, $"{min}..{max}");
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using R3;
 
 namespace Tolvern;
@@ -59,6 +60,6 @@ public sealed class ItemSocket : Component
         if (seconds == _shownSeconds)
             return;
         _shownSeconds = seconds;
-        BattleArt.SetDisplay(_remainTime, $"{left.Minutes:00}:{left.Seconds:00}");
+        BattleArt.SetDisplay(_remainTime, string.Create(CultureInfo.InvariantCulture, $"{left.Minutes:00}:{left.Seconds:00}"));
     }
 }

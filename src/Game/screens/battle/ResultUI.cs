@@ -46,7 +46,8 @@ public sealed class ResultUI : UI<MainUIType>, IRecycleAction
     public static void ShowCountdown(Label text, float seconds)
     {
         int whole = (int)MathF.Floor(seconds);
-        LocalizeMgr.SetTextAndFont(text, $"{whole / 60:00}:{whole % 60:00}", Font.defaultFont);
+        LocalizeMgr.SetTextAndFont(text, string.Create(CultureInfo.InvariantCulture, $"{whole / 60:00}:{whole % 60:00}"),
+            Font.defaultFont);
     }
 
     /// <summary>When the devil hand was last claimed; none when never, or when the stored time is unreadable.</summary>
@@ -108,6 +109,11 @@ public sealed class ResultUI : UI<MainUIType>, IRecycleAction
         string kills = string.Format(CultureInfo.InvariantCulture, KILL_FORAMT, run._killCount.Value);
         BattleArt.SetDisplay(_killCountText, kills);
         BattleArt.SetDisplay(_brekKillCountText, kills);
+        if (GetUIComponent<CharacterUI>() is { } brek)
+        {
+            brek.SetMaskInteraction(MaskInteraction.VisibleInsideMask);
+            brek.Refresh();
+        }
         _brekSetRoot?.LocalPosition = Vector3.Zero;
         int displayFloor = stage.floor;
         if (App.IsDebugBuild)

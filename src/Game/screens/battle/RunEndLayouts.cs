@@ -138,12 +138,15 @@ internal static class RunEndLayouts
         result._recycleGroup = Kit.RecycleList<HorizontalRecycleLayoutGroup>(scroll, null, StripItem, StripItemWidth, 0,
             StripPadding);
 
-        // Brek's marker rides above the strip, over the floor he fell on, and moves with the strip when it is dragged.
+        // Brek himself stands on the road of the floor he fell on and moves with the strip when it is dragged; the strip
+        // is his mask, so he leaves it with his floor.
+        scroll.Node.Add<SpriteMask>();
         var marker = new RectNode("Brek", scroll.Content) { AnchorMin = new Vector2(0, 0.5f), AnchorMax = new Vector2(0, 0.5f), SizeDelta = new Vector2(120) };
-        marker.AnchoredPosition = new Vector2(0, 40);
-        BattleArt.Layer(marker, "best_flag").Color = Theme.Vermilion;
+        // The screen puts the marker on the strip's middle line; his feet go on the road below it, his kills above him.
+        RectNode figure = Kit.Place(new RectNode("Figure", marker), Anchor.Bottom, new Vector2(100, 120), new Vector2(0, 30));
+        figure.Add(new CharacterUI { _brekRoot = figure });
         result._brekSetRoot = marker;
-        result._brekKillCountText = BattleArt.Number(BattleArt.Box(marker, "Kills", Anchor.Top, new Vector2(220, 50), new Vector2(0, 44)), 32);
+        result._brekKillCountText = BattleArt.Number(BattleArt.Box(marker, "Kills", Anchor.Top, new Vector2(220, 50), new Vector2(0, 85)), 32);
     }
 
     private static RectNode StripItem(RectNode content)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tolvern.KX.UI;
 
 namespace Tolvern;
@@ -32,7 +33,7 @@ public sealed class StageSelectUI : UI<MainUIType>
         _pickFloor = index + START_FLOOR_OFFSET;
         StageSelectItem item = _itemArray[index];
         BattleArt.SetNumber(_selectRequireGoldText, item.requireGold);
-        BattleArt.SetDisplay(_infoText, string.Format(_Format, _pickFloor));
+        BattleArt.SetDisplay(_infoText, string.Format(CultureInfo.InvariantCulture, _Format, _pickFloor));
         _selected?._selected?.Node.SetActive(false);
         _selected = item;
         item._selected?.Node.SetActive(true);
@@ -126,7 +127,7 @@ public sealed class StageSelectItem : UIComponent
     public void Setup(int maxFloor)
     {
         int number = _index + StageSelectUI.START_FLOOR_OFFSET;
-        BattleArt.SetDisplay(_textFloor, string.Format(StageSelectUI._Format, number));
+        BattleArt.SetDisplay(_textFloor, string.Format(CultureInfo.InvariantCulture, StageSelectUI._Format, number));
         isDisable = _index + 1 > maxFloor;
         _state = number == REAL_BOSS_FLOOR ? FloorState.RealBoss
             : number % CommonEff.APPEAR_MIDDLE_BOSS == 0 ? FloorState.Boss

@@ -109,7 +109,7 @@ public sealed class MainMenuUI : UI<LobbyUIType>
         Own(Model._gold.Subscribe(gold =>
         {
             if (!IsDestroyed)
-                _goldText.SetNumber(gold, "N0");
+                _goldText.SetNumber(gold);
         }));
         bool isAndroid = PlatformMgr.isAndroid || PlatformMgr.isEditor;
         _iosPlatform.Node.SetActive(!isAndroid);
@@ -137,8 +137,8 @@ public sealed class MainMenuUI : UI<LobbyUIType>
 
     public void RefreshBestKillText()
     {
-        _bestKillText.SetNumber(Model._maxKill.Value, "N0");
-        _bestKillTextHell.SetNumber(Model._maxHellKill.Value, "N0");
+        _bestKillText.SetNumber(Model._maxKill.Value);
+        _bestKillTextHell.SetNumber(Model._maxHellKill.Value);
     }
 
     public void OnGoldChanged(int gold) => SetActiveGunShopAlert(CanAffordGunShop(gold));
@@ -265,7 +265,8 @@ public sealed class MainMenuUI : UI<LobbyUIType>
 
     private static void AskToQuit() => SceneUIMgr.Load<CommonUI>(KX.SceneNames.CommonUI, dialog => dialog?.ShowTwo(
         LocalizeMgr.GetString(Localize.EXIT_TITLE), LocalizeMgr.GetString(Localize.EXIT_DESC),
-        LocalizeMgr.GetString(Localize.YES), LocalizeMgr.GetString(Localize.NO), App.Quit, null));
+        LocalizeMgr.GetString(Localize.YES), LocalizeMgr.GetString(Localize.NO), App.Quit, null,
+        LocalizeMgr.GetFont(Localize.EXIT_DESC)));
 
     private static void Blink(Node marker, Image image, bool isActive)
     {

@@ -284,6 +284,31 @@ public class BattleHudTests
     });
 
     [Fact]
+    public void TheResultsMarkerIsBrekSeenOnlyInsideTheStripOfFloors() => FreshWorld.Run(() =>
+    {
+        Stage stage = BattleWorld.Play();
+        ResultUI result = Manager().Load<ResultUI>(MainUIType.ResultUI)!;
+        result.Open();
+        FreshWorld.Step(2);
+
+        PlayerCharacter brek = result.GetUIComponent<CharacterUI>()!.playerCharacter!;
+        Assert.NotSame(stage.playerCharacter, brek);
+        Assert.True(brek.Node.ActiveInHierarchy);
+        Assert.Contains(result._brekSetRoot!, Ancestors(brek.Node));
+        SpriteRenderer[] sprites = [.. brek.Node.GetAllInChildren<SpriteRenderer>(includeInactive: true)];
+        Assert.NotEmpty(sprites);
+        Assert.All(sprites, sprite => Assert.Equal(MaskInteraction.VisibleInsideMask, sprite.MaskInteraction));
+        SpriteMask mask = Assert.Single(result.Node.GetAllInChildren<SpriteMask>());
+        Assert.Same(result._recycleGroup.Node.Parent, mask.Node);
+    });
+
+    private static IEnumerable<Node> Ancestors(Node node)
+    {
+        for (Node? up = node.Parent; up != null; up = up.Parent)
+            yield return up;
+    }
+
+    [Fact]
     public void TheResultsRestartAsksForTheBlessingAndItRestartsTheRun() => FreshWorld.Run(() =>
     {
         Stage stage = BattleWorld.Play();

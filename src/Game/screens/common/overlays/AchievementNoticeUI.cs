@@ -1,13 +1,11 @@
 namespace Tolvern;
 
-/// <summary>The card that slides in from the right with each quest that has just become claimable, one after another.</summary>
+/// <summary>The banner that slides down with each quest that has just become claimable, one after another.</summary>
 public sealed class AchievementNoticeUI : Component
 {
     public const float DISPLAY_WAIT_TIME = 2.0f;
     public const float TIME = 0.5f;
     public const float OFFSET = 10.0f;
-    /// <summary>The card's right edge stands this far in from the screen's.</summary>
-    private const float SHOWN_X = -24;
 
     private static AchievementNoticeUI? _instance;
 
@@ -16,7 +14,6 @@ public sealed class AchievementNoticeUI : Component
     private readonly LinkedList<QuestData> _noticeList = [];
     private Canvas? _canvas;
     private RectNode _rectTransform = null!;
-    private float _width;
     private float _height;
 
     public static AchievementNoticeUI? GetInstance() => _instance;
@@ -32,23 +29,22 @@ public sealed class AchievementNoticeUI : Component
         Play();
     }
 
-    /// <summary>Just past the right edge of the screen.</summary>
-    public float GetHidden() => _width + OFFSET;
-
-    /// <summary>Just past the top edge of the screen, where a banner that slid down from above would wait.</summary>
+    /// <summary>Wholly above the top edge.</summary>
     public float GetTop() => _height * 0.5f + OFFSET;
 
-    public void SetX(float x) => _rectTransform.AnchoredPosition = _rectTransform.AnchoredPosition with { X = x };
+    public void SetY(float y) => _rectTransform.AnchoredPosition = _rectTransform.AnchoredPosition with { Y = y };
+
+    /// <summary>At the top edge, or below the sponsor's banner in a battle that shows one.</summary>
+    public static float ShownY() => MainMgr.GetInstance() != null && !Model._isNoAds.Value ? -Admob.Mgr.AdsSize : 0;
 
     protected override void OnCreate()
     {
         _instance = this;
         _canvas = Get<Canvas>();
         _rectTransform = (RectNode)Node.Children[0];
-        _width = _rectTransform.Rect.Width;
         _height = _rectTransform.Rect.Height;
         _canvas?.Enabled = false;
-        SetX(GetHidden());
+        SetY(GetTop());
         Node.KeepAcrossScenes();
     }
 
@@ -65,12 +61,14 @@ public sealed class AchievementNoticeUI : Component
         _noticeList.RemoveFirst();
         LocalizeMgr.SetText(_title, first.Value.title_text);
         KX.SoundMgr.PlaySfxUI(KX.SfxUISound.sfx_ui_jingle_achievement, 2, false, 1);
-        Tweens.Value(_rectTransform, GetHidden(), SHOWN_X, TIME, SetX).WithEase(Ease.OutCubic).OnComplete(Pingpong);
+        Tweens.Value(_rectTransform, GetTop(), ShownY(), TIME, SetY).WithEase(Ease.OutCubic).OnComplete(Pingpong);
     }
 
+    /// <summary>The way back starts where the banner is kept clear of now, which a purchase meanwhile may change.</summary>
     private void Pingpong()
     {
+        float shown = ShownY();
         Tweens.Delay(_rectTransform, DISPLAY_WAIT_TIME, () =>
-            Tweens.Value(_rectTransform, SHOWN_X, GetHidden(), TIME, SetX).WithEase(Ease.InCubic).OnComplete(Play));
+            Tweens.Value(_rectTransform, shown, GetTop(), TIME, SetY).WithEase(Ease.InCubic).OnComplete(Play));
     }
 }

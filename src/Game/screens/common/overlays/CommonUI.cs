@@ -19,6 +19,7 @@ public sealed class CommonUI : UI<KX.SceneNames>
     private Action? _onOneBtnDown;
     private Action? _onYes;
     private Action? _onNo;
+    private Font _descFont = Font.notosans;
     private List<Label> _textArray = [];
 
     internal CommonUI(CommonUIParts parts)
@@ -37,24 +38,27 @@ public sealed class CommonUI : UI<KX.SceneNames>
 
     internal Label _desc => _descText;
 
-    public void ShowOne(string title, string desc, string btn, Action? onOneBtnDown)
+    /// <summary><paramref name="descFont"/> is the font that the message's text row names.</summary>
+    public void ShowOne(string title, string desc, string btn, Action? onOneBtnDown, Font descFont = Font.notosans)
     {
         HideButtons();
         _objOneBtn.SetActive(true);
         LocalizeMgr.SetTextAndFont(_titleText, title, Font.notosans);
-        LocalizeMgr.SetTextAndFont(_descText, desc, Font.notosans);
+        SetDesc(desc, descFont);
         LocalizeMgr.SetTextAndFont(_oneBtnText, btn, Font.notosans);
         _onOneBtnDown = onOneBtnDown;
         Open(false);
     }
 
-    public void ShowTwo(string title, string desc, string yes, string no, Action? onYes, Action? onNo)
+    /// <summary><paramref name="descFont"/> is the font that the message's text row names.</summary>
+    public void ShowTwo(string title, string desc, string yes, string no, Action? onYes, Action? onNo,
+        Font descFont = Font.notosans)
     {
         HideButtons();
         _objNoBtn.SetActive(true);
         _objYesBtn.SetActive(true);
         LocalizeMgr.SetTextAndFont(_titleText, title, Font.notosans);
-        LocalizeMgr.SetTextAndFont(_descText, desc, Font.notosans);
+        SetDesc(desc, descFont);
         LocalizeMgr.SetTextAndFont(_yesText, yes, Font.notosans);
         LocalizeMgr.SetTextAndFont(_noText, no, Font.notosans);
         _onYes = onYes;
@@ -71,10 +75,10 @@ public sealed class CommonUI : UI<KX.SceneNames>
     public override void OnUIEnable()
     {
         base.OnUIEnable();
-        // The title and the buttons wear the display face; the message is a sentence, set in the reading face.
+        // The title and the buttons take the language's default font; the message keeps its own row's.
         FontFace? font = LocalizeMgr.GetFontAsset(LocalizeMgr.defaultFont);
         foreach (Label text in _textArray)
-            text.Font = text == _descText ? LocalizeMgr.GetFontAsset(Font.notosans) : font;
+            text.Font = text == _descText ? LocalizeMgr.GetFontAsset(_descFont) : font;
     }
 
     protected override void OnCreate()
@@ -102,6 +106,12 @@ public sealed class CommonUI : UI<KX.SceneNames>
         base.OnDestroy();
         if (_instance == this)
             _instance = null;
+    }
+
+    private void SetDesc(string desc, Font font)
+    {
+        _descFont = font;
+        LocalizeMgr.SetTextAndFont(_descText, desc, font);
     }
 
     private void HideButtons()

@@ -11,10 +11,9 @@ internal static class OverlayScreens
     private const int BLOCK_ORDER = 800;
 
     private static readonly Vector2 ToastSize = new(1180, 120);
-    private static readonly Vector2 NoticeCardSize = new(620, 100);
-    // Below the panels' close buttons, the leaderboard crown and the battle's soul gauge and pause button, and above
-    // the gun shop's cards.
-    private const float NoticeTop = 206;
+    // Left of the widest title plate, and no wider than the battle's floor crest that it lies over.
+    private static readonly Vector2 NoticeTagSize = new(270, 56);
+    private const float NOTICE_LEFT = 24;
 
     public static void Register() => Scenes.Register(nameof(KX.SceneNames.CommonUI), () => CommonUILayout.BuildScreen());
 
@@ -54,24 +53,27 @@ internal static class OverlayScreens
     }
 
     /// <summary>
-    /// A compact card that slides in from the right edge below the top bar, where it covers no panel's title, no
-    /// counter of the battle and no sponsor's strip. It catches no touch.
+    /// A slim tag that hangs from the top edge at the left, where no panel has its title or its close button in any
+    /// language. In a battle it stops below the sponsor's strip, over the floor's crest. The moving strip is twice the
+    /// tag's height with the tag in its lower half, so the strip's middle on the top edge is the tag shown. It catches
+    /// no touch.
     /// </summary>
     private static void Notice()
     {
         Canvas canvas = Canvas.Create("AchievementNoticeUI", sortingOrder: NOTICE_ORDER);
-        RectNode strip = Kit.Place(new RectNode("Banner", (RectNode)canvas.Node), Anchor.TopRight, NoticeCardSize,
-            new Vector2(0, -NoticeTop));
-        RectNode card = Kit.Stretch(new RectNode("PaperCard", strip));
-        card.Add(new Image { Sprite = Sprites.Get(Theme.Card) });
-        Kit.Picture(card, ScreenArt.IconTrophy, Anchor.Left, new Vector2(74), new Vector2(18, 0));
-        RectNode words = Kit.Place(new RectNode("Words", card), Anchor.Right, new Vector2(500, 84), new Vector2(-24, 0));
-        Label heading = Kit.Text(Kit.Place(new RectNode("Heading", words), Anchor.Top, new Vector2(500, 32)), "",
-            Surface.Card, 24, TextAlign.Left);
-        heading.Color = ScreenArt.Lacquer;
-        LocalizeMgr.SetText(heading, Localize.ACHIVEMENT_TITLE);
-        Label title = Kit.Text(Kit.Place(new RectNode("Title", words), Anchor.Bottom, new Vector2(500, 52)), "",
-            Surface.Card, 36, TextAlign.Left);
+        var strip = new RectNode("Banner", (RectNode)canvas.Node)
+        {
+            AnchorMin = new Vector2(0, 1),
+            AnchorMax = new Vector2(0, 1),
+            Pivot = new Vector2(0.5f),
+            SizeDelta = NoticeTagSize with { Y = NoticeTagSize.Y * 2 },
+            AnchoredPosition = new Vector2(NOTICE_LEFT + NoticeTagSize.X / 2, 0),
+        };
+        RectNode tag = Kit.Place(new RectNode("Tag", strip), Anchor.Bottom, NoticeTagSize);
+        tag.Add(new Image { Sprite = Sprites.Get(Theme.Card) });
+        Kit.Picture(tag, ScreenArt.IconTrophy, Anchor.Left, new Vector2(44), new Vector2(12, 0));
+        Label title = Kit.Text(Kit.Place(new RectNode("Title", tag), Anchor.Right, new Vector2(NoticeTagSize.X - 80, 44),
+            new Vector2(-14, 0)), "", Surface.Card, 32, TextAlign.Left);
         title.Wrap = false;
         canvas.Node.Add(new AchievementNoticeUI { _title = title });
     }

@@ -67,15 +67,6 @@ public sealed class SystemMsgUI : Component
         PlayAndHide(msgTime);
     }
 
-    /// <summary>Takes away the toast at once, for a screen that opens with news of its own.</summary>
-    public void Hide()
-    {
-        Tweens.Cancel(Node);
-        if (_anim is { isPlaying: true })
-            _anim.Stop();
-        Enabled = false;
-    }
-
     protected override void OnCreate()
     {
         _instance = this;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tolvern.KX.Quest;
 using Tolvern.KX.UI;
 
@@ -159,7 +160,7 @@ public sealed class AcvListItem : UIComponent
         {
             _btnReward.SetActive(isClear);
             _displayReward.SetActive(!isClear);
-            string gold = $"{data.reward_value:N0}";
+            string gold = data.reward_value.ToString(CultureInfo.InvariantCulture);
             LocalizeMgr.SetTextAndFont(_rewardGoldOnClear, gold, Font.akaposse);
             LocalizeMgr.SetTextAndFont(_rewardGoldOnDisplay, gold, Font.akaposse);
         }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tolvern.KX.UI;
 
 namespace Tolvern;
@@ -38,7 +39,8 @@ public sealed class AdsGacha : Component
             case RewardType.Gold:
                 int amount = DrawGold(Model._spendGold.Value);
                 Model._gold.Value += amount;
-                return new PurchaseRewardInfo(StoreRewardType.gold, $"{amount}", Localize.IAP_DESC_GOLD, "Icon_Coin");
+                return new PurchaseRewardInfo(StoreRewardType.gold,
+                    amount.ToString(CultureInfo.InvariantCulture), Localize.IAP_DESC_GOLD, "Icon_Coin");
             case RewardType.ItmSpd:
                 return Boosters(ATTACK_SPEED_ITEM, Localize.IAP_DESC_BUFF_ATKSPD, "skill_icon_IncAtkSpd");
             default:
@@ -88,7 +90,7 @@ public sealed class AdsGacha : Component
     {
         int count = Rng.Range(_itemCountMinMax.min, _itemCountMinMax.max + 1);
         Service.AddItem(item, count);
-        return new PurchaseRewardInfo(StoreRewardType.item, $"{item}#{count}", desc, icon);
+        return new PurchaseRewardInfo(StoreRewardType.item, string.Create(CultureInfo.InvariantCulture, $"{item}#{count}"), desc, icon);
     }
 
     private void OnRewarded(bool isReward)

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tolvern;
 
 /// <summary>Raised after each completed video with whether the row paid out.</summary>
@@ -38,7 +40,7 @@ public sealed class AdsRewardButton : Component
     public bool canWatch => Model._adsRewardInfo.Value.CanWatch(_adsRewardIndex);
 
     public static string GetRemainTimeStr(float remainTime) =>
-        $"{(int)(remainTime / 60):00}:{(int)(remainTime % 60):00}";
+        string.Create(CultureInfo.InvariantCulture, $"{(int)(remainTime / 60):00}:{(int)(remainTime % 60):00}");
 
     public string GetRemainTimeStr() => TableMgr.adsRewardTable.Get(_adsRewardIndex) is { } row
         ? GetRemainTimeStr(Remain(row))

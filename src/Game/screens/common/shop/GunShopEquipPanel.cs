@@ -62,7 +62,7 @@ public sealed class GunShopEquipPanel : UIComponent
         Own(Model._gold.Subscribe(gold =>
         {
             if (!IsDestroyed)
-                _goldText.SetNumber(gold, "N0");
+                _goldText.SetNumber(gold);
         }));
     }
 
@@ -81,7 +81,7 @@ public sealed class GunShopEquipPanel : UIComponent
             bool canUpgrade = TableMgr.weaponTable.GetNext(gun) != null;
             _btnGunUpgrade.SetActive(canUpgrade);
             if (canUpgrade)
-                Set(_gunUpgradePriceText, gun.unlock_price.ToString("N0", CultureInfo.InvariantCulture), Font.akaposse);
+                Set(_gunUpgradePriceText, gun.unlock_price.ToString(CultureInfo.InvariantCulture), Font.akaposse);
         }
         float gunDamage = equipData?.gun_dmg ?? 0;
         if (playerData is { } now)
@@ -92,7 +92,7 @@ public sealed class GunShopEquipPanel : UIComponent
             Set(_charLvText, string.Format(CultureInfo.InvariantCulture, LV_FORMAT, now.GetLevel()), Font.akaposse);
             ShowLevel(now, gunDamage, _charDamageText, _charAttSpeedText, _charSlashDamageText, _charSlashKbText,
                 _charCriticalPerText);
-            Set(_charUpgradePriceText, now.req_gold.ToString("N0", CultureInfo.InvariantCulture), Font.akaposse);
+            Set(_charUpgradePriceText, now.req_gold.ToString(CultureInfo.InvariantCulture), Font.akaposse);
         }
         bool hasNext = nextPlayerData != null;
         foreach (Node arrow in _arrows)

@@ -59,7 +59,8 @@ internal static class GunShopLayout
         brek.Add(new CharacterUI { _brekRoot = brek });
         ScreenParts.Words(card, "Heading", Localize.GUNSHOP_P_INFO_EQUIP, Anchor.TopLeft, new Vector2(300, 44),
             new Vector2(230, -14), Surface.Card, 28, TextAlign.Left).Color = ScreenArt.Lacquer;
-        equip._gunNameText = ScreenParts.Line(card, "Name", Anchor.TopLeft, new Vector2(500, 56), new Vector2(230, -54),
+        // Up to the stats' words, which the name's line reaches down to: a wide face shrinks the name instead.
+        equip._gunNameText = ScreenParts.Line(card, "Name", Anchor.TopLeft, new Vector2(206, 56), new Vector2(230, -54),
             Surface.Card, 42, TextAlign.Left);
         // The name has the card's width to itself; the picture and the numbers stand below it, the notes below those.
         equip._gunSprite = Kit.Picture(card, ScreenArt.IconGunShop, Anchor.Left, new Vector2(190, 100), new Vector2(240, -10));
@@ -301,30 +302,33 @@ internal static class GunShopLayout
         return row;
     }
 
+    /// <summary>
+    /// The level and the name above, Brek and the description below the band across the middle where the level-up's
+    /// toast shows, so the toast never hides the combo as he plays it.
+    /// </summary>
     private static void UnlockPopup(RectNode root)
     {
         RectNode popup = ChildPopup(root, "GunShopUnlockPopup");
         RectNode inner = Kit.Stretch(new RectNode(UIBase.PANEL_NAME, popup));
         var unlock = new GunShopUnlockPopup();
-        RectNode panel = Kit.Panel(inner, Anchor.Center, new Vector2(1000, 720));
+        RectNode panel = Kit.Panel(inner, Anchor.Center, new Vector2(1000, 860), new Vector2(0, -40));
         ScreenParts.Title(panel, Localize.POPUP_GUNSHOP_SKILL_UNLOCK_TITLE);
-        Image rays = Kit.Picture(panel, "Blessing/rays", Anchor.Top, new Vector2(340), new Vector2(0, -40));
-        // The rays turn about their middle, behind the sword, not about the edge they were placed by.
-        rays.RectNode.Pivot = new Vector2(0.5f);
-        rays.RectNode.AnchoredPosition = new Vector2(0, -120 - 90);
-        rays.Node.Add(new Turner { Seconds = 18 });
-        Kit.Picture(panel, ScreenArt.IconSword, Anchor.Top, new Vector2(180), new Vector2(0, -120));
-        unlock._levelText = ScreenParts.Line(panel, "Level", Anchor.Center, new Vector2(400, 60), new Vector2(0, 0),
+        unlock._levelText = ScreenParts.Line(panel, "Level", Anchor.Top, new Vector2(400, 56), new Vector2(0, -70),
             Surface.Lacquer, 40);
         unlock._levelText.Color = Theme.Gold;
-        unlock._skillNameText = ScreenParts.Line(panel, "Name", Anchor.Center, new Vector2(800, 60), new Vector2(0, -60),
+        unlock._skillNameText = ScreenParts.Line(panel, "Name", Anchor.Top, new Vector2(800, 64), new Vector2(0, -128),
             Surface.Lacquer, 52);
-        // Two lines of the longest description stay clear of the button below.
-        unlock._skillDescText = ScreenParts.Line(panel, "Desc", Anchor.Center, new Vector2(840, 100), new Vector2(0, -140),
-            Surface.Lacquer, 32);
+
+        RectNode stage = Kit.Place(new RectNode("Stage", panel), Anchor.BottomLeft, new Vector2(380, 400), new Vector2(40, 130));
+        Image rays = Kit.Picture(stage, "Blessing/rays", Anchor.Center, new Vector2(380), new Vector2(0, 10));
+        rays.Node.Add(new Turner { Seconds = 18 });
+        RectNode brek = Kit.Place(new RectNode("Brek", stage), Anchor.Bottom, new Vector2(220, 320), new Vector2(-40, 10));
+        brek.Add(new CharacterUI { _brekRoot = brek });
+        unlock._skillDescText = ScreenParts.Line(panel, "Desc", Anchor.BottomRight, new Vector2(500, 330),
+            new Vector2(-50, 150), Surface.Lacquer, 34);
         unlock._skillDescText.Wrap = true;
         ScreenParts.Button(panel, Localize.POPUP_GUNSHOP_SKILL_UNLOCK_BTN, ButtonStyle.Primary, unlock._Close, Anchor.Bottom,
-            new Vector2(0, 44), hotkey: Key.Enter);
+            new Vector2(0, 30), hotkey: Key.Enter);
         popup.Add(unlock);
     }
 

@@ -105,7 +105,7 @@ public sealed class GunShopListItem : UIComponent
         RefreshGunShopUI();
         SceneUIMgr.Load<CommonUI>(KX.SceneNames.CommonUI, dialog => dialog?.ShowOne(
             LocalizeMgr.GetString(Localize.COMMON_UI_TITLE), LocalizeMgr.GetString(Localize.COMMON_UI_DESC),
-            LocalizeMgr.GetString(Localize.CONFIRM), null));
+            LocalizeMgr.GetString(Localize.CONFIRM), null, LocalizeMgr.GetFont(Localize.COMMON_UI_DESC)));
     }
 
     /// <summary>The shop that holds the row, or the one the registry knows.</summary>
@@ -127,7 +127,7 @@ public sealed class GunShopListItem : UIComponent
         {
             case WeaponPriceType.Gold:
                 _btnBuy.SetActive(true);
-                LocalizeMgr.SetTextAndFont(_requireGoldText, row.unlock_price.ToString("N0", CultureInfo.InvariantCulture),
+                LocalizeMgr.SetTextAndFont(_requireGoldText, row.unlock_price.ToString(CultureInfo.InvariantCulture),
                     Font.akaposse);
                 break;
             case WeaponPriceType.Package:
@@ -139,7 +139,7 @@ public sealed class GunShopListItem : UIComponent
                 if (TableMgr.adsRewardTable.Get(row.unlock_price) is { } video)
                 {
                     int left = video.target_count - Model._adsRewardInfo.Value.GetData(row.unlock_price)._watchCount;
-                    LocalizeMgr.SetTextAndFont(_remainAdsText, $"{left}/{video.target_count}", Font.akaposse);
+                    LocalizeMgr.SetTextAndFont(_remainAdsText, string.Create(CultureInfo.InvariantCulture, $"{left}/{video.target_count}"), Font.akaposse);
                 }
                 break;
             case WeaponPriceType.IAP:

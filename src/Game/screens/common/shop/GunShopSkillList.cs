@@ -80,7 +80,7 @@ public sealed class GunShopSkillListItem : UIComponent
     }
 }
 
-/// <summary>Says which combo the new level has unlocked.</summary>
+/// <summary>Says which combo the new level has unlocked, and shows Brek playing it.</summary>
 public sealed class GunShopUnlockPopup : UIBase
 {
     internal Label _levelText = null!;
@@ -97,6 +97,7 @@ public sealed class GunShopUnlockPopup : UIBase
             row.level), LocalizeMgr.GetFont(combo.skill_desc));
         LocalizeMgr.SetText(_skillNameText, combo.skill_name);
         LocalizeMgr.SetText(_skillDescText, combo.skill_desc);
+        GetUIComponent<CharacterUI>()?.AddToPlayer<PlayerAniCtrl>()?.Play(combo);
         if (!onAwake)
             KX.SoundMgr.PlaySfxUI(KX.SfxUISound.sfx_ui_jingle_newskill);
     }

@@ -80,17 +80,11 @@ public sealed class GunShopUI : UI<KX.SceneNames>, IRecycleAction
         }
         Model._gold.Value -= current.req_gold;
         Service.UpgradePlayer();
-        bool isNewCombo = TableMgr.playerUpgradeTable.FindByLevel(Model._playerLevel.Value) is { } next
-            && next.unlock_combo > current.unlock_combo;
-        // The new-combo popup says so itself, and a toast laid across it, even an earlier level's, hides its picture.
-        if (isNewCombo)
-        {
-            SystemMsgUI.GetInstance()?.Hide();
+        if (TableMgr.playerUpgradeTable.FindByLevel(Model._playerLevel.Value) is { } next
+            && next.unlock_combo > current.unlock_combo)
             Load<GunShopUnlockPopup>()?.Open(false);
-        }
         Refresh(true);
-        if (!isNewCombo)
-            Toast(Localize.COMMON_UPGRADE_SUCCESS, SysMsgType.NORMAL);
+        Toast(Localize.COMMON_UPGRADE_SUCCESS, SysMsgType.NORMAL);
         PlayLevelUp();
     }
 

@@ -104,7 +104,7 @@ public sealed class StoreItem : UIComponent
                 LocalizeMgr.SetText(text, key);
                 return;
             case StoreRewardType.gold when int.TryParse(value, CultureInfo.InvariantCulture, out int gold):
-                LocalizeMgr.SetTextFormat(text, key, gold.ToString("N0", CultureInfo.InvariantCulture));
+                LocalizeMgr.SetTextFormat(text, key, gold.ToString(CultureInfo.InvariantCulture));
                 return;
             case StoreRewardType.item when TryParseItem(value, out ItemData? item, out int count):
                 LocalizeMgr.SetTextFormat(text, key, LocalizeMgr.GetString(item.name_txt), count);
