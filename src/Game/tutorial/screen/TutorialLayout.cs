@@ -147,7 +147,7 @@ internal static class TutorialLayout
         line.SizeDelta = new Vector2(-96, -40);
         line.AnchoredPosition = new Vector2(-22, 4);
         ScreenParts.LabelOf(skip).Node.Add<IntroSkilTextSetter>();
-        Kit.Picture((RectNode)skip.RectNode.Find("Body")!, Of("icon_skip"), Anchor.Right, new Vector2(48), new Vector2(-22, 2));
+        Kit.Picture((RectNode)skip.Body!, Of("icon_skip"), Anchor.Right, new Vector2(48), new Vector2(-22, 2));
         return skip.Node;
     }
 
