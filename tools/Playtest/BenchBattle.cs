@@ -1,28 +1,41 @@
 using System.Diagnostics;
 using Tolvern.Desktop;
+using Tolvern.KX.HFSM;
 
 namespace Tolvern.Playtest;
 
 /// <summary>
-/// The game's side of the bench: a launch to the first picture, then the busiest hell floor, reached through the hell
-/// floor picker, played with both boosters switched on, fire held and a super shot fired every few seconds.
+/// The game's side of the bench, one floor a process, each reached through the lobby and the floor pickers as a
+/// player reaches it: the busiest hell floor, the busiest normal floor, and the boss's fight with its patterns in
+/// play. Fire is held, both boosters are switched on and a super shot is fired every few seconds.
 /// </summary>
 internal static class BenchBattle
 {
     /// <summary>
-    /// The thirtieth floor, 0-based. From the 26th on eight enemies are alive at once and the crowds that hold every
+    /// Hell's thirtieth floor, 0-based. From the 26th on eight enemies are alive at once and the crowds that hold every
     /// kind of enemy are drawn; this one also brings a mid-boss, and it is the last such floor below the boss's.
     /// </summary>
     public const int HellFloor = 29;
+
+    /// <summary>The normal run's thirtieth floor, for the same reasons: the most enemies at once, and a mid-boss.</summary>
+    public const int NormalFloor = 29;
+
     public static readonly int[] Boosters = [20001, 20002];
 
     private const int Warmup = 240;
     private const int Measured = 1500;
+
+    /// <summary>The boss changes pattern every few seconds; this long sees each of them come round.</summary>
+    private const int MeasuredWithTheBoss = 3600;
+
     private const int SuperShotEvery = 300;
-    private const int LaunchFrameLimit = 600;
+
+    // The boss is held between these shares of its hit points, where it picks from all four of its patterns.
+    private const float BossLowest = 0.33f;
+    private const float BossHeldAt = 0.48f;
 
     // With --verbose, the timed frames above these are named, to find the hot spots.
-    private const int VerboseBytes = 2048;
+    private const int VerboseBytes = 1;
     private const double VerboseMilliseconds = 2;
 
     /// <summary>Writes the save that a player who has opened hell and climbed it would have.</summary>
@@ -37,59 +50,47 @@ internal static class BenchBattle
         foreach (int booster in Boosters)
             Model._inventory.Value.SetItemCount(booster, 25);
         Model._inventory.ForceNotify();
+
+        // Hell's notice was seen when hell opened; without this the lobby's first touch would go to it.
+        PrefCheck.SaveShowUnlockHellPopup();
         play.Step(2);
     }
 
-    public static void Play(Driver play)
+    /// <summary>Plays one floor: "hell", "normal" or "boss".</summary>
+    public static void Play(Driver play, string floor)
     {
         GameWindow window = play.Window ?? throw new MissedGoal("a window: the bench draws, so it runs with --window");
-        var list = new DrawList();
         play.Launch();
-        ShowFirstPicture(play, window, list);
-
         Hands.ReachLobby(play);
         play.Expect(Model._maxHellFloor.Value == HellFloor, $"the prepared save to hold hell floor {HellFloor + 1}");
         BenchFigures.Trace(play, "lobby");
-        Stage stage = EnterHellFloor(play);
-        BenchFigures.Trace(play, "floor");
-        SwitchBoostersOn(play, stage);
-        PlayFloor(play, window, list, stage);
-    }
+        play.Wait(1.5f);
 
-    private static void ShowFirstPicture(Driver play, GameWindow window, DrawList list)
-    {
-        for (int frame = 0; frame < LaunchFrameLimit; frame++)
+        Stage stage = floor switch
         {
-            play.World.Step(play.FrameSeconds);
-            play.World.Draw(list);
-            window.Show(play.World);
-            if (list.QuadCount > 0)
-            {
-                BenchFigures.Print("launch", BenchFigures.SecondsSinceLaunch());
-                return;
-            }
-        }
-        throw new MissedGoal($"a picture within {LaunchFrameLimit} frames of the launch");
+            "hell" => EnterHellFloor(play),
+            "normal" => EnterNormalFloor(play, NormalFloor),
+            "boss" => EnterBossFight(play),
+            _ => throw new MissedGoal($"no floor called {floor}"),
+        };
+        BenchFigures.Trace(play, "floor");
+
+        // Counted from the floor's start: the change of scene before it collects on purpose.
+        int fullCollections = GC.CollectionCount(2);
+        SwitchBoostersOn(play, stage);
+        PlayFloor(play, window, stage, floor == "boss" ? FindBoss(stage) : null);
+        BenchFigures.Print("collections.full", GC.CollectionCount(2) - fullCollections);
+        BenchFigures.Print("peak", BenchFigures.PeakMegabytes());
     }
 
     /// <summary>The main menu's switch turns the start to hell; the pre-run screen starts; the picker sells the floor.</summary>
     private static Stage EnterHellFloor(Driver play)
     {
-        Hands.ReachLobby(play);
-        play.Wait(1.5f);
-        if (LobbyMgr.GetInstance()?.Load<KX.UI.UI<LobbyUIType>>(LobbyUIType.HellUnlockUI) is { isOpen: true })
-        {
-            // The notice that hell is open, shown once to a save that has just reached it.
-            play.Press(Key.Enter);
-            play.Wait(0.6f);
-        }
         Hands.Click(play, Hands.Find("ChangeStart", under: "MainMenuUI"));
         play.Wait(0.8f);
         play.Expect(LocalData.GetInstance().stagePlayerType == StagePlayerType.Hell, "the main menu's switch to choose hell");
         Hands.Click(play, Hands.Find("HellStart", under: "MainMenuUI"));
-        Hands.WaitForScreen(play, KX.SceneNames.GodBlessUI);
-        play.Wait(0.5f);
-        play.Press(Key.Enter);
+        StartFromThePreRunScreen(play);
         HellSelectUI? picker = null;
         play.WaitUntil(
             () => (picker = MainMgr.GetInstance()?.Load<HellSelectUI>(MainUIType.HellSelectUI)) is { isOpen: true },
@@ -98,9 +99,72 @@ internal static class BenchBattle
         play.Wait(0.5f);
         play.Shot("bench-picker");
         play.Press(Key.Enter);
-        play.WaitUntil(() => Stage.GetInstance() is { _isPlaying: true, floor: HellFloor } stage
-            && stage.GetPlayer<GamePlayer>()?.state == GamePlayer.State.Play, $"hell floor {HellFloor + 1} to start", 30);
+        return WaitForTheFloor(play, HellFloor);
+    }
+
+    /// <summary>The main menu's normal start, the pre-run screen's start, and the floor bought on the floor picker.</summary>
+    private static Stage EnterNormalFloor(Driver play, int floor)
+    {
+        play.Expect(LocalData.GetInstance().stagePlayerType == StagePlayerType.Ingame, "the main menu to offer a normal run");
+        Hands.Click(play, Hands.Find("NormalStart", under: "MainMenuUI"));
+        StartFromThePreRunScreen(play);
+        StageSelectUI? picker = null;
+        play.WaitUntil(() => (picker = MainMgr.GetInstance()?.Load<StageSelectUI>(MainUIType.StageSelectUI)) is { isOpen: true },
+            "the floor picker", 30);
+        play.Wait(0.5f);
+        int index = floor + 1 - StageSelectUI.START_FLOOR_OFFSET;
+        CampaignScenario.ScrollIntoView(play, picker!, (RectNode)picker!._itemArray[index].Node);
+        play.ClickAt(Driver.PointOf(picker._itemArray[index].Node.GetInChildren<Button>()!.Node));
+        play.Wait(0.4f);
+        play.Expect(picker.pickFloor == floor + 1, $"the floor {floor + 1} picked, not {picker.pickFloor}");
+        play.Press(Key.Enter);
+        return WaitForTheFloor(play, floor);
+    }
+
+    /// <summary>
+    /// The boss floor bought and its crowd and portal cut through with the strongest gun, up to the boss's entrance
+    /// and the start of its fight.
+    /// </summary>
+    private static Stage EnterBossFight(Driver play)
+    {
+        BossScenario.ArmWithTheBest();
+        Stage stage = EnterNormalFloor(play, CommonEff.BOSS_APPEAR_FLOOR - 1);
+        int hearts = stage.model._hp.Value;
+        Driver.KeyDown(Key.J);
+        Boss? boss = null;
+        for (double deadline = Time.ExactUnscaledNow + 240; (boss = FindBoss(stage)) == null; play.Step())
+        {
+            play.Expect(Time.ExactUnscaledNow < deadline, "the boss to come within 240 s");
+            stage.model._hp.Value = Math.Max(stage.model._hp.Value, hearts);
+        }
+        Driver.KeyUp(Key.J);
+        play.WaitUntil(() => boss.allowAttackMask != PlayerCharacter.Attack.None, "the boss's fight to begin", 30);
+        play.Wait(0.5f);
+        return stage;
+    }
+
+    private static void StartFromThePreRunScreen(Driver play)
+    {
+        Hands.WaitForScreen(play, KX.SceneNames.GodBlessUI);
+        play.Wait(0.5f);
+        play.Press(Key.Enter);
+    }
+
+    private static Stage WaitForTheFloor(Driver play, int floor)
+    {
+        play.WaitUntil(() => Stage.GetInstance() is { _isPlaying: true } stage && stage.floor == floor
+            && stage.GetPlayer<GamePlayer>()?.state == GamePlayer.State.Play, $"floor {floor + 1} to start", 30);
         return Stage.GetInstance()!;
+    }
+
+    private static Boss? FindBoss(Stage stage)
+    {
+        foreach (INpc npc in stage.GetPlayer<GamePlayer>()?.enemies ?? [])
+        {
+            if (npc is Boss { isAlive: true } boss && boss.IsState<NpcAttackSelector>())
+                return boss;
+        }
+        return null;
     }
 
     private static void SwitchBoostersOn(Driver play, Stage stage)
@@ -116,28 +180,33 @@ internal static class BenchBattle
     /// swap, and the bytes allocated. The draw list is filled once more for the timing alone, outside the whole frame.
     /// Each is followed by a bare frame, timed apart, which never shows long enough to be seen.
     /// </summary>
-    private static void PlayFloor(Driver play, GameWindow window, DrawList list, Stage stage)
+    private static void PlayFloor(Driver play, GameWindow window, Stage stage, Boss? boss)
     {
-        var whole = new BenchSamples(Measured);
-        var rules = new BenchSamples(Measured);
-        var garbage = new BenchSamples(Measured);
-        var bareFrames = new BenchSamples(Measured);
+        int measured = boss == null ? Measured : MeasuredWithTheBoss;
+        var whole = new BenchSamples(measured);
+        var rules = new BenchSamples(measured);
+        var garbage = new BenchSamples(measured);
+        var bareFrames = new BenchSamples(measured);
         var bare = new BenchBare(window);
+        var list = new DrawList();
         GamePlayer crowd = stage.GetPlayer<GamePlayer>()!;
-        int fullCollections = GC.CollectionCount(2);
         int superShotsBefore = Model._questVariable.Value._superShot;
         int mostAlive = 0;
         int hearts = stage.model._hp.Value;
+        long mixedBefore = play.Speakers.FramesMixed;
+        var patterns = new HashSet<string>();
+        var timer = Stopwatch.StartNew();
 
         Driver.KeyDown(Key.J);
         int frame = 0;
-        for (; frame < Warmup + Measured && crowd.state is GamePlayer.State.Play or GamePlayer.State.WaitClear;
-            frame++)
+        for (; frame < Warmup + measured && (boss?.isAlive ?? crowd.state is GamePlayer.State.Play or GamePlayer.State.WaitClear); frame++)
         {
             // The bench plays the floor, not a death on it: the hearts are kept full and the souls for a super shot.
             if (stage.model._hp.Value < hearts)
                 stage.model._hp.Value = hearts;
             PressSuperShot(stage, frame);
+            if (boss != null)
+                HoldTheBoss(boss, frame >= Warmup ? patterns : null);
 
             long bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
@@ -164,30 +233,48 @@ internal static class BenchBattle
             rules.Add(stepMs + listMs);
             whole.Add(stepMs + BenchFigures.Milliseconds(showing, shown));
             garbage.Add(bytesOfRules + bytesOfShow);
-            if (play.Options.IsVerbose && (bytesOfRules + bytesOfShow > VerboseBytes || stepMs + listMs > VerboseMilliseconds))
+            if (play.Options.IsVerbose && (bytesOfRules + bytesOfShow >= VerboseBytes || stepMs + listMs > VerboseMilliseconds))
             {
                 Console.WriteLine($"Frame {frame}: step {stepMs:0.00} ms, list {listMs:0.00} ms, {bytesOfRules} + {bytesOfShow} bytes,"
                     + $" {crowd.aliveCount} alive, {list.QuadCount} quads in {list.Batches.Length} batches");
             }
         }
         Driver.KeyUp(Key.J);
-        play.Expect(whole.Count > Measured / 2, $"the floor to last {Measured / 2} timed frames, not {whole.Count}");
+        play.Expect(whole.Count > measured / 2, $"the floor to last {measured / 2} timed frames, not {whole.Count}");
         play.Shot("bench-floor");
+        if (boss != null)
+        {
+            play.Expect(boss.isAlive, "the boss held up through the timed frames");
+            foreach (string kind in (string[])[nameof(BossAttackWave), nameof(BossAttackSpawn), nameof(BossAttackFireball)])
+                play.Expect(patterns.Contains(kind), $"the boss's {kind} among its patterns, not only {string.Join(", ", patterns)}");
+            Console.WriteLine($"The boss's patterns in the timed frames: {string.Join(", ", patterns)}");
+        }
 
         BenchFigures.Print("frames", whole.Count);
         BenchFigures.Print("alive.most", mostAlive);
         BenchFigures.Print("supershots", Model._questVariable.Value._superShot - superShotsBefore);
+        BenchFigures.Print("sound.seconds", (play.Speakers.FramesMixed - mixedBefore) / (double)NullSpeakers.Rate);
+        BenchFigures.Print("wall.seconds", timer.Elapsed.TotalSeconds);
         BenchFigures.Print("frame.median", whole.Percentile(0.5));
         BenchFigures.Print("frame.p99", whole.Percentile(0.99));
         BenchFigures.Print("bare.median", bareFrames.Percentile(0.5));
         BenchFigures.Print("rules.median", rules.Percentile(0.5));
         BenchFigures.Print("rules.p99", rules.Percentile(0.99));
         BenchFigures.Print("garbage.mean", garbage.Mean);
-        BenchFigures.Print("garbage.median", garbage.Percentile(0.5));
         BenchFigures.Print("garbage.max", garbage.Max);
-        BenchFigures.Print("collections.full", GC.CollectionCount(2) - fullCollections);
-        BenchFigures.Print("peak", BenchFigures.PeakMegabytes());
     }
+
+    /// <summary>Keeps the boss in the band of hit points where it has every pattern, and notes the pattern it plays.</summary>
+    private static void HoldTheBoss(Boss boss, HashSet<string>? patterns)
+    {
+        if (boss.hp > BossHeldAt * boss.maxHP || boss.hp < BossLowest * boss.maxHP)
+            BossHitPoints.SetValue(boss, BossHeldAt * boss.maxHP);
+        if (patterns != null && boss.attackState?.currentAttack is { } attack)
+            patterns.Add(attack.GetType().Name);
+    }
+
+    // The bench holds the boss's life as it holds the player's hearts; nothing in the game may set it.
+    private static readonly System.Reflection.PropertyInfo BossHitPoints = typeof(Npc).GetProperty(nameof(Npc.hp))!;
 
     /// <summary>Every few seconds: fills the souls of two gauges if they are short, presses L, lets go two frames on.</summary>
     private static void PressSuperShot(Stage stage, int frame)

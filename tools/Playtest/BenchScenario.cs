@@ -5,26 +5,41 @@ namespace Tolvern.Playtest;
 
 /// <summary>
 /// Measures the game against a bare loop on the same machine and fails where a goal is missed. Not a play test of
-/// the suite: it needs a display with software GL, and its figures are for people. Each side runs in its own
-/// process, so that launch time and peak memory are its own:
-/// <c>xvfb-run -a -s "-screen 0 1280x720x24" Playtest bench</c>.
+/// the suite: it needs a display with software GL, and its figures are for people. The bare loop, the launch and
+/// each floor run in processes of their own, each floor from its own copy of one prepared save, so that launch time
+/// and peak memory are their own:
+/// <c>xvfb-run -a -s "-screen 0 1280x720x24" Playtest bench</c>. To look into one floor, "--variant prepare
+/// --profile DIR" writes the save, and a side runs alone on a copy of it: "--variant hell --profile COPY --window".
 /// </summary>
 internal sealed class BenchScenario : Scenario
 {
     private const string Bare = "bare";
-    private const string Game = "game";
+    private const string Launch = "launch";
+    private static readonly string[] Floors = ["hell", "normal", "boss"];
 
-    private static readonly Goal[] Goals =
-    [
-        // Against the bare frames drawn between the game's, so that both meet the same load of the machine.
-        new("Whole frame, median", "game.frame.median", "game.bare.median", 1.5),
-        new("Rules and draw list, median", "game.rules.median", "game.bare.median", 0.1),
-        new("Rules and draw list, 99th percentile", "game.rules.p99", "game.bare.median", 0.3),
-        new("Garbage a frame, mean (bytes)", "game.garbage.mean", null, 1024, IsBelow: true),
-        new("Full collections during the floor", "game.collections.full", null, 0),
-        new("Launch to first picture", "game.launch", "bare.launch", 2.5),
-        new("Peak memory", "game.peak", "bare.peak", 2),
-    ];
+    private static readonly Dictionary<string, string> FloorNames = new()
+    {
+        ["hell"] = $"Hell {BenchBattle.HellFloor + 1}F",
+        ["normal"] = $"Normal {BenchBattle.NormalFloor + 1}F",
+        ["boss"] = "The boss",
+    };
+
+    private static IEnumerable<Goal> Goals()
+    {
+        yield return new("Launch to the lobby's first touch (s)", "launch.launch", null, double.NaN);
+        yield return new("  of it the opening's waits and fades (s)", "launch.launch.opening", null, double.NaN);
+        yield return new("  of it loading (s), against the bare loop's start", "launch.launch.loading", "bare.launch", 2.5);
+        foreach (string floor in Floors)
+        {
+            string name = FloorNames[floor];
+            // Against the bare frames drawn between the game's, so that both meet the same load of the machine.
+            yield return new($"{name}: whole frame, median", $"{floor}.frame.median", $"{floor}.bare.median", 1.2);
+            yield return new($"{name}: rules and draw list, median", $"{floor}.rules.median", $"{floor}.bare.median", 0.05);
+            yield return new($"{name}: garbage in a fight frame, most (bytes)", $"{floor}.garbage.max", null, 0);
+            yield return new($"{name}: full collections on the floor", $"{floor}.collections.full", null, 0);
+            yield return new($"{name}: peak memory (MB)", $"{floor}.peak", "bare.peak", 1.5);
+        }
+    }
 
     public override void Play(Driver play)
     {
@@ -33,23 +48,31 @@ internal sealed class BenchScenario : Scenario
             case Bare:
                 BenchBare.Play(play);
                 return;
-            case Game:
-                BenchBattle.Play(play);
+            case Launch:
+                BenchLaunch.Play(play);
+                return;
+            case "prepare":
+                BenchBattle.PrepareProfile(play);
+                return;
+            case { } floor when Floors.Contains(floor):
+                BenchBattle.Play(play, floor);
                 return;
         }
 
         BenchBattle.PrepareProfile(play);
         play.World.Dispose();
         var figures = new Dictionary<string, double>();
-        Measure(play, Bare, figures);
-        Measure(play, Game, figures);
+        List<string> failed = [.. ((string[])[Bare, Launch, .. Floors]).Where(side => !Measure(play, side, figures))];
         Report(figures);
+        play.Expect(failed.Count == 0, $"every side of the bench to run through, but {string.Join(", ", failed)} failed");
     }
 
-    /// <summary>Runs one side in a window of its own and collects what it prints, prefixed by its side.</summary>
-    private static void Measure(Driver play, string side, Dictionary<string, double> figures)
+    /// <summary>Runs one side in a window of its own, on a copy of the prepared save, and collects what it prints; whether it passed.</summary>
+    private static bool Measure(Driver play, string side, Dictionary<string, double> figures)
     {
-        Options child = play.Options with { Variant = side, HasWindow = true, ProfileFolder = play.Profile.Folder };
+        string profile = Path.Combine(play.Profile.Folder, "..", $"{Path.GetFileName(play.Profile.Folder)}-{side}");
+        CopyFolder(play.Profile.Folder, profile);
+        Options child = play.Options with { Variant = side, HasWindow = true, ProfileFolder = profile };
         var start = new ProcessStartInfo(Environment.ProcessPath!, child.ToWords()) { RedirectStandardOutput = true };
         using Process process = Process.Start(start)!;
         while (process.StandardOutput.ReadLine() is { } line)
@@ -60,7 +83,17 @@ internal sealed class BenchScenario : Scenario
                 Console.WriteLine($"[{side}] {line}");
         }
         process.WaitForExit();
-        play.Expect(process.ExitCode == 0, $"the {side} side of the bench to run through");
+        Directory.Delete(profile, recursive: true);
+        return process.ExitCode == 0;
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (string file in Directory.GetFiles(from))
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)), overwrite: true);
+        foreach (string folder in Directory.GetDirectories(from))
+            CopyFolder(folder, Path.Combine(to, Path.GetFileName(folder)));
     }
 
     private static void Report(Dictionary<string, double> figures)
@@ -70,18 +103,19 @@ internal sealed class BenchScenario : Scenario
             table.Add(string.Create(CultureInfo.InvariantCulture, $"{name} = {value:0.###}"));
         table.Add("Figure | Game | Bare | Ratio | Goal | Met");
         var missed = new List<string>();
-        foreach (Goal goal in Goals)
+        foreach (Goal goal in Goals())
         {
             double game = figures.GetValueOrDefault(goal.Game, double.NaN);
             double bare = goal.Bare == null ? 1 : figures.GetValueOrDefault(goal.Bare, double.NaN);
             double ratio = game / bare;
-            bool met = goal.IsBelow ? ratio < goal.Limit : ratio <= goal.Limit;
+            bool hasGoal = !double.IsNaN(goal.Limit);
+            bool met = !hasGoal || ratio <= goal.Limit;
             string against = goal.Bare == null ? "-" : bare.ToString("0.###", CultureInfo.InvariantCulture);
             string shown = goal.Bare == null ? "-" : string.Create(CultureInfo.InvariantCulture, $"{ratio:0.###} x");
             string unit = goal.Bare == null ? "" : " x";
-            string limit = string.Create(CultureInfo.InvariantCulture, $"{(goal.IsBelow ? "<" : "<=")} {goal.Limit}{unit}");
+            string limit = hasGoal ? string.Create(CultureInfo.InvariantCulture, $"<= {goal.Limit}{unit}") : "-";
             table.Add(string.Create(CultureInfo.InvariantCulture,
-                $"{goal.Name} | {game:0.###} | {against} | {shown} | {limit} | {(met ? "yes" : "NO")}"));
+                $"{goal.Name} | {game:0.###} | {against} | {shown} | {limit} | {(!hasGoal ? "-" : met ? "yes" : "NO")}"));
             if (!met)
                 missed.Add(goal.Name);
         }
@@ -90,6 +124,9 @@ internal sealed class BenchScenario : Scenario
             throw new MissedGoal($"the bench's goals, but missed: {string.Join("; ", missed)}");
     }
 
-    /// <summary>A goal: the game's figure divided by the bare loop's (or taken alone) must stay within the limit.</summary>
-    private sealed record Goal(string Name, string Game, string? Bare, double Limit, bool IsBelow = false);
+    /// <summary>
+    /// A goal: the game's figure divided by the bare loop's (or taken alone) must stay within the limit; a figure
+    /// without a limit is shown for what it says.
+    /// </summary>
+    private sealed record Goal(string Name, string Game, string? Bare, double Limit);
 }

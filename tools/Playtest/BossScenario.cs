@@ -70,6 +70,15 @@ internal sealed class BossScenario : Scenario
         Model._isCompleteTutorial.Value = true;
         Model._maxFloor.Value = BOSS_FLOOR;
         Model._maxHellFloor.Value = BOSS_FLOOR;
+        ArmWithTheBest();
+        int normalStart = TableMgr.stageSelectTable.Get(BOSS_FLOOR)!.req_gold;
+        int hellStart = new HellSelectUI().PriceOf(BOSS_FLOOR);
+        Model._gold.Value = 2 * normalStart + hellStart;
+    }
+
+    /// <summary>The last gun at its last level, equipped, and Brek's last level.</summary>
+    internal static void ArmWithTheBest()
+    {
         int group = TableMgr.weaponTable.groupArray[^1];
         WeaponData best = TableMgr.weaponTable.GetFirst(group)!;
         while (TableMgr.weaponTable.GetNext(best) is { } next)
@@ -80,9 +89,6 @@ internal sealed class BossScenario : Scenario
         Service.AddWeapon(group);
         Service.EquipWeapon(best.index);
         Model._playerLevel.Value = TableMgr.playerUpgradeTable.values.Max(row => row.level);
-        int normalStart = TableMgr.stageSelectTable.Get(BOSS_FLOOR)!.req_gold;
-        int hellStart = new HellSelectUI().PriceOf(BOSS_FLOOR);
-        Model._gold.Value = 2 * normalStart + hellStart;
     }
 
     /// <summary>The lobby's start, turned to hell first for a hell run, and then the pre-run screen's.</summary>

@@ -11,18 +11,19 @@ internal sealed partial class CampaignScenario
 
     private static void Judge(Driver play)
     {
+        int[] seeds = play.Options.IsSeedChosen ? [play.Options.Seed] : [.. Enumerable.Range(1, SEEDS)];
         Options[] children =
         [
-            .. Enumerable.Range(1, SEEDS).Select(seed => play.Options with { Variant = "person", Seed = seed }),
-            .. Enumerable.Range(1, SEEDS).Select(seed => play.Options with { Variant = "fire-only", Seed = seed }),
+            .. seeds.Select(seed => play.Options with { Variant = "person", Seed = seed }),
+            .. seeds.Select(seed => play.Options with { Variant = "fire-only", Seed = seed }),
         ];
         var logs = new List<string>[children.Length];
         var failed = new bool[children.Length];
         Parallel.For(0, children.Length, new ParallelOptions { MaxDegreeOfParallelism = AT_ONCE },
             i => (logs[i], failed[i]) = RunAndRead(children[i]));
 
-        List<Campaign> people = [.. Enumerable.Range(0, SEEDS).Select(i => Campaign.Read(children[i].Seed, logs[i], failed[i]))];
-        List<Campaign> shooters = [.. Enumerable.Range(SEEDS, SEEDS).Select(i => Campaign.Read(children[i].Seed, logs[i], failed[i]))];
+        List<Campaign> people = [.. Enumerable.Range(0, seeds.Length).Select(i => Campaign.Read(children[i].Seed, logs[i], failed[i]))];
+        List<Campaign> shooters = [.. Enumerable.Range(seeds.Length, seeds.Length).Select(i => Campaign.Read(children[i].Seed, logs[i], failed[i]))];
 
         Console.WriteLine("seed  first run  boss at   runs  longest dry spell  best after 10: counters / fire only");
         foreach ((Campaign person, Campaign shooter) in people.Zip(shooters))

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Tolvern.KX.UI;
 
 namespace Tolvern.Playtest;
@@ -8,7 +9,8 @@ namespace Tolvern.Playtest;
 /// video: the prologue, the tutorial, run after run with shopping between them, the boss, the ending and hell opened.
 /// Variants: "person" plays one seed to hell's opening; "fire-only" plays the first runs of one seed without ever
 /// touching the sword; "short" plays the tutorial, the first run, a round of shopping and a second run. With no
-/// variant it plays five seeds of both players side by side, each in its own process, and judges the balance.
+/// variant it plays both players side by side, each in its own process, and judges the balance: on the seed given
+/// with --seed, or else on five seeds.
 /// </summary>
 internal sealed partial class CampaignScenario : Scenario
 {
@@ -62,7 +64,7 @@ internal sealed partial class CampaignScenario : Scenario
         var hands = new PersonBot(play, play.Options.Seed, usesTheSword);
         play.Launch();
         Hands.ReachLobby(play);
-        play.Wait(1);
+        hands.Think(play);
         Hands.Click(play, Hands.Find("Skip"));
         play.WaitUntil(() => LobbyMgr.GetInstance()?.Get<CanvasGroup>() == null, "the lobby after the prologue", 12);
         play.Wait(1);
@@ -81,7 +83,7 @@ internal sealed partial class CampaignScenario : Scenario
             Stage stage = Stage.GetInstance()!;
             int start = stage.floor + 1;
             hands.IsFighting = true;
-            double? bossFell = FightToTheEnd(play);
+            double? bossFell = FightToTheEnd(play, hands);
             hands.LetGo();
             int floor = stage.floor + 1;
             int gold = stage.model._gold.Value;
@@ -94,15 +96,14 @@ internal sealed partial class CampaignScenario : Scenario
                     + $" gold={gold} time={fell:F0} bought=-");
                 SeeHellOpen(play);
                 Console.WriteLine($"{END} seed={play.Options.Seed} player={who} runs={run} boss={fell:F0}"
-                    + $" hell=open counters={hands.CountersTried}/{hands.CountersSeen} missed={hands.CountersMissed}"
-                    + $" wall={wall.Elapsed.TotalSeconds:F0}");
+                    + $" hell=open {WhatTheHandsDid(hands)} wall={wall.Elapsed.TotalSeconds:F0}");
                 return;
             }
 
             play.Expect(Time.ExactUnscaledNow < GIVE_UP_HOURS * 3600, $"the boss to fall within {GIVE_UP_HOURS} h");
             ResultUI result = OpenScreen<ResultUI>(play, MainUIType.ResultUI, 15);
-            play.Wait(1.5f);
-            List<string> bought = run < runs ? ShopFromTheResult(play, result, (int)golds.TakeLast(3).Average()) : [];
+            hands.Think(play);
+            List<string> bought = run < runs ? ShopFromTheResult(play, hands, result, (int)golds.TakeLast(3).Average()) : [];
             Console.WriteLine($"{RUN} seed={play.Options.Seed} player={who} run={run} start={start} floor={floor} best={best}"
                 + $" gold={gold} time={Time.ExactUnscaledNow:F0} new-best={isNewBest}"
                 + $" bought={(bought.Count == 0 ? "-" : string.Join(",", bought).Replace(' ', '_'))}");
@@ -114,16 +115,22 @@ internal sealed partial class CampaignScenario : Scenario
             }
 
             if (run < runs)
-                Restart(play, result);
+                Restart(play, hands, result);
         }
 
         Console.WriteLine($"{END} seed={play.Options.Seed} player={who} runs={runs} boss=- hell=-"
-            + $" counters={hands.CountersTried}/{hands.CountersSeen} missed={hands.CountersMissed} time={Time.ExactUnscaledNow:F0}"
-            + $" wall={wall.Elapsed.TotalSeconds:F0}");
+            + $" {WhatTheHandsDid(hands)} time={Time.ExactUnscaledNow:F0} wall={wall.Elapsed.TotalSeconds:F0}");
     }
 
+    /// <summary>What the hands did: counters tried of those seen and those let go on purpose, presses before the mark, the
+    /// mean reaction and the shortest time a key was up before it went down again.</summary>
+    private static string WhatTheHandsDid(PersonBot hands) =>
+        string.Create(CultureInfo.InvariantCulture, $"counters={hands.CountersTried}/{hands.CountersSeen} missed={hands.CountersMissed}"
+            + $" early={hands.EarlyPresses} presses={hands.Presses} reaction={hands.ReactionSum / Math.Max(1, hands.Presses):F3}"
+            + $" repress={hands.QuickestRepress:F3}");
+
     /// <summary>Plays on through the rests until the run ends in death or in the ending; for the ending, when the boss fell.</summary>
-    private static double? FightToTheEnd(Driver play)
+    private static double? FightToTheEnd(Driver play, PersonBot hands)
     {
         double started = Time.ExactUnscaledNow;
         double? fell = null;
@@ -141,13 +148,14 @@ internal sealed partial class CampaignScenario : Scenario
             if (IsOpen(MainUIType.RestUI))
             {
                 UIBase rest = OpenScreen<RestUI>(play, MainUIType.RestUI, 1);
+                hands.Think(play);
                 Hands.Click(play, Hands.ButtonWithKey(rest, Key.Enter).Node);
                 play.WaitUntil(() => !IsOpen(MainUIType.RestUI), "the rest to end", 5);
             }
             else if (IsOpen(MainUIType.DoubleRewardUI))
             {
                 // Doubling the gold takes a video: declined.
-                play.Wait(0.5f);
+                hands.Think(play);
                 play.Press(Key.Escape);
                 play.WaitUntil(() => !IsOpen(MainUIType.DoubleRewardUI), "the doubled reward declined", 5);
             }
@@ -158,38 +166,40 @@ internal sealed partial class CampaignScenario : Scenario
     }
 
     /// <summary>The result's gun shop, bought from while keeping the price of the next start floor.</summary>
-    private static List<string> ShopFromTheResult(Driver play, ResultUI result, int goldOfARun)
+    private static List<string> ShopFromTheResult(Driver play, PersonBot hands, ResultUI result, int goldOfARun)
     {
         Hands.Click(play, Hands.ButtonWithText(result, Localize.RESULT_BTN_GUNSHOP).Node);
         Hands.WaitForScreen(play, KX.SceneNames.GunShopUI);
         play.Wait(0.5f);
         GunShopUI shop = Scenes.FindAll<GunShopUI>().Single();
         int reserve = StartFloorIndex(Model._gold.Value) is int index ? Price(index) : 0;
-        List<string> bought = CampaignShopper.Shop(play, shop, reserve, goldOfARun);
+        List<string> bought = CampaignShopper.Shop(play, hands, shop, reserve, goldOfARun);
         Hands.Back(play);
         play.WaitUntil(() => !SceneUIMgr.IsOpen(KX.SceneNames.GunShopUI), "the gun shop closed", 5);
         return bought;
     }
 
     /// <summary>The result's restart, the pre-run screen's start, the start's advertisement closed, and the floor picked.</summary>
-    private static void Restart(Driver play, ResultUI result)
+    private static void Restart(Driver play, PersonBot hands, ResultUI result)
     {
+        hands.Think(play);
         Hands.Click(play, Hands.ButtonWithKey(result, Key.Enter).Node);
         GodBlessUI? preRun = null;
         play.WaitUntil(() => (preRun = Scenes.FindAll<GodBlessUI>().FirstOrDefault(screen => screen.isOpen)) != null, "the pre-run screen", 10);
-        play.Wait(0.5f);
+        hands.Think(play);
         Hands.Click(play, Hands.ButtonWithKey(preRun!, Key.Enter).Node);
         play.WaitUntil(() => Admob.Mgr.isShowForward || IsOpen(MainUIType.StageSelectUI) || IsFighting(), "the start", 30);
         if (Admob.Mgr.isShowForward)
             Hands.CloseTheStartAd(play);
         play.WaitUntil(() => IsOpen(MainUIType.StageSelectUI) || IsFighting(), "the floor picker or the fight", 30);
         if (IsOpen(MainUIType.StageSelectUI))
-            PickTheStart(play, OpenScreen<StageSelectUI>(play, MainUIType.StageSelectUI, 1));
+            PickTheStart(play, hands, OpenScreen<StageSelectUI>(play, MainUIType.StageSelectUI, 1));
     }
 
     /// <summary>A few floors below the best, or the highest the gold pays for, or the free start.</summary>
-    private static void PickTheStart(Driver play, StageSelectUI picker)
+    private static void PickTheStart(Driver play, PersonBot hands, StageSelectUI picker)
     {
+        hands.Think(play, isWeighty: true);
         if (StartFloorIndex(Model._gold.Value) is not int index)
         {
             Hands.Click(play, Hands.ButtonWithKey(picker, Key.Escape).Node);
@@ -206,7 +216,7 @@ internal sealed partial class CampaignScenario : Scenario
     }
 
     /// <summary>Turns the wheel over the floor list until the floor is wholly in view, finding the way by trying.</summary>
-    private static void ScrollIntoView(Driver play, StageSelectUI picker, RectNode floor)
+    internal static void ScrollIntoView(Driver play, StageSelectUI picker, RectNode floor)
     {
         RectNode view = picker._scroll!.Viewport;
         bool IsInView() => floor.WorldRect.Bottom >= view.WorldRect.Bottom && floor.WorldRect.Top <= view.WorldRect.Top;

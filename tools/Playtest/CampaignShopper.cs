@@ -12,17 +12,20 @@ internal static class CampaignShopper
     private const int RUNS_TO_SAVE = 2;
 
     /// <summary>Buys through the shop's buttons, keeping <paramref name="reserve"/> gold; returns what was bought.</summary>
-    public static List<string> Shop(Driver play, GunShopUI shop, int reserve, int goldOfARun)
+    public static List<string> Shop(Driver play, PersonBot hands, GunShopUI shop, int reserve, int goldOfARun)
     {
         List<string> bought = [];
         for (int guard = 0; guard < 100 && BestBuy(Model._gold.Value - reserve, goldOfARun) is { } buy; guard++)
         {
+            hands.Think(play, isWeighty: true);
             int gold = Model._gold.Value;
             buy.Press(play, shop);
             CloseTheNewCombo(play);
             play.Expect(Model._gold.Value == gold - buy.Price, $"{buy.Name} to cost {buy.Price}, not {gold - Model._gold.Value}");
             bought.Add(buy.Name);
         }
+        // The last look over the shelves, when nothing more is worth the gold.
+        hands.Think(play, isWeighty: true);
         return bought;
     }
 

@@ -25,6 +25,7 @@ internal sealed partial class Driver : IDisposable
         {
             DataFolder = Profile.Folder,
             Graphics = Window?.Gpu,
+            Audio = Speakers,
             Clock = () => Date,
             OpenLink = OpenedLinks.Add,
         });
@@ -37,6 +38,9 @@ internal sealed partial class Driver : IDisposable
     public Profile Profile { get; }
     public World World { get; }
     public GameWindow? Window { get; }
+
+    /// <summary>The host has no sound device; these do the same work for nobody, so that sound costs what it costs.</summary>
+    public NullSpeakers Speakers { get; } = new();
     public float FrameSeconds { get; set; }
     public List<Uri> OpenedLinks { get; } = [];
 

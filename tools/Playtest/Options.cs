@@ -8,6 +8,9 @@ internal sealed record Options(string Scenario)
         + " [--profile DIR] [--verbose]";
 
     public int Seed { get; init; } = 1;
+
+    /// <summary>Whether the command line named the seed, for a scenario that plays several seeds unless told one.</summary>
+    public bool IsSeedChosen { get; init; }
     public bool HasWindow { get; init; }
     public string? ShotsFolder { get; init; }
     public (int Width, int Height) WindowSize { get; init; } = (1280, 720);
@@ -34,7 +37,7 @@ internal sealed record Options(string Scenario)
                 ("--window", _) => options with { HasWindow = true },
                 ("--verbose", _) => options with { IsVerbose = true },
                 (_, null) => null,
-                ("--seed", _) when int.TryParse(value, out int seed) => options with { Seed = seed },
+                ("--seed", _) when int.TryParse(value, out int seed) => options with { Seed = seed, IsSeedChosen = true },
                 ("--fps", _) when int.TryParse(value, out int rate) && rate > 0 => options with { FramesPerSecond = rate },
                 ("--size", _) when value.Split('x') is [var w, var h] && int.TryParse(w, out int width)
                     && int.TryParse(h, out int height) => options with { WindowSize = (width, height) },

@@ -38,13 +38,9 @@ public sealed class GameTutorial : Tutorial
         new ShowSkip(),
         new Delay(1.5f),
         new BackPanelColorChange(Alpha),
-        new BrekChat(true, Localize.TUTORIAL_TEXT_1, Speaker.Brek),
-        new Delay(3),
-        new BrekChat(true, Localize.TUTORIAL_TEXT_2, Speaker.Brek),
-        new Delay(3),
-        new BrekChat(true, Localize.TUTORIAL_TEXT_3, Speaker.Tolvern),
-        new Delay(3),
-        new BrekChat(false, Localize.TUTORIAL_TEXT_3, Speaker.Brek),
+        .. Say(Localize.TUTORIAL_TEXT_1, Speaker.Brek),
+        .. Say(Localize.TUTORIAL_TEXT_2, Speaker.Brek),
+        .. SayAndClear(Localize.TUTORIAL_TEXT_3, Speaker.Tolvern),
         new Delay(1.5f),
     ];
 
@@ -69,9 +65,7 @@ public sealed class GameTutorial : Tutorial
     [
         new BackPanelColorChange(Alpha),
         new Delay(1.5f),
-        new BrekChat(true, Localize.TUTORIAL_TEXT_4, Speaker.Brek),
-        new Delay(3),
-        new BrekChat(false, Localize.TUTORIAL_TEXT_4, Speaker.Brek),
+        .. SayAndClear(Localize.TUTORIAL_TEXT_4, Speaker.Brek),
         new Delay(1.5f),
         new BackPanelColorChange(AlphaBlack),
         new SetSignal(true, SignalDirection.Bottom, SignalText.TapOrHold, TutorialObjectKey.FireBullet),
@@ -89,9 +83,7 @@ public sealed class GameTutorial : Tutorial
     private static TutorialAction[] TheSuperShot() =>
     [
         new BackPanelColorChange(Alpha),
-        new BrekChat(true, Localize.TUTORIAL_TEXT_5, Speaker.Brek),
-        new Delay(3),
-        new BrekChat(false, Localize.None, Speaker.Brek),
+        .. SayAndClear(Localize.TUTORIAL_TEXT_5, Speaker.Brek),
         new Msg(true, Localize.TUTORIAL_OBJ_TEXT_2),
         new SpawnNpc(1001, 25),
         new Delay(0.2f),
@@ -132,9 +124,7 @@ public sealed class GameTutorial : Tutorial
     [
         new Delay(3),
         new BackPanelColorChange(Alpha),
-        new BrekChat(true, Localize.TUTORIAL_TEXT_6, Speaker.Tolvern),
-        new Delay(3),
-        new BrekChat(false, Localize.None, Speaker.Brek),
+        .. SayAndClear(Localize.TUTORIAL_TEXT_6, Speaker.Tolvern),
         new Msg(true, Localize.TUTORIAL_OBJ_TEXT_3),
         new SpawnNpc(1201, 1),
         new WaitForEvent(TutorialEvent.CanCounter),
@@ -162,14 +152,9 @@ public sealed class GameTutorial : Tutorial
     private static TutorialAction[] CounterTheLeaper() =>
     [
         new Delay(1),
-        new BrekChat(true, Localize.TUTORIAL_TEXT_7, Speaker.Tolvern),
-        new Delay(4),
-        new BrekChat(true, Localize.TUTORIAL_TEXT_8, Speaker.Brek),
-        new Delay(3),
-        new BrekChat(false, Localize.None, Speaker.Brek),
-        new BrekChat(true, Localize.TUTORIAL_TEXT_9, Speaker.Tolvern),
-        new Delay(4),
-        new BrekChat(false, Localize.None, Speaker.Brek),
+        .. Say(Localize.TUTORIAL_TEXT_7, Speaker.Tolvern, 4),
+        .. SayAndClear(Localize.TUTORIAL_TEXT_8, Speaker.Brek),
+        .. SayAndClear(Localize.TUTORIAL_TEXT_9, Speaker.Tolvern, 4),
         new Msg(true, Localize.TUTORIAL_OBJ_TEXT_3),
         new SpawnNpc(9001, 1),
         new WaitForEvent(TutorialEvent.CanCounter),
@@ -182,9 +167,7 @@ public sealed class GameTutorial : Tutorial
     private static TutorialAction[] CounterTheRifleman() =>
     [
         new Delay(1),
-        new BrekChat(true, Localize.TUTORIAL_TEXT_10, Speaker.Tolvern),
-        new Delay(3),
-        new BrekChat(false, Localize.None, Speaker.Brek),
+        .. SayAndClear(Localize.TUTORIAL_TEXT_10, Speaker.Tolvern),
         new Msg(true, Localize.TUTORIAL_OBJ_TEXT_3),
         new SpawnNpc(1401, 1),
         .. CounterOnTheFlare(),
@@ -192,9 +175,7 @@ public sealed class GameTutorial : Tutorial
 
     private static TutorialAction[] CounterTwice() =>
     [
-        new BrekChat(true, Localize.TUTORIAL_TEXT_11, Speaker.Tolvern),
-        new Delay(3),
-        new BrekChat(false, Localize.TUTORIAL_TEXT_11, Speaker.Brek),
+        .. SayAndClear(Localize.TUTORIAL_TEXT_11, Speaker.Tolvern),
         new SpawnNpc(1401, 1),
         .. CounterOnTheFlare(),
     ];
@@ -225,9 +206,7 @@ public sealed class GameTutorial : Tutorial
 
     private static TutorialAction[] Boosters() =>
     [
-        new BrekChat(true, Localize.TUTORIAL_TEXT_12, Speaker.Brek),
-        new Delay(3),
-        new BrekChat(false, Localize.TUTORIAL_TEXT_12, Speaker.Brek),
+        .. SayAndClear(Localize.TUTORIAL_TEXT_12, Speaker.Brek),
         new BackPanelColorChange(AlphaBlack),
         new SetActiveTutorialObject(true, TutorialObjectKey.Buff),
         new SetActiveEventObject(true, TutorialEventObject.ButtItem),
@@ -240,18 +219,14 @@ public sealed class GameTutorial : Tutorial
         new SetActiveEventObject(false, TutorialEventObject.ButtItem),
         new SetActiveNext(false),
         new Delay(2.5f),
-        new BrekChat(true, Localize.TUTORIAL_TEXT_13, Speaker.Tolvern),
-        new Delay(3),
-        new BrekChat(false, Localize.None, Speaker.Brek),
+        .. SayAndClear(Localize.TUTORIAL_TEXT_13, Speaker.Tolvern),
     ];
 
     /// <summary>Where a skip lands. Brek leaps into the goal, the screen goes black and the first run begins.</summary>
     private static TutorialAction[] TheGoal() =>
     [
         new SaveSkip(),
-        new BrekChat(true, Localize.TUTORIAL_TEXT_14, Speaker.Brek),
-        new Delay(3),
-        new BrekChat(false, Localize.TUTORIAL_TEXT_14, Speaker.Brek),
+        .. SayAndClear(Localize.TUTORIAL_TEXT_14, Speaker.Brek),
         new ThrowBrek(),
         new WaitForEvent(TutorialEvent.GoalBrek),
         new FadeOut(FadeOut.Panel.Black, 1.5f),
@@ -259,4 +234,12 @@ public sealed class GameTutorial : Tutorial
         new EnableChange(false),
         new EndTutorial(),
     ];
+
+    /// <summary>A line in the chat box, held for the time it takes to read.</summary>
+    private static TutorialAction[] Say(Localize line, Speaker who, float seconds = 3) =>
+        [new BrekChat(true, line, who), new Delay(seconds)];
+
+    /// <summary>A line that is read and then taken away, before something else happens on the screen.</summary>
+    private static TutorialAction[] SayAndClear(Localize line, Speaker who, float seconds = 3) =>
+        [.. Say(line, who, seconds), new BrekChat(false, Localize.None, Speaker.Brek)];
 }

@@ -55,5 +55,15 @@ public sealed class AdsRewardInfoList
         return GetTimeSinceLastWatch(index) >= prize.interval_time;
     }
 
-    private AdsRewardInfo? Find(int index) => _adsRewardDataList.Find(record => record._index == index);
+    // A plain loop: the prize buttons ask every frame, and a capturing lambda would be garbage each time.
+    private AdsRewardInfo? Find(int index)
+    {
+        foreach (AdsRewardInfo record in _adsRewardDataList)
+        {
+            if (record._index == index)
+                return record;
+        }
+
+        return null;
+    }
 }

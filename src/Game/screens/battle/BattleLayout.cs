@@ -180,7 +180,7 @@ internal static class BattleLayout
         Mark(button.Node, row?.itm_eff == ItemEff.ItmEff_IncAtkSpd ? TutorialObjectKey.SpdItem : TutorialObjectKey.AttItem);
         Image on = BattleArt.Picture(body, "socket_on", Anchor.Center, new Vector2(SocketSize * 1.25f));
         string icon = row?.icon_rsc is { Length: > 0 } name ? name : "skill_icon_IncAtkDmg";
-        BattleArt.Layer(body, icon, 22);
+        BattleArt.Layer(body, icon, 12);
         RectNode countBox = BattleArt.Box(body, "Count", Anchor.TopRight, new Vector2(70, 46), new Vector2(6, 8));
         Label count = BattleArt.Number(countBox, 38, TextAlign.Right);
         RectNode timeBox = BattleArt.Box(button.RectNode, "Remain", Anchor.Top, new Vector2(140, 44), new Vector2(0, 46));

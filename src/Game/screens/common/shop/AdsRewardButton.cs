@@ -32,6 +32,7 @@ public sealed class AdsRewardButton : Component
 
     private int _pendingVideo;
     private int _videoCount;
+    private int _shownSeconds = -1;
 
     public AdsWatchEvent? _onWatchCompleteHandler { get; private set; } = new();
 
@@ -80,8 +81,14 @@ public sealed class AdsRewardButton : Component
             return;
         float remain = Remain(row);
         _objTimeInterval?.SetActive(remain > 0);
-        if (remain > 0 && _remainTime != null)
+
+        // The text changes once a second, so it is written only then.
+        int shown = (int)remain;
+        if (remain > 0 && _remainTime != null && shown != _shownSeconds)
+        {
+            _shownSeconds = shown;
             LocalizeMgr.SetTextAndFont(_remainTime, GetRemainTimeStr(remain), LocalizeMgr.defaultFont);
+        }
     }
 
     protected override void OnDestroy()

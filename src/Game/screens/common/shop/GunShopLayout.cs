@@ -146,7 +146,7 @@ internal static class GunShopLayout
 
     private static GunShopEquipPanel.ItemUIInfo Booster(RectNode card, int item, string icon, int slot)
     {
-        Label count = ScreenParts.Counter(card, $"Booster{item}", "StoreIcon/" + icon, Anchor.BottomLeft, new Vector2(130, 64),
+        Label count = ScreenParts.Counter(card, $"Booster{item}", ScreenArt.BoosterIcon(icon), Anchor.BottomLeft, new Vector2(130, 64),
             new Vector2(24 + slot * 140, 36), Surface.Card, 34);
         return new GunShopEquipPanel.ItemUIInfo(item, count);
     }

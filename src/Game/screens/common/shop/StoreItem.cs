@@ -89,7 +89,7 @@ public sealed class StoreItem : UIComponent
     /// A card has more lines than most products have rewards; the spare ones stay hidden. A reward that the row gets
     /// wrong is logged and its line skipped, rather than shown with another product's words.
     /// </summary>
-    internal static void Describe(Label text, ItemStoreData row, int position, IapID id)
+    public static void Describe(Label text, ItemStoreData row, int position, IapID id)
     {
         text.Node.SetActive(false);
         if (position >= row.reward_type.Count)
