@@ -79,7 +79,7 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
             stage.model.AddItem(item);
         }
 
-        Model._inventory.ForceNotify();
+        Model.Changed(Model._inventory);
     }
 
     /// <summary>The start of a run: floor 0 behind a fade, the player's fall onto it, then the crowd.</summary>
@@ -236,7 +236,7 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
         AddAccumulatedKills(stage);
         AcvTargetInfo counters = Model._acvTargetInfo.Value;
         Acv.Mgr.Report(Acv.AcvType.MISTAKE, ++counters._mistakeValue);
-        Model._acvTargetInfo.ForceNotify();
+        Model.Changed(Model._acvTargetInfo);
     }
 
     public void GoLobby()
@@ -395,14 +395,14 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
         AcvTargetInfo counters = Model._acvTargetInfo.Value;
         counters._castleLeaderValue = Math.Max(counters._castleLeaderValue, floor);
         Acv.Mgr.Report(Acv.AcvType.CASTLE_LEADER, counters._castleLeaderValue);
-        Model._acvTargetInfo.ForceNotify();
+        Model.Changed(Model._acvTargetInfo);
     }
 
     private static void CountGameMaster()
     {
         AcvTargetInfo counters = Model._acvTargetInfo.Value;
         counters._gameMasterValue++;
-        Model._acvTargetInfo.ForceNotify();
+        Model.Changed(Model._acvTargetInfo);
         Acv.Mgr.Report(Acv.AcvType.GAME_MASTER, counters._gameMasterValue);
     }
 

@@ -297,7 +297,7 @@ public class Npc : StateMachine<Npc>, INpc
         }
 
         Acv.Mgr.Report(Acv.AcvType.ZOMBIE_KILLER, ++counters._zombieKillerValue);
-        Tolvern.Model._acvTargetInfo.ForceNotify();
+        Tolvern.Model.Changed(Tolvern.Model._acvTargetInfo);
         PutHpbar();
         SetState<NpcDead>();
         Stage.GetInstance()?.OnNpcDead(this, playerAtt);

@@ -15,7 +15,7 @@ internal static class BattleLayout
     private const int HeartSlots = 5;
     private const int SoulSegments = 5;
 
-    public static readonly int[] Boosters = [20002, 20001];
+    public static readonly int[] Boosters = [AdsGacha.ATTACK_DAMAGE_ITEM, AdsGacha.ATTACK_SPEED_ITEM];
     private static readonly Key[] BoosterKeys = [Key.Digit1, Key.Digit2];
 
     public static BattleUI Build(Node manager)

@@ -99,7 +99,7 @@ public sealed class SettingUI : UI<LobbyUIType>
     {
         change(Model._optionInfo.Value);
         Refresh();
-        Model._optionInfo.ForceNotify();
+        Model.Changed(Model._optionInfo);
     }
 }
 

@@ -378,7 +378,7 @@ public sealed class PcBattleState : PcStateBase
     {
         _processSuperSlash = true;
         Acv.Mgr.Report(Acv.AcvType.COUNTER_MASTER, ++Tolvern.Model._acvTargetInfo.Value._counterMasterValue);
-        Tolvern.Model._acvTargetInfo.ForceNotify();
+        Tolvern.Model.Changed(Tolvern.Model._acvTargetInfo);
         if (stage is not { } current)
         {
             return;

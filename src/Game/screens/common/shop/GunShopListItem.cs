@@ -74,17 +74,13 @@ public sealed class GunShopListItem : UIComponent
             GunShopUI.Toast(Localize.COMMON_NOT_ENOUGH_GOLD, SysMsgType.WARNING);
             return;
         }
-        if (!Service.AddWeapon(row.group))
+        int equipped = Model._equipWeapon.Value;
+        if (!Service.BuyWeapon(row))
             return;
-        AcvTargetInfo counters = Model._acvTargetInfo.Value;
-        counters._weaponMasterValue += 1;
-        Acv.Mgr.Report(Acv.AcvType.WEAPON_MASTER, counters._weaponMasterValue);
-        Model._acvTargetInfo.ForceNotify();
-        Model._gold.Value -= row.unlock_price;
-        Model.SetQuestVariable(QuestObjective.qst_BuyWeapons);
         RefreshGunShopUI();
         GunShopUI.Toast(Localize.COMMON_PURCHASE_SUCCESS, SysMsgType.NORMAL);
-        _OnClick_Equip();
+        if (Model._equipWeapon.Value != equipped)
+            KX.SoundMgr.PlaySfxUI(KX.SfxUISound.sfx_ui_equipped);
     }
 
     public void _OnClick_Equip()

@@ -33,6 +33,9 @@ public sealed class GunShopUI : UI<KX.SceneNames>, IRecycleAction
 
     public int levelUpEffectCount { get; private set; }
 
+    /// <summary>How often the whole screen was refreshed; one press of a button should refresh it once.</summary>
+    internal int refreshCount { get; private set; }
+
     public override void OnAwake()
     {
         base.OnAwake();
@@ -56,6 +59,7 @@ public sealed class GunShopUI : UI<KX.SceneNames>, IRecycleAction
 
     public void Refresh(bool refreshScrollView)
     {
+        refreshCount++;
         _equipData = TableMgr.weaponTable.Get(Model._equipWeapon.Value);
         int level = Model._playerLevel.Value;
         _equipPanel.SetData(_equipData, TableMgr.playerUpgradeTable.FindByLevel(level),
