@@ -26,9 +26,8 @@ internal static class OverlayLayouts
         Image dim = Kit.Cover(root, Color.White, catchesTouches: true);
         dim.Node.SiblingIndex = 0;
         var touch = dim.Node.Add<EventTrigger>();
-        var backPanel = new UIBackPanel
+        var backPanel = new UIBackPanel(dim)
         {
-            _panel = dim,
             _rowBlackColor = Theme.Ink.WithAlpha(0.35f),
             _blackColor = Theme.Dim,
             _hardBlackColor = Theme.Ink.WithAlpha(0.92f),

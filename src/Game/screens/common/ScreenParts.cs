@@ -28,7 +28,7 @@ public static class ScreenParts
     }
 
     /// <summary>A kit button whose label is a key's words.</summary>
-    public static Button Button(RectNode parent, Localize key, ButtonStyle style, Action onClick, Anchor anchor,
+    public static Button Button(RectNode parent, Localize key, ButtonStyle style, Action? onClick, Anchor anchor,
         Vector2 offset = default, Vector2? size = null, Key hotkey = Key.None,
         KX.SfxUISound sound = KX.SfxUISound.sfx_ui_btn_click)
     {
@@ -38,7 +38,7 @@ public static class ScreenParts
     }
 
     /// <summary>A round button with a drawn icon and, below it, a caption.</summary>
-    public static Button IconButton(RectNode parent, string name, string icon, Localize? caption, Action onClick,
+    public static Button IconButton(RectNode parent, string name, string icon, Localize? caption, Action? onClick,
         Anchor anchor, Vector2 offset, float size = 150, Key hotkey = Key.None)
     {
         RectNode node = Kit.Place(new RectNode(name, parent), anchor, new Vector2(size), offset);
