@@ -60,10 +60,10 @@ internal static class MainMenuLayout
     {
         Kit.Picture(row, icon, Anchor.Left, new Vector2(58), new Vector2(40, 2));
         Label caption = ScreenParts.Words(row, "Caption", Localize.MAINMENU_BEST_RECORD, Anchor.Left, new Vector2(250, 60),
-            new Vector2(106, 2), Surface.Lacquer, 32, TextAlign.Left);
+            new Vector2(106, 2), Surface.Lacquer, 32, Anchor.Left);
         caption.Wrap = false;
         Label count = ScreenParts.Line(row, "Count", Anchor.Right, new Vector2(150, 60), new Vector2(-44, 2), Surface.Lacquer,
-            42, TextAlign.Right);
+            42, Anchor.Right);
         count.Color = Theme.Gold;
         count.Font = LocalizeMgr.GetFontAsset(Font.akaposse);
         return count;

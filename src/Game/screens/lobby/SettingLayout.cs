@@ -33,7 +33,7 @@ internal static class SettingLayout
 
         RectNode cloud = Kit.Card(panel, Anchor.Center, new Vector2(1300, 170), new Vector2(0, 10));
         ScreenParts.Words(cloud, "Heading", Localize.SETTING_TITLE_2, Anchor.Left, new Vector2(360, 120), new Vector2(40, 0),
-            Surface.Card, 40, TextAlign.Left);
+            Surface.Card, 40, Anchor.Left);
         Button save = ScreenParts.Button(cloud, Localize.SETTING_TEXT_CLOUD_SAVE, ButtonStyle.Secondary, null, Anchor.Right,
             new Vector2(-440, 0), new Vector2(380, 110));
         Button load = ScreenParts.Button(cloud, Localize.SETTING_TEXT_CLOUD_LOAD, ButtonStyle.Secondary, null, Anchor.Right,
@@ -64,7 +64,7 @@ internal static class SettingLayout
         Image face = body.Add(new Image { Sprite = Sprites.Get(Theme.Card), RaycastTarget = true });
         Kit.Picture(body, icon, Anchor.Left, new Vector2(90), new Vector2(22, 14));
         ScreenParts.Words(body, "Caption", caption, Anchor.Left, new Vector2(180, 60), new Vector2(120, 34), Surface.Card, 32,
-            TextAlign.Left);
+            Anchor.Left);
         Node on = Toggle(body, "On", ScreenArt.ToggleOn, Localize.ON);
         Node off = Toggle(body, "Off", ScreenArt.ToggleOff, Localize.OFF);
         return new SwitchParts(node.Add(new Button { Face = face, Body = body }).Sounding(), on, off);
@@ -115,7 +115,7 @@ internal static class SettingLayout
         Kit.Picture(panel, "LobbyObject/title_logo", Anchor.Top, new Vector2(520, 190), new Vector2(0, -90));
         RectNode card = Kit.Card(panel, Anchor.Bottom, new Vector2(1360, 560), new Vector2(0, 60));
         Label text = Kit.Text(Kit.Stretch(new RectNode("Credits", card), Theme.Margin), "", Surface.Card, 30,
-            TextAlign.Top);
+            Anchor.Top);
         screen._text = text;
         root.Add(screen);
     }

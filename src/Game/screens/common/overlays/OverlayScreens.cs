@@ -72,7 +72,7 @@ internal static class OverlayScreens
         tag.Add(new Image { Sprite = Sprites.Get(Theme.Card) });
         Kit.Picture(tag, ScreenArt.IconTrophy, Anchor.Left, new Vector2(44), new Vector2(12, 0));
         Label title = Kit.Text(Kit.Place(new RectNode("Title", tag), Anchor.Right, new Vector2(NoticeTagSize.X - 80, 44),
-            new Vector2(-14, 0)), "", Surface.Card, 32, TextAlign.Left);
+            new Vector2(-14, 0)), "", Surface.Card, 32, Anchor.Left);
         title.Wrap = false;
         canvas.Node.Add(new AchievementNoticeUI(new AchievementNoticeParts(strip, title)));
     }

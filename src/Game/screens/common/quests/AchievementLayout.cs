@@ -58,10 +58,10 @@ internal static class AchievementLayout
 
         Image icon = Kit.Picture(row, ScreenArt.IconQuests, Anchor.Left, new Vector2(100), new Vector2(22, 0));
         Label title = ScreenParts.Line(row, "Title", Anchor.TopLeft, new Vector2(760, 52), new Vector2(140, -14), Surface.Card,
-            36, TextAlign.Left);
+            36, Anchor.Left);
         title.Color = ScreenArt.Lacquer;
         Label desc = ScreenParts.Line(row, "Desc", Anchor.Left, new Vector2(760, 40), new Vector2(140, 0), Surface.Card, 28,
-            TextAlign.Left);
+            Anchor.Left);
         RectNode bar = Kit.Place(new RectNode("Bar", row), Anchor.BottomLeft, new Vector2(640, 30), new Vector2(140, 16));
         bar.Add(new Image { Sprite = Sprites.Get(Theme.Groove) });
         Image progress = Kit.Stretch(new RectNode("Fill", bar), 3).Add(new Image
@@ -70,7 +70,7 @@ internal static class AchievementLayout
             FillMethod = FillMethod.Horizontal,
         });
         Label progressText = ScreenParts.Line(row, "Progress", Anchor.BottomLeft, new Vector2(220, 40), new Vector2(800, 12),
-            Surface.Card, 28, TextAlign.Left);
+            Surface.Card, 28, Anchor.Left);
 
         Button claim = Kit.Button(row, "", ButtonStyle.Primary, null, Anchor.Right, new Vector2(-24, 0), new Vector2(300, 110));
         ScreenParts.LabelOf(claim).Node.Parent!.SetActive(false);
