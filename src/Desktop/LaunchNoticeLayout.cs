@@ -15,7 +15,7 @@ internal static class LaunchNoticeLayout
         RectNode panel = Kit.Panel(content, Anchor.Center, new Vector2(1440, 660));
         Kit.Title(panel, TITLE);
         RectNode card = Kit.Card(panel, Anchor.Center, new Vector2(1280, 340), new Vector2(0, 30));
-        Label text = Kit.Text(Kit.Stretch(new RectNode("Reason", card), Theme.Margin), reason, Surface.Card, Theme.BodySize, TextAlign.TopLeft);
+        Label text = Kit.Text(Kit.Stretch(new RectNode("Reason", card), Theme.Margin), reason, Surface.Card, Theme.BodySize, Anchor.TopLeft);
 
         // A path or a file's error reads better in the plain face, which has every script the game knows.
         text.Font = LocalizeMgr.GetFontAsset(Font.notosans);

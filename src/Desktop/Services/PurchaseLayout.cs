@@ -47,7 +47,7 @@ internal static class PurchaseLayout
         RectNode picture = Kit.Place(new RectNode("Icon", line), Anchor.Left, IconSize);
         picture.Add(new Image { Sprite = icon, PreserveAspect = true });
         Label words = ScreenParts.Line(line, "Words", Anchor.Left, new Vector2(LINE_WIDTH - IconSize.X - Theme.Gap, LINE_HEIGHT),
-            new Vector2(IconSize.X + Theme.Gap, 0), Surface.Card, 38, TextAlign.Left);
+            new Vector2(IconSize.X + Theme.Gap, 0), Surface.Card, 38, Anchor.Left);
         StoreItem.Describe(words, row, position, row.productID);
     }
 }

@@ -53,10 +53,10 @@ internal static class RecordsLayout
         float textWidth = RowSize.X - TEXT_LEFT - VALUE_WIDTH - Theme.Gap;
         bool hasBar = row.Share is not null;
         ScreenParts.Words(card, "Name", row.Name, hasBar ? Anchor.TopLeft : Anchor.Left, new Vector2(textWidth, 42),
-            new Vector2(TEXT_LEFT, hasBar ? -4 : 0), Surface.Card, 30, TextAlign.Left).Wrap = false;
+            new Vector2(TEXT_LEFT, hasBar ? -4 : 0), Surface.Card, 30, Anchor.Left).Wrap = false;
 
         Label value = ScreenParts.Line(card, "Value", Anchor.Right, new Vector2(VALUE_WIDTH, 64), new Vector2(-28, 0),
-            Surface.Card, 46, TextAlign.Right);
+            Surface.Card, 46, Anchor.Right);
         value.Font = LocalizeMgr.GetFontAsset(StandInLayout.NUMBERS);
         value.Text = row.Value;
         if (row.Share is not { } share)

@@ -42,9 +42,9 @@ internal sealed class SponsorCard : Component
         };
         ribbon.Add(new Image { Color = Ink.WithAlpha(0.86f) });
         Label title = Text(new RectNode("Title", ribbon) { AnchorMin = new Vector2(0.04f, 0.45f), AnchorMax = new Vector2(0.7f, 0.95f), SizeDelta = Vector2.Zero }, Localize.SPONSOR_TITLE, 60, Gold, outline: 0.4f);
-        title.Align = TextAlign.Left;
+        title.Align = Anchor.Left;
         Label line = Text(new RectNode("Line", ribbon) { AnchorMin = new Vector2(0.04f, 0.08f), AnchorMax = new Vector2(0.7f, 0.45f), SizeDelta = Vector2.Zero }, Localize.SPONSOR_LINE, 36, Paper);
-        line.Align = TextAlign.Left;
+        line.Align = Anchor.Left;
 
         RectNode tag = Place(new RectNode("Note", root), new Vector2(0, 1), new Vector2(260, -90), new Vector2(440, 56));
         tag.Add(new Image { Color = Ink.WithAlpha(0.86f) });

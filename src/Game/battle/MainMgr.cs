@@ -230,6 +230,7 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
     /// <summary>Leaving from the rest screen keeps the run's kills.</summary>
     public void SaveGameResult(Stage? stage)
     {
+        using Model.ChangeScope change = Model.Change();
         if (!stage.Exists())
         {
             return;
@@ -374,6 +375,7 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
     /// <summary>The best floor is raised as the player leaves for it.</summary>
     private static void RecordFloor(int floor)
     {
+        using Model.ChangeScope change = Model.Change();
         if (floor > REVIEW_FLOOR)
         {
             Player.GetInstance()._reviewInfo._isTrigger = true;
@@ -399,6 +401,7 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
 
     private static void CountGameMaster()
     {
+        using Model.ChangeScope change = Model.Change();
         AcvTargetInfo counters = Model._acvTargetInfo.Value;
         counters._gameMasterValue++;
         Model.Changed(Model._acvTargetInfo);

@@ -77,6 +77,27 @@ public class FloorTests
     });
 
     [Fact]
+    public void AKillWhileSignedInTellsTheCountersOnceAndMarksTheSaveOnce() => FreshWorld.Run(() =>
+        PlatformFixture.WithServices(_ =>
+        {
+            Stage stage = BattleWorld.Play(withPlayer: false);
+            stage.Pause();
+            PlatformFixture.SignIn();
+
+            // A subscriber hears the current value at once, so the count starts at 1.
+            int counters = 0;
+            using IDisposable hearing = R3.ObservableSubscribeExtensions.Subscribe(Model._acvTargetInfo, _ => counters++);
+            Player player = Player.GetInstance();
+            int marks = player.dirtyMarks;
+
+            Npc samurai = stage.Spawn(BattleWorld.Row(NpcID.evnt_ninja_low), 0);
+            samurai.DeadNpc(PlayerCharacter.Attack.SLASH);
+
+            Assert.Equal((1.0, 1.0), (Model._acvTargetInfo.Value._swordMasterValue, Model._acvTargetInfo.Value._zombieKillerValue));
+            Assert.Equal((2, 1), (counters, player.dirtyMarks - marks));
+        }));
+
+    [Fact]
     public void AJumperThatWaitsAtItsLandingPointNeverLosesItsPlace() => FreshWorld.Run(() =>
     {
         Stage stage = BattleWorld.Play(withPlayer: false);

@@ -288,6 +288,7 @@ public class Npc : StateMachine<Npc>, INpc
 
     public void DeadNpc(PlayerCharacter.Attack playerAtt)
     {
+        using Tolvern.Model.ChangeScope change = Tolvern.Model.Change();
         canCounter = false;
         Tolvern.Model.SetQuestVariable(QuestObjective.qst_KillEnemy);
         AcvTargetInfo counters = Tolvern.Model._acvTargetInfo.Value;

@@ -375,6 +375,7 @@ public sealed class PcBattleState : PcStateBase
 
     private void StrikeSuperSlash()
     {
+        using Tolvern.Model.ChangeScope change = Tolvern.Model.Change();
         _processSuperSlash = true;
         Acv.Mgr.Report(Acv.AcvType.COUNTER_MASTER, ++Tolvern.Model._acvTargetInfo.Value._counterMasterValue);
         Tolvern.Model.Changed(Tolvern.Model._acvTargetInfo);

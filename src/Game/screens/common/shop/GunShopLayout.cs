@@ -55,21 +55,21 @@ internal static class GunShopLayout
         RectNode brek = Kit.Place(new RectNode("Brek", card), Anchor.BottomLeft, new Vector2(190, 270), new Vector2(44, 22));
         brek.Add(new CharacterUI(brek));
         ScreenParts.Words(card, "Heading", Localize.GUNSHOP_P_INFO_EQUIP, Anchor.TopLeft, new Vector2(300, 44),
-            new Vector2(230, -14), Surface.Card, 28, TextAlign.Left).Color = ScreenArt.Lacquer;
+            new Vector2(230, -14), Surface.Card, 28, Anchor.Left).Color = ScreenArt.Lacquer;
         // Up to the stats' words, which the name's line reaches down to: a wide face shrinks the name instead.
         Label name = ScreenParts.Line(card, "Name", Anchor.TopLeft, new Vector2(206, 56), new Vector2(230, -54), Surface.Card,
-            42, TextAlign.Left);
+            42, Anchor.Left);
         // The name has the card's width to itself; the picture and the numbers stand below it, the notes below those.
         Image picture = Kit.Picture(card, ScreenArt.IconGunShop, Anchor.Left, new Vector2(190, 100), new Vector2(240, -10));
         Label damage = CardStat(card, Localize.GUNSHOP_CARD_DAMAGE, 0);
         Label round = CardStat(card, Localize.GUNSHOP_CARD_ROUND, 1);
         Label reload = CardStat(card, Localize.GUNSHOP_CARD_RELOAD, 2);
         Label option = ScreenParts.Line(card, "Option", Anchor.BottomLeft, new Vector2(250, 36), new Vector2(230, 64),
-            Surface.Card, 24, TextAlign.Left);
+            Surface.Card, 24, Anchor.Left);
         option.Color = ScreenArt.Lacquer;
         // Two lines, as the longest language needs, clear of the upgrade button and its arrow to their right.
         Label pierce = ScreenParts.Line(card, "Pierce", Anchor.BottomLeft, new Vector2(250, 54), new Vector2(230, 10),
-            Surface.Card, 22, TextAlign.Left);
+            Surface.Card, 22, Anchor.Left);
         pierce.Wrap = true;
         Button upgrade = Kit.Button(card, "", ButtonStyle.Primary, screen._OnClick_EquipUpgrade, Anchor.BottomRight,
             new Vector2(-24, 20), new Vector2(230, 84));
@@ -81,9 +81,9 @@ internal static class GunShopLayout
     {
         float y = 38 - row * 40;
         ScreenParts.Words(card, name.ToString(), name, Anchor.Right, new Vector2(170, 40), new Vector2(-150, y), Surface.Card, 26,
-            TextAlign.Left);
+            Anchor.Left);
         return ScreenParts.Line(card, name + "Value", Anchor.Right, new Vector2(110, 40), new Vector2(-36, y), Surface.Card, 32,
-            TextAlign.Right);
+            Anchor.Right);
     }
 
     /// <summary>The character's card, and the box of its level, which the level-up burst is placed on.</summary>
@@ -93,7 +93,7 @@ internal static class GunShopLayout
         card.Name = "Character";
         RectNode level = Kit.Place(new RectNode("Level", card), Anchor.TopLeft, new Vector2(200, 70), new Vector2(20, -14));
         Label lv = ScreenParts.Line(level, "Lv", Anchor.Center, new Vector2(200, 70), Vector2.Zero, Surface.Card, 48,
-            TextAlign.Left);
+            Anchor.Left);
         lv.Color = ScreenArt.Lacquer;
         ScreenParts.Words(card, "Stats", Localize.GUNSHOP_P_INFO_STATUS, Anchor.Top, new Vector2(240, 44), new Vector2(40, -26),
             Surface.Card, 30);
@@ -110,12 +110,12 @@ internal static class GunShopLayout
             (Localize name, string icon) = Stats[i];
             Kit.Picture(card, icon, Anchor.TopLeft, new Vector2(44), new Vector2(24, y - 6));
             ScreenParts.Words(card, name.ToString(), name, Anchor.TopLeft, new Vector2(200, 50), new Vector2(80, y), Surface.Card,
-                28, TextAlign.Left);
+                28, Anchor.Left);
             now[i] = ScreenParts.Line(card, "Now", Anchor.TopLeft, new Vector2(130, 50), new Vector2(360, y), Surface.Card, 32,
-                TextAlign.Right);
+                Anchor.Right);
             arrows[i] = Kit.Picture(card, ScreenArt.IconArrow, Anchor.TopLeft, new Vector2(40), new Vector2(512, y - 6)).Node;
             next[i] = ScreenParts.Line(card, "Next", Anchor.TopLeft, new Vector2(140, 50), new Vector2(566, y), Surface.Card, 32,
-                TextAlign.Left);
+                Anchor.Left);
             next[i].Color = ScreenArt.Lacquer;
         }
         GunShopEquipPanel.ItemUIInfo[] boosters =
@@ -184,9 +184,9 @@ internal static class GunShopLayout
         for (int i = 0; i < 3; i++)
         {
             ScreenParts.Words(card, stats[i].name.ToString(), stats[i].name, Anchor.Top, new Vector2(150, 42),
-                new Vector2(-55, stats[i].y), Surface.Card, 26, TextAlign.Left);
+                new Vector2(-55, stats[i].y), Surface.Card, 26, Anchor.Left);
             values[i] = ScreenParts.Line(card, "Value", Anchor.Top, new Vector2(100, 42), new Vector2(68, stats[i].y),
-                Surface.Card, 32, TextAlign.Right);
+                Surface.Card, 32, Anchor.Right);
         }
         Label option = ScreenParts.Line(card, "Option", Anchor.Top, new Vector2(264, 40), new Vector2(0, -392), Surface.Card,
             24);
@@ -280,11 +280,11 @@ internal static class GunShopLayout
         inactive.Add(new Image { Sprite = Sprites.Get(Theme.Panel), RaycastTarget = true });
         Kit.Picture(inactive, ScreenArt.IconLock, Anchor.Left, new Vector2(56), new Vector2(16, 0));
         Label levelActive = ScreenParts.Line(active, "Level", Anchor.Right, new Vector2(110, 60), new Vector2(-30, 0),
-            Surface.Card, 30, TextAlign.Right);
+            Surface.Card, 30, Anchor.Right);
         Label levelInactive = ScreenParts.Line(inactive, "Level", Anchor.Right, new Vector2(110, 60),
-            new Vector2(-30, 0), Surface.Lacquer, 30, TextAlign.Right);
+            new Vector2(-30, 0), Surface.Lacquer, 30, Anchor.Right);
         Label name = ScreenParts.Line(body, "Name", Anchor.Left, new Vector2(250, 60), new Vector2(80, 0), Surface.Card,
-            32, TextAlign.Left);
+            32, Anchor.Left);
         RectNode pick = Kit.Stretch(new RectNode("Pick", body), -6);
         pick.Add(new Image { Sprite = Sprites.Get(ScreenArt.Ribbon), Color = Theme.Gold.WithAlpha(0.5f) });
         pick.SiblingIndex = 0;

@@ -95,9 +95,9 @@ internal static class StoreLayout
         {
             float y = -186 - i * 34;
             ScreenParts.Words(card, stats[i].name.ToString(), stats[i].name, Anchor.Top, new Vector2(150, 36),
-                new Vector2(-50, y), Surface.Card, 24, TextAlign.Left);
+                new Vector2(-50, y), Surface.Card, 24, Anchor.Left);
             ScreenParts.Line(card, "Value", Anchor.Top, new Vector2(90, 36), new Vector2(80, y), Surface.Card, 28,
-                TextAlign.Right).Text = stats[i].value;
+                Anchor.Right).Text = stats[i].value;
         }
     }
 }
