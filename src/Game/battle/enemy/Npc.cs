@@ -314,6 +314,8 @@ public class Npc : StateMachine<Npc>, INpc
     {
         Init(new NpcMove(), new NpcDead(), new NpcAttackSelector(), new NpcKnockback(), new NpcIdle(), new NpcGoaway());
         _matCtrl = Get<MaterialCtrl>();
+        // Made with the enemy, so that its first flash in a fight makes no delegate.
+        _revertTint = _matCtrl == null ? null : _matCtrl.Revert;
         _sortingGroup = Get<SortingGroup>() ?? GetInChildren<SortingGroup>();
         _npcLifeEvent = Get<NpcLifeEvent>();
     }

@@ -7,6 +7,8 @@ public sealed class PlayerEventEmiiter : Component, IAnimationEventReceiver
     public const string SEND_PLAYER_SKILL_SHOT_EVENT = "SendPlayerSkillShotEvent";
     public const string SET_TIME_SCALE = "SetTimeScale";
 
+    // Each rate a clip passes, boxed once, so that a super shot's events box nothing in the fight.
+    private readonly Dictionary<float, object> _boxedRates = [];
     private PlayerCharacter? _masterPlayer;
 
     public void OnAnimationEvent(AnimationEvent e)
@@ -17,7 +19,7 @@ public sealed class PlayerEventEmiiter : Component, IAnimationEventReceiver
                 _masterPlayer?.SendEvent(e.As<PlayerCharacter.Event>(), null);
                 break;
             case SEND_PLAYER_SKILL_SHOT_EVENT:
-                _masterPlayer?.SendEvent(PlayerCharacter.Event.FIRE_SKILL, e.FloatParameter);
+                _masterPlayer?.SendEvent(PlayerCharacter.Event.FIRE_SKILL, Boxed(e.FloatParameter));
                 break;
             case SET_TIME_SCALE:
                 SetTimeScale(e.FloatParameter);
@@ -33,6 +35,16 @@ public sealed class PlayerEventEmiiter : Component, IAnimationEventReceiver
         }
 
         Time.Scale = timeScale;
+    }
+
+    private object Boxed(float rate)
+    {
+        if (!_boxedRates.TryGetValue(rate, out object? boxed))
+        {
+            _boxedRates[rate] = boxed = rate;
+        }
+
+        return boxed;
     }
 
     protected override void OnCreate() => _masterPlayer = GetInParent<PlayerCharacter>();

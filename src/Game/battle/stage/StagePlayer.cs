@@ -8,6 +8,9 @@ public abstract partial class StagePlayer : IStagePlayer
 {
     public const int NPC_MAX_POOLING = 7;
 
+    // Ready in each event row's pool as a floor starts: the crowd's own, and one for the crowding watchdog.
+    private const int EVENT_NPC_RESERVE = 2;
+
     public static readonly float INC_LEVEL_PER_NPC = CommonEff.NPC_LV_FACTOR;
     public static readonly float SPAWN_INTERVAL = CommonEff.NPC_SPAWN_TERM;
 
@@ -186,6 +189,11 @@ public abstract partial class StagePlayer : IStagePlayer
         }
 
         CachingNpcs(crowd);
+        if (_isAppearEventNpc)
+        {
+            ReserveEventNpcs();
+        }
+
         _patternIndex = 0;
     }
 
@@ -214,17 +222,9 @@ public abstract partial class StagePlayer : IStagePlayer
         foreach ((int index, int count) in counts)
         {
             int target = Math.Min(NPC_MAX_POOLING, Math.Max(1, (int)MathF.Round(count / 3f, MidpointRounding.ToEven)));
-            LinkedList<Npc> pool = GetPool(index);
-            NpcData? row = TableMgr.npcTable.Get(index);
-            for (int made = pool.Count; made < target && row != null; made++)
+            if (TableMgr.npcTable.Get(index) is { } row)
             {
-                if (Instantiate(row) is not { } npc)
-                {
-                    break;
-                }
-
-                npc.Node.SetActive(false);
-                pool.AddLast(npc);
+                FillPool(row, target);
             }
         }
 
@@ -474,6 +474,37 @@ public abstract partial class StagePlayer : IStagePlayer
         }
 
         pool.Clear();
+    }
+
+    /// <summary>Makes enemies of the row, switched off, until its pool holds the target.</summary>
+    private void FillPool(NpcData row, int target)
+    {
+        LinkedList<Npc> pool = GetPool(row.index);
+        while (pool.Count < target && Instantiate(row) is { } npc)
+        {
+            npc.Node.SetActive(false);
+            pool.AddLast(npc);
+        }
+    }
+
+    /// <summary>
+    /// The crowding watchdog sends event enemies beside the crowd's own, so each of its rows keeps a spare, made with
+    /// the floor rather than in the middle of the fight.
+    /// </summary>
+    private void ReserveEventNpcs()
+    {
+        if (_unusedNpcListDic == null)
+        {
+            return;
+        }
+
+        foreach (NpcData row in TableMgr.npcTable.values)
+        {
+            if (row.id.Has(_appearableEventNpcMask))
+            {
+                FillPool(row, EVENT_NPC_RESERVE);
+            }
+        }
     }
 
     private Npc? Instantiate(NpcData row)

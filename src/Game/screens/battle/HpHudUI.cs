@@ -40,7 +40,8 @@ public sealed class HpHudUI : UI<MainUIType>
 /// <summary>Rising damage numbers, each on a pooled text of its own.</summary>
 public sealed class DamageNoticeUI : UI<MainUIType>
 {
-    private const int PRE_MADE = 12;
+    // Enough for the numbers of a super shot over a full crowd while the guns fire, so that none is made in a fight.
+    private const int PRE_MADE = 48;
 
     internal float _scaleTime = 0.3f;
     internal float _criticalScale = 3.5f;
@@ -50,7 +51,7 @@ public sealed class DamageNoticeUI : UI<MainUIType>
     internal bool _isCritical;
     internal Color _criticalColor = Theme.Vermilion;
     private MonoPool<Label>? _pool;
-    private readonly Dictionary<Label, Notice> _notices = [];
+    private readonly Dictionary<Label, Notice> _notices = new(PRE_MADE);
 
     public DamageNoticeUI() => _uiType = MainUIType.DamageNoticeUI;
 
@@ -90,7 +91,8 @@ public sealed class DamageNoticeUI : UI<MainUIType>
         if (!isFirst || Node.GetInChildren<Label>(includeInactive: true) is not { } first)
             return;
         first.Node.SetActive(false);
-        _pool = new MonoPool<Label>(new Template<Label>("Damage", () => HpHudLayout.DamageText(null)), PRE_MADE, Node);
+        _pool = new MonoPool<Label>(
+            new Template<Label>("Damage", () => HpHudLayout.DamageText(null)), PRE_MADE, Node, text => NoticeOf(text));
     }
 
     protected override void OnDestroy()
