@@ -76,12 +76,7 @@ public static class SoundMgr
         }
         streaming.Add(source);
 
-        // A source that still sounds then (a loop, or one played again) keeps its place.
-        Tweens.Delay(null, clip.Length + RELEASE_MARGIN, () =>
-        {
-            if (source.Exists() && !source.IsPlaying)
-                streaming.Remove(source);
-        });
+        Tweens.Delay(null, clip.Length + RELEASE_MARGIN, Release.For(source, streaming));
 
         if (source.Exists())
         {
@@ -240,5 +235,36 @@ public static class SoundMgr
         music.Clip = GetBgmClip(bgm);
         music.Volume = bgmVolumeScale * volume;
         SaveVolume(music, volume);
+    }
+
+    /// <summary>
+    /// Takes a source out of its name's list once its effect is over; pooled with its delegate, so that an effect
+    /// played in a fight makes no closure. A source that still sounds then (a loop, or one played again) keeps its place.
+    /// </summary>
+    private sealed class Release
+    {
+        private static readonly Stack<Release> Free = new();
+        private readonly Action _run;
+        private AudioSource? _source;
+        private List<AudioSource>? _streaming;
+
+        private Release() => _run = Run;
+
+        public static Action For(AudioSource source, List<AudioSource> streaming)
+        {
+            Release release = Free.Count > 0 ? Free.Pop() : new Release();
+            release._source = source;
+            release._streaming = streaming;
+            return release._run;
+        }
+
+        private void Run()
+        {
+            if (_source.Exists() && !_source.IsPlaying)
+                _streaming?.Remove(_source);
+            _source = null;
+            _streaming = null;
+            Free.Push(this);
+        }
     }
 }
