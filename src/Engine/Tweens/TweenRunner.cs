@@ -31,8 +31,17 @@ internal sealed class TweenState
 
 internal sealed class TweenRunner
 {
-    private readonly List<TweenState> _running = [];
-    private readonly Stack<TweenState> _spare = [];
+    // Made ahead: a super shot over a full crowd starts a tween or two for every hit, its number and its flash.
+    private const int MadeAhead = 256;
+
+    private readonly List<TweenState> _running = new(MadeAhead);
+    private readonly Stack<TweenState> _spare = new(MadeAhead);
+
+    public TweenRunner()
+    {
+        for (int i = 0; i < MadeAhead; i++)
+            _spare.Push(new TweenState());
+    }
 
     public Tween Start(Node? owner, TweenKind kind, Vector4 from, Vector4 to, float duration, object? target)
     {
