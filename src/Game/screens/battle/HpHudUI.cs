@@ -5,7 +5,8 @@ namespace Tolvern;
 /// <summary>The pool of enemy hit-point bars. Enemies and the portal take one on their first damage.</summary>
 public sealed class HpHudUI : UI<MainUIType>
 {
-    private const int PRE_MADE = 4;
+    // A bar for each of a full crowd, its summons and the portal, so that none is made in a fight.
+    private const int PRE_MADE = 16;
 
     internal Slider? _src;
     private MonoPool<Slider>? _sliderPool;
