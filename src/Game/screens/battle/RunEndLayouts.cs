@@ -15,57 +15,55 @@ internal static class RunEndLayouts
         RectNode screen = Kit.Screen("RestUI", sortingOrder: 30);
         screen.SetParent(manager);
         RectNode panel = Kit.PanelOf(screen);
-        var rest = new RestUI();
 
         // The stage stays in sight above: the rest is a band across the bottom of the picture.
         RectNode band = Kit.Panel(panel, Anchor.Bottom, new Vector2(1800, 330), new Vector2(0, 24));
-        ScreenParts.Button(band, Localize.PAUSE_KEEPGOING, ButtonStyle.Primary, rest._OnClick_Next,
+        Button next = ScreenParts.Button(band, Localize.PAUSE_KEEPGOING, ButtonStyle.Primary, null,
             Anchor.Right, new Vector2(-50, 0), new Vector2(400, 150), Key.Enter);
-        ScreenParts.Button(band, Localize.RESULT_BTN_HOME, ButtonStyle.Secondary, rest._OnClick_Home,
+        Button home = ScreenParts.Button(band, Localize.RESULT_BTN_HOME, ButtonStyle.Secondary, null,
             Anchor.Right, new Vector2(-480, 0), new Vector2(260, 110));
 
-        Button shop = Side(band, Localize.REST_BTN_GUNSHOP, rest._OnClick_GunShop, 0);
-        (rest._iconGunShopAlertObj, rest._iconGunShopAlertImg) = Alert(shop);
-        Button quests = Side(band, Localize.REST_BTN_QUEST, rest._OnClick_Achievement, 1);
-        (rest._iconQuestAlertObj, rest._iconQuestAlertImg) = Alert(quests);
-        rest._objQuestComplete = rest._iconQuestAlertObj;
-        Side(band, Localize.REST_BTN_STORE, rest._OnClick_Store, 2);
+        Button shop = Side(band, Localize.REST_BTN_GUNSHOP, 0);
+        Image shopAlert = Alert(shop);
+        Button quests = Side(band, Localize.REST_BTN_QUEST, 1);
+        Image questAlert = Alert(quests);
+        Button store = Side(band, Localize.REST_BTN_STORE, 2);
 
         // The video prize and its countdown share one place.
         RectNode prize = BattleArt.Box(band, "Prize", Anchor.Left, new Vector2(240, 260), new Vector2(810, 0));
         // The shared video button asks for the video and counts it; the draw beside it pays the prize.
-        Button video = ScreenParts.Button(prize, Localize.REST_BTN_ADS, ButtonStyle.Secondary, () => { },
+        Button video = ScreenParts.Button(prize, Localize.REST_BTN_ADS, ButtonStyle.Secondary, null,
             Anchor.Bottom, Vector2.Zero, new Vector2(240, 96));
         BattleArt.Picture(video.RectNode, "gold_pile", Anchor.Top, new Vector2(150, 130), new Vector2(0, 130));
-        rest._objRewardVedio = video.Node.Add(new AdsRewardButton { _adsRewardIndex = RestUI.REWARD_VIDEO_ROW });
-        prize.Add(new AdsGacha { _adsRewardButton = rest._objRewardVedio });
+        AdsRewardButton videoPrize = video.Node.Add(new AdsRewardButton { _adsRewardIndex = RestUI.REWARD_VIDEO_ROW });
+        prize.Add(new AdsGacha { _adsRewardButton = videoPrize });
         RectNode wait = BattleArt.Picture(prize, "plaque", Anchor.Bottom, new Vector2(240, 90), new Vector2(0, 4)).RectNode;
-        rest._remainTimeTxt = BattleArt.Number(Kit.Stretch(new RectNode("Time", wait), 12), 44);
-        rest._remainTimeObj = wait;
+        Label waitTime = BattleArt.Number(Kit.Stretch(new RectNode("Time", wait), 12), 44);
 
-        rest._objPurchaseHP = ExtraHeart(panel, rest);
+        Node extraHeart = ExtraHeart(panel);
         screen.Add(new UITweenAlpha { _time = 0.25f });
         screen.Add(new UIFpsHold());
-        return screen.Add(rest);
+        return screen.Add(new RestUI(new RestParts(next, home, shop, shopAlert, quests, questAlert, store, videoPrize, wait,
+            waitTime, extraHeart)));
     }
 
-    private static Button Side(RectNode band, Localize text, Action onClick, int slot)
+    private static Button Side(RectNode band, Localize text, int slot)
     {
-        Button button = ScreenParts.Button(band, text, ButtonStyle.Secondary, onClick,
+        Button button = ScreenParts.Button(band, text, ButtonStyle.Secondary, null,
             Anchor.Left, new Vector2(50 + slot * 250, 0), new Vector2(230, 110));
         return button;
     }
 
-    private static (Node, Image) Alert(Button button)
+    private static Image Alert(Button button)
     {
         // The lobby's own mark, on the button's corner clear of its words.
         Image mark = Kit.Picture(button.RectNode, ScreenArt.IconAlert, Anchor.TopRight, new Vector2(50), new Vector2(20, 22));
         mark.Node.SetActive(false);
-        return (mark.Node, mark);
+        return mark;
     }
 
     /// <summary>The extra-heart pack on a paper card at the top left, clear of Brek's line at his right shoulder.</summary>
-    private static Node ExtraHeart(RectNode panel, RestUI rest)
+    private static Node ExtraHeart(RectNode panel)
     {
         RectNode card = Kit.Card(panel, Anchor.TopLeft, new Vector2(520, 280), new Vector2(40, -150));
         BattleArt.Picture(card, "heart", Anchor.Left, new Vector2(120, 112), new Vector2(30, 20));
@@ -197,6 +195,13 @@ internal static class RunEndLayouts
         return new ResultButtons(restart, row[0], row[1], row[2], row[3], mark.Node);
     }
 }
+
+/// <summary>
+/// What the rest holds: on and home, the three side doors with the shop's and the quests' marks, the video prize and its
+/// wait, and the extra-heart card.
+/// </summary>
+internal sealed record RestParts(Button Next, Button Home, Button GunShop, Image GunShopAlert, Button Quests, Image QuestAlert,
+    Button Store, AdsRewardButton Video, Node Wait, Label WaitTime, Node ExtraHeart);
 
 /// <summary>What the offer to double the run's gold holds: the doubled amount, a tip, and the two answers.</summary>
 internal sealed record DoubleRewardParts(Label Gold, Label Tip, Button Accept, Button Decline);
