@@ -36,7 +36,7 @@ internal static class RunEndLayouts
             Anchor.Bottom, Vector2.Zero, new Vector2(240, 96));
         BattleArt.Picture(video.RectNode, "gold_pile", Anchor.Top, new Vector2(150, 130), new Vector2(0, 130));
         AdsRewardButton videoPrize = video.Node.Add(new AdsRewardButton { _adsRewardIndex = RestUI.REWARD_VIDEO_ROW });
-        prize.Add(new AdsGacha { _adsRewardButton = videoPrize });
+        prize.Add(new AdsGacha(videoPrize));
         RectNode wait = BattleArt.Picture(prize, "plaque", Anchor.Bottom, new Vector2(240, 90), new Vector2(0, 4)).RectNode;
         Label waitTime = BattleArt.Number(Kit.Stretch(new RectNode("Time", wait), 12), 44);
 
