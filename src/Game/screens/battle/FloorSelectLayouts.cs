@@ -78,16 +78,15 @@ internal static class FloorSelectLayouts
     {
         (RectNode screen, RectNode card) = BattleArt.Dialog(manager, "HellSelectUI", 30, Localize.STAGESELECT_HELL_CHOOSE,
             new Vector2(1100, 820), new Vector2(0, -20));
-        var picker = new HellSelectUI();
         RectNode gate = BattleArt.Picture(card, "hell_gate", Anchor.Top, new Vector2(560, 420), new Vector2(0, -90)).RectNode;
-        picker._floorText = BattleArt.Number(BattleArt.Box(gate, "Floor", Anchor.Bottom, new Vector2(300, 120), new Vector2(0, 80)), 100);
+        Label floor = BattleArt.Number(BattleArt.Box(gate, "Floor", Anchor.Bottom, new Vector2(300, 120), new Vector2(0, 80)), 100);
 
-        picker._objLeftArrows =
+        List<Node> left =
         [
             Arrow(card, "arrow_end", HellSelectUI.ButtonBehaviour.ForceFirst, new Vector2(-400, 60), true),
             Arrow(card, "arrow", HellSelectUI.ButtonBehaviour.LeftOnce, new Vector2(-270, 60), true),
         ];
-        picker._objRightArrows =
+        List<Node> right =
         [
             Arrow(card, "arrow", HellSelectUI.ButtonBehaviour.RightOnce, new Vector2(270, 60), false),
             Arrow(card, "arrow_end", HellSelectUI.ButtonBehaviour.ForceLast, new Vector2(400, 60), false),
@@ -95,21 +94,20 @@ internal static class FloorSelectLayouts
 
         RectNode price = BattleArt.Picture(card, "plaque", Anchor.Bottom, new Vector2(380, 96), new Vector2(0, 190)).RectNode;
         BattleArt.Picture(price, "gold_pile", Anchor.Left, new Vector2(92, 92), new Vector2(-10, 2));
-        picker._currentPriceText = BattleArt.Number(BattleArt.Box(price, "Gold", Anchor.Right, new Vector2(250, 76), new Vector2(-24, 0)), 52,
+        Label floorPrice = BattleArt.Number(BattleArt.Box(price, "Gold", Anchor.Right, new Vector2(250, 76), new Vector2(-24, 0)), 52,
             Anchor.Right);
 
-        Button pay = ScreenParts.Button(card, Localize.STAGESELECT_START, ButtonStyle.Primary, () => { },
+        Button pay = ScreenParts.Button(card, Localize.STAGESELECT_START, ButtonStyle.Primary, null,
             Anchor.Bottom, new Vector2(-130, 50), new Vector2(320, 120), Key.Enter);
-        pay.Node.Add(new HellSelectUIButton { _buttonBehaviour = HellSelectUI.ButtonBehaviour.StartPayment });
-        Button first = Kit.Button(card, "1F", ButtonStyle.Secondary, () => { }, Anchor.Bottom, new Vector2(170, 50),
+        pay.Node.Add(new HellSelectUIButton(HellSelectUI.ButtonBehaviour.StartPayment));
+        Button first = Kit.Button(card, "1F", ButtonStyle.Secondary, null, Anchor.Bottom, new Vector2(170, 50),
             new Vector2(220, 120));
         LocalizeMgr.SetFont(first.Node.GetInChildren<Label>()!, Font.akaposse);
-        first.Node.Add(new HellSelectUIButton { _buttonBehaviour = HellSelectUI.ButtonBehaviour.StartFirst });
+        first.Node.Add(new HellSelectUIButton(HellSelectUI.ButtonBehaviour.StartFirst));
         Kit.BindKey(first, Key.Escape, showCap: false);
 
         screen.Add(new UITweenAlpha { _time = 0.2f });
-        screen.Add(picker);
-        return picker;
+        return screen.Add(new HellSelectUI(new HellSelectParts(left, right, floor, floorPrice)));
     }
 
     private static Node Arrow(RectNode card, string sprite, HellSelectUI.ButtonBehaviour behaviour, Vector2 offset, bool pointsLeft)
@@ -118,7 +116,7 @@ internal static class FloorSelectLayouts
         if (pointsLeft)
             body.LocalScale = new Vector2(-1, 1);
         button.Body = null;
-        button.Node.Add(new HellSelectUIButton { _buttonBehaviour = behaviour });
+        button.Node.Add(new HellSelectUIButton(behaviour));
         return button.Node;
     }
 }
@@ -129,3 +127,6 @@ internal sealed record StageSelectParts(ScrollView Scroll, StageSelectItem[] Tie
 
 /// <summary>One tier of the tower: its index, its looks by kind of floor, its picked mark and its number.</summary>
 internal sealed record StageSelectItemParts(int Index, Image[] Looks, Image Selected, Label Floor);
+
+/// <summary>What the hell picker holds: the arrows down and up, which hide at the ends, the floor and its price.</summary>
+internal sealed record HellSelectParts(List<Node> LeftArrows, List<Node> RightArrows, Label Floor, Label FloorPrice);
