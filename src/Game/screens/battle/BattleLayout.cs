@@ -88,8 +88,8 @@ internal static class BattleLayout
     private static SoulView Souls(RectNode panel)
     {
         RectNode gauge = BattleArt.Box(panel, "Souls", Anchor.TopRight, new Vector2(SoulSegments * 70, 100), new Vector2(-150, -20));
-        var fills = new Image?[SoulSegments];
-        var fulls = new Node?[SoulSegments];
+        var fills = new Image[SoulSegments];
+        var fulls = new Node[SoulSegments];
         for (int i = 0; i < SoulSegments; i++)
         {
             RectNode slot = BattleArt.Box(gauge, $"Soul{i}", Anchor.Left, new Vector2(64, 84), new Vector2(i * 70, 0));
@@ -103,7 +103,7 @@ internal static class BattleLayout
             fulls[i] = full.Node;
         }
         Mark(gauge, TutorialObjectKey.SkillGauge);
-        return gauge.Add(new SoulView { _sliderArray = fills, _fullArray = fulls });
+        return gauge.Add(new SoulView(fills, fulls));
     }
 
     private static Slider ReloadBar(RectNode panel)
