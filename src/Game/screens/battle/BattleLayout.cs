@@ -56,14 +56,15 @@ internal static class BattleLayout
     private static void Hearts(RectNode panel)
     {
         RectNode row = BattleArt.Box(panel, "Hearts", Anchor.TopLeft, new Vector2(HeartSlots * 70, 66), new Vector2(304, -22));
+        var hearts = new HPTweener[HeartSlots];
         for (int i = 0; i < HeartSlots; i++)
         {
             RectNode slot = BattleArt.Box(row, $"Heart{i}", Anchor.Left, new Vector2(66, 62), new Vector2(i * 70, 0));
             BattleArt.Layer(slot, "heart_empty");
             Image heart = BattleArt.Layer(slot, "heart");
-            slot.Add(new HPTweener { _heart = heart.Node });
+            hearts[i] = slot.Add(new HPTweener { _heart = heart.Node });
         }
-        row.Add<HPView>();
+        row.Add(new HPView(hearts));
         Mark(row, TutorialObjectKey.Heart);
     }
 
