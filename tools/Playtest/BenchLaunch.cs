@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tolvern.Desktop;
 
 namespace Tolvern.Playtest;
 
@@ -14,13 +15,14 @@ internal static class BenchLaunch
 
     public static void Play(Driver play)
     {
-        _ = play.Window ?? throw new MissedGoal("a window: the bench draws, so it runs with --window");
+        GameWindow window = play.Window ?? throw new MissedGoal("a window: the bench draws, so it runs with --window");
         long frameTicks = Stopwatch.Frequency / GameStarter.TARGET_FRAME_RATE;
         play.Launch();
         long next = Stopwatch.GetTimestamp();
         Button? start = null;
         bool answered = false;
         double firstFrame = double.NaN;
+        double stepping = 0;
         while (!answered)
         {
             play.Expect(Time.ExactUnscaledNow < Limit, $"the lobby's start to answer within {Limit} s");
@@ -38,7 +40,13 @@ internal static class BenchLaunch
                 Input.Post(new InputEvent(InputKind.PointerUp, point));
             }
 
-            play.Step();
+            // The step is the game's own work on the frame's thread, where loading that overlaps nothing shows.
+            long before = Stopwatch.GetTimestamp();
+            play.World.Step(play.FrameSeconds);
+            long stepped = Stopwatch.GetTimestamp();
+            window.Show(play.World);
+            stepping += BenchFigures.Milliseconds(before, stepped) / 1000;
+            Trace(play, before, stepped);
             if (double.IsNaN(firstFrame))
                 firstFrame = BenchFigures.SecondsSinceLaunch();
             next += frameTicks;
@@ -54,7 +62,17 @@ internal static class BenchLaunch
         BenchFigures.Print("launch.opening", Time.ExactUnscaledNow);
         BenchFigures.Print("launch.loading", launch - Time.ExactUnscaledNow);
         BenchFigures.Print("launch.first-frame", firstFrame);
+        BenchFigures.Print("launch.steps", stepping);
         BenchFigures.Print("peak", BenchFigures.PeakMegabytes());
+    }
+
+    /// <summary>With --verbose, a frame that took long enough to count as loading, and where the game was.</summary>
+    private static void Trace(Driver play, long before, long stepped)
+    {
+        double step = BenchFigures.Milliseconds(before, stepped);
+        double show = BenchFigures.Milliseconds(stepped, Stopwatch.GetTimestamp());
+        if (play.Options.IsVerbose && step + show > 1000.0 / GameStarter.TARGET_FRAME_RATE)
+            Console.WriteLine($"Frame {Time.Frame} in {Scenes.Active.Name}: step {step:0} ms, show {show:0} ms");
     }
 
     /// <summary>The main menu's start, whichever run it offers, once the lobby is up.</summary>

@@ -20,6 +20,12 @@ public sealed class Atlas
         return sprite;
     }
 
+    internal void Prepare()
+    {
+        foreach (Texture page in _pages)
+            page.Prepare();
+    }
+
     internal static Atlas? Read(string tag)
     {
         if (Content.ReadText($"atlases/{tag}.atlas") is not { } text)

@@ -43,13 +43,25 @@ public static class Sprites
         if (Data.Atlases.TryGetValue(tag, out Atlas? atlas))
             return atlas;
 
-        // An unloaded atlas comes back with the same textures, which sprites on kept objects still point at.
-        if (!Data.Read.TryGetValue(tag, out atlas))
-            Data.Read[tag] = atlas = Atlas.Read(tag);
+        atlas = Read(tag);
         if (atlas == null)
             return null;
         Data.Atlases[tag] = atlas;
         Data.Registered?.Invoke(atlas);
+        return atlas;
+    }
+
+    /// <summary>
+    /// Has an atlas's pictures decoded ahead of its first use, so that the frame that first draws it doesn't wait. The
+    /// atlas is not registered by this: that stays for the first sprite asked of it.
+    /// </summary>
+    public static void Prepare(string tag) => Read(tag)?.Prepare();
+
+    // An unloaded atlas comes back with the same textures, which sprites on kept objects still point at.
+    private static Atlas? Read(string tag)
+    {
+        if (!Data.Read.TryGetValue(tag, out Atlas? atlas))
+            Data.Read[tag] = atlas = Atlas.Read(tag);
         return atlas;
     }
 

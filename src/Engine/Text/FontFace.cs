@@ -37,6 +37,9 @@ public sealed class FontFace
         return face;
     }
 
+    /// <summary>Has the face's picture decoded ahead of the first text drawn with it.</summary>
+    public void Prepare() => _page.Prepare();
+
     /// <summary>Puts the face first among the fallbacks: languages that share a character draw it differently.</summary>
     public void PreferAsFallback()
     {

@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json;
 
 namespace Tolvern.Tests.Game.Data;
@@ -86,6 +88,37 @@ public class SavedStateTests
         player.Save();
         Player reread = Player.FromJson(CheckedPrefs.GetString(Player.PLAYER_DATA_KEY));
         Assert.Equal(Model._gold.Value, reread._gold);
+    });
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"_gold\":12}")]
+    [InlineData("Brek's sword, 검, 剣 and \U0001F5E1")]
+    public void TheChecksumSignsTheTextAsItAlwaysHas(string value) => FreshWorld.Run(() =>
+    {
+        // Saves kept from before the buffer was reused must still pass their check, so the signed text is built here
+        // the plain way and compared with what the store holds.
+        CheckedPrefs.SetString("KEY", new string('x', 3000));
+        CheckedPrefs.SetString("KEY", value);
+        GameSettings settings = GameSettings.current;
+        string salt = settings.checksumSalts[Prefs.GetInt("KEY_used_key")];
+        byte[] signed = Encoding.UTF8.GetBytes($"string_{settings.checksumKey}_{salt}_{value}");
+        Assert.Equal(Convert.ToHexStringLower(MD5.HashData(signed)), Prefs.GetString("KEY_encryption_check"));
+        Assert.Equal(value, CheckedPrefs.GetString("KEY"));
+    });
+
+    [Fact]
+    public void EachSaveIsItsOwnJsonWhenALongerOneWentBefore() => FreshWorld.Run(() =>
+    {
+        TableMgr.PreLoad();
+        Player rich = Player.Create();
+        rich._clearContinuousQuestList.AddRange(Enumerable.Range(1, 500));
+        Player plain = Player.Create();
+        var plainWay = new JsonSerializerOptions { IncludeFields = true, IgnoreReadOnlyProperties = true };
+        string longer = rich.ToJson();
+        string shorter = plain.ToJson();
+        Assert.Equal(JsonSerializer.Serialize(rich, plainWay), longer);
+        Assert.Equal(JsonSerializer.Serialize(plain, plainWay), shorter);
     });
 
     /// <summary>Starts as the game does, runs the body and shuts down, which flushes the preferences file.</summary>

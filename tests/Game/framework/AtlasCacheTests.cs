@@ -21,6 +21,18 @@ public class AtlasCacheTests
     });
 
     [Fact]
+    public void AnAtlasPreparedBeforeTheCacheListensIsStillRegisteredByItsFirstSprite() => FreshWorld.Run(() =>
+    {
+        // The opening prepares the lobby's atlases before the start-up binds the cache.
+        Sprites.Prepare(nameof(AtlasType.MainBattleUI));
+        AtlasMgr.Bind();
+        Assert.Null(AtlasMgr.GetSprite(AtlasType.MainBattleUI, Icon));
+
+        Sprite? drawn = Sprites.Find($"{nameof(AtlasType.MainBattleUI)}/{Icon}");
+        Assert.Same(drawn, AtlasMgr.GetSprite(AtlasType.MainBattleUI, Icon));
+    });
+
+    [Fact]
     public void AnAtlasImageAsksEachFrameAndShowsItsSpriteInTheFirstFrameTheCacheHasIt() => FreshWorld.Run(() =>
     {
         AtlasMgr.Bind();

@@ -13,6 +13,9 @@ public static class CheckedPrefs
     private const string SALT_SUFFIX = "_used_key";
     private const string TYPE_WORD = "string";
 
+    private static readonly Dictionary<string, (string Checksum, string Salt)> _entries = [];
+    private static byte[] _signed = [];
+
     public static bool HasKey(string key) => Prefs.HasKey(key);
 
     /// <summary>Whether any of the key's entries is stored: a value lost while its checksum stayed is damage.</summary>
@@ -25,9 +28,10 @@ public static class CheckedPrefs
         // Not the rules' generator: saving must not change what a seeded run draws next.
         int salt = Random.Shared.Next(GameSettings.current.checksumSalts.Length);
         string checksum = Checksum(value, salt);
+        (string checksumEntry, string saltEntry) = EntriesOf(key);
         Prefs.SetString(key, value);
-        Prefs.SetString(key + CHECKSUM_SUFFIX, checksum);
-        Prefs.SetInt(key + SALT_SUFFIX, salt);
+        Prefs.SetString(checksumEntry, checksum);
+        Prefs.SetInt(saltEntry, salt);
     }
 
     /// <summary>The value, or the empty text when it fails its check.</summary>
@@ -55,10 +59,46 @@ public static class CheckedPrefs
         return keptAs;
     }
 
+    /// <summary>The names of a key's checksum and salt entries, made once: a fight saves often.</summary>
+    private static (string Checksum, string Salt) EntriesOf(string key)
+    {
+        if (!_entries.TryGetValue(key, out (string, string) names))
+        {
+            _entries[key] = names = (key + CHECKSUM_SUFFIX, key + SALT_SUFFIX);
+        }
+
+        return names;
+    }
+
+    // The signed text is "{type}_{key}_{salt}_{value}" in UTF-8, laid out in a buffer kept between saves.
     private static string Checksum(string value, int salt)
     {
         GameSettings settings = GameSettings.current;
-        string signed = $"{TYPE_WORD}_{settings.checksumKey}_{settings.checksumSalts[salt]}_{value}";
-        return Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(signed)));
+        ReadOnlySpan<string> parts = [TYPE_WORD, settings.checksumKey, settings.checksumSalts[salt], value];
+        int most = parts.Length - 1;
+        foreach (string part in parts)
+        {
+            most += Encoding.UTF8.GetMaxByteCount(part.Length);
+        }
+
+        if (_signed.Length < most)
+        {
+            _signed = new byte[Math.Max(most, 2 * _signed.Length)];
+        }
+
+        int length = 0;
+        for (int i = 0; i < parts.Length; i++)
+        {
+            if (i > 0)
+            {
+                _signed[length++] = (byte)'_';
+            }
+
+            length += Encoding.UTF8.GetBytes(parts[i], _signed.AsSpan(length));
+        }
+
+        Span<byte> hash = stackalloc byte[MD5.HashSizeInBytes];
+        MD5.HashData(_signed.AsSpan(0, length), hash);
+        return Convert.ToHexStringLower(hash);
     }
 }

@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 
 namespace Tolvern;
@@ -19,6 +21,11 @@ public sealed class Player
         IncludeFields = true,
         IgnoreReadOnlyProperties = true,
     };
+
+    // A fight saves the state whenever its gold or counters change: the text is written into a buffer kept from one
+    // save to the next, so that only the finished text is new.
+    private static readonly ArrayBufferWriter<byte> _jsonBuffer = new();
+    private static Utf8JsonWriter? _jsonWriter;
 
     private static Player? _instance;
 
@@ -107,7 +114,30 @@ public sealed class Player
         return player.HasEmptyEntry() ? throw new JsonException("A list of the saved state holds null.") : player;
     }
 
-    public string ToJson() => JsonSerializer.Serialize(this, _json);
+    /// <summary>The saved JSON. The frame's thread only: its buffer is shared.</summary>
+    public string ToJson()
+    {
+        _jsonBuffer.ResetWrittenCount();
+        if (_jsonWriter == null)
+        {
+            _jsonWriter = new Utf8JsonWriter(_jsonBuffer, new JsonWriterOptions { Encoder = _json.Encoder });
+        }
+        else
+        {
+            _jsonWriter.Reset(_jsonBuffer);
+        }
+
+        JsonSerializer.Serialize(_jsonWriter, this, _json);
+        _jsonWriter.Flush();
+        return Encoding.UTF8.GetString(_jsonBuffer.WrittenSpan);
+    }
+
+    /// <summary>
+    /// Builds the serializer's picture of the saved state, its costliest first use, on a thread of its own: a blank
+    /// state there touches nothing that the frame's thread uses.
+    /// </summary>
+    public static Task WarmUpJson() =>
+        Task.Run(static () => JsonSerializer.Deserialize<Player>(JsonSerializer.Serialize(new Player(), _json), _json));
 
     /// <summary>How often the state was marked changed; one change of progress should mark it once.</summary>
     internal int dirtyMarks { get; private set; }

@@ -117,6 +117,12 @@ public static partial class LocalizeMgr
             FontFace.Default = defaultFace;
         }
 
+        // The fade into the lobby has frames to spare; its first frame then finds the faces' pictures decoded.
+        foreach (FontFace used in _fontDic.Values)
+        {
+            used.Prepare();
+        }
+
         onComplete?.Invoke();
     }
 

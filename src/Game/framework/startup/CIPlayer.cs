@@ -6,6 +6,12 @@ public sealed class CIPlayer : Component
     private const string CI_STATE = "CI";
     private const string START_SCENE = "Start";
 
+    /// <summary>What the start-up's overlays and the lobby's first frame draw.</summary>
+    private static readonly string[] _firstAtlases =
+    [
+        "Kit", "Icons", "Sky", nameof(AtlasType.LobbyObject), nameof(AtlasType.LobbyUI), "Effects", nameof(AtlasType.MainBattleUI),
+    ];
+
     /// <summary>How long the logo shows before the start-up begins.</summary>
     public float _loadSceneDelay { get; set; } = 3;
 
@@ -15,6 +21,16 @@ public sealed class CIPlayer : Component
     {
         yield return null;
         Get<Animator>()?.Play(CI_STATE);
+
+        // The logo's wait has frames and cores to spare: the pictures decode meanwhile, so the lobby's first frame finds
+        // them, and the saved state's reader gets ready for the start-up.
+        foreach (string tag in _firstAtlases)
+        {
+            Sprites.Prepare(tag);
+        }
+
+        _ = Player.WarmUpJson();
+
         yield return Wait.Seconds(_loadSceneDelay);
 
         // The scene registry is not set up yet, and must not see this load.

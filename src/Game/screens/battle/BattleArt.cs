@@ -74,7 +74,7 @@ internal static class BattleArt
 
     /// <summary>Shows a number in the display face.</summary>
     public static void SetNumber(IText? text, long value) =>
-        SetDisplay(text, value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SetDisplay(text, NumberTexts.Of(value));
 
     public static void SetDisplay(IText? text, string value)
     {

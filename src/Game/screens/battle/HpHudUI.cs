@@ -56,6 +56,7 @@ public sealed class DamageNoticeUI : UI<MainUIType>
     internal Color _criticalColor = Theme.Vermilion;
     private readonly Label _template;
     private MonoPool<Label>? _pool;
+    private readonly Dictionary<Label, Notice> _notices = [];
 
     /// <summary>The number that the layout drew stays hidden: the pool makes its own.</summary>
     internal DamageNoticeUI(Label template)
@@ -82,18 +83,15 @@ public sealed class DamageNoticeUI : UI<MainUIType>
         BattleArt.SetNumber(text, (long)MathF.Round(dmg, MidpointRounding.ToEven));
         node.LocalScale = new Vector2(scale);
         node.SetActive(true);
-        Tweens.Scale(node, new Vector2(scale), Vector2.One, _scaleTime).OnComplete(() =>
-        {
-            if (IsDestroyed)
-                return;
-            Tweens.MoveY(node, node.Position.Y + _moveYLength, _moveTime).OnComplete(() =>
-            {
-                if (IsDestroyed)
-                    return;
-                node.SetActive(false);
-                _pool?.Put(text);
-            });
-        });
+        Tweens.Scale(node, new Vector2(scale), Vector2.One, _scaleTime).OnComplete(NoticeOf(text).rise);
+    }
+
+    /// <summary>A text's two steps after its pop, made once a text so that a hit makes no closures.</summary>
+    private Notice NoticeOf(Label text)
+    {
+        if (!_notices.TryGetValue(text, out Notice? notice))
+            _notices[text] = notice = new Notice(this, text);
+        return notice;
     }
 
     public override void OnAwake()
@@ -111,5 +109,29 @@ public sealed class DamageNoticeUI : UI<MainUIType>
         base.OnDestroy();
         _pool?.Dispose();
         _pool = null;
+        _notices.Clear();
+    }
+
+    private sealed class Notice
+    {
+        public readonly Action rise;
+        private readonly Action _hide;
+
+        public Notice(DamageNoticeUI owner, Label text)
+        {
+            Node node = text.Node;
+            _hide = () =>
+            {
+                if (owner.IsDestroyed)
+                    return;
+                node.SetActive(false);
+                owner._pool?.Put(text);
+            };
+            rise = () =>
+            {
+                if (!owner.IsDestroyed)
+                    Tweens.MoveY(node, node.Position.Y + owner._moveYLength, owner._moveTime).OnComplete(_hide);
+            };
+        }
     }
 }

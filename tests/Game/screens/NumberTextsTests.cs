@@ -1,0 +1,19 @@
+namespace Tolvern.Tests;
+
+public class NumberTextsTests
+{
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(7, "7")]
+    [InlineData(1234, "1234")]
+    [InlineData(NumberTexts.CACHED - 1, "9999")]
+    [InlineData(NumberTexts.CACHED, "10000")]
+    [InlineData(-3, "-3")]
+    [InlineData(12_345_678_901, "12345678901")]
+    public void ANumberReadsAsItselfAndASmallOneIsMadeOnce(long value, string text)
+    {
+        string first = NumberTexts.Of(value);
+        Assert.Equal(text, first);
+        Assert.Equal(value is >= 0 and < NumberTexts.CACHED, ReferenceEquals(first, NumberTexts.Of(value)));
+    }
+}
