@@ -72,7 +72,7 @@ internal sealed class BossScenario : Scenario
         Model._maxHellFloor.Value = BOSS_FLOOR;
         ArmWithTheBest();
         int normalStart = TableMgr.stageSelectTable.Get(BOSS_FLOOR)!.req_gold;
-        int hellStart = new HellSelectUI().PriceOf(BOSS_FLOOR);
+        int hellStart = new HellSelectUI.PriceSettings().PriceOf(BOSS_FLOOR);
         Model._gold.Value = 2 * normalStart + hellStart;
     }
 

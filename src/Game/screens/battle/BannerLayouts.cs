@@ -17,20 +17,19 @@ internal static class BannerLayouts
         text.OutlineWidth = 0.2f;
         text.OutlineColor = Theme.Vermilion;
         screen.Add(new UITweenAlpha());
-        return screen.Add(new FloorUI { _floorText = text });
+        return screen.Add(new FloorUI(text));
     }
 
     /// <summary>No open tween: the clock is stopped while it shows, and it must be there at once.</summary>
     public static PauseUI BuildPause(Node manager)
     {
         (RectNode screen, RectNode card) = BattleArt.Dialog(manager, "PauseUI", 60, Localize.PAUSE_TITLE, new Vector2(760, 500));
-        var pause = new PauseUI();
-        ScreenParts.Button(card, Localize.PAUSE_KEEPGOING, ButtonStyle.Primary, pause._OnClick_KeepGoing,
+        Button keepGoing = ScreenParts.Button(card, Localize.PAUSE_KEEPGOING, ButtonStyle.Primary, null,
             Anchor.Center, new Vector2(0, 20), new Vector2(520, 120), Key.Enter);
-        ScreenParts.Button(card, Localize.PAUSE_GOHOME, ButtonStyle.Secondary, pause._OnClick_GoHome,
+        Button goHome = ScreenParts.Button(card, Localize.PAUSE_GOHOME, ButtonStyle.Secondary, null,
             Anchor.Bottom, new Vector2(0, 50), new Vector2(420, 100));
         screen.Add<UIBackable>();
-        return screen.Add(pause);
+        return screen.Add(new PauseUI(new PauseParts(keepGoing, goHome)));
     }
 
     public static DialogueUI BuildDialogue(Node manager)
@@ -46,7 +45,7 @@ internal static class BannerLayouts
         Image tolvern = Bubble(bubble, "bubble_tolvern", "bubble_tolvern_tail");
         Label text = Kit.Text(Kit.Stretch(new RectNode("Line", bubble), 34), "", Surface.Card, 34);
         screen.Add(new UITweenScale { _time = 0.2f });
-        return screen.Add(new DialogueUI { _normalPanel = normal, _tolvernPanel = tolvern, _dialogueText = text, _bubbleRoot = root });
+        return screen.Add(new DialogueUI(new DialogueParts(normal, tolvern, text, root)));
     }
 
     private static Image Bubble(RectNode frame, string body, string tail)
@@ -56,3 +55,9 @@ internal static class BannerLayouts
         return image;
     }
 }
+
+/// <summary>The pause's two ways out: on with the run, or home without its kills.</summary>
+internal sealed record PauseParts(Button KeepGoing, Button GoHome);
+
+/// <summary>The speech bubble: its two looks, its line, and the root that follows the speaker.</summary>
+internal sealed record DialogueParts(Image Normal, Image Tolvern, Label Line, RectNode Root);

@@ -23,52 +23,52 @@ internal static class BattleLayout
         RectNode screen = Kit.Screen("BattleUI", sortingOrder: 10);
         screen.SetParent(manager);
         RectNode panel = Kit.PanelOf(screen);
-        var hud = new BattleUI();
-
         RectNode crest = BattleArt.Picture(panel, "floor_crest", Anchor.TopLeft, new Vector2(270, 110), new Vector2(24, -16)).RectNode;
-        hud._floorText = BattleArt.Number(Kit.Place(new RectNode("Floor", crest), Anchor.Bottom, new Vector2(170, 70), new Vector2(0, 6)), 46);
+        Label floor = BattleArt.Number(Kit.Place(new RectNode("Floor", crest), Anchor.Bottom, new Vector2(170, 70), new Vector2(0, 6)), 46);
 
         Hearts(panel);
-        hud._coinRoot = Gold(panel, out hud._stageGoldText);
-        hud._objKillCount = Kills(panel, out hud._killCountText);
-        hud._soulView = Souls(panel);
-        hud._warningObj = BattleArt.Picture(panel, "warning", Anchor.Center, new Vector2(300, 260), new Vector2(0, 120)).Node;
-        hud._reloadTimeSlider = ReloadBar(panel);
+        Node coin = Gold(panel, out Label gold);
+        Node kills = Kills(panel, out Label killCount);
+        SoulView souls = Souls(panel);
+        Node warning = BattleArt.Picture(panel, "warning", Anchor.Center, new Vector2(300, 260), new Vector2(0, 120)).Node;
+        Slider reload = ReloadBar(panel);
 
         Button pause = BattleArt.Round(panel, "Pause", "disc", Anchor.TopRight, 104, new Vector2(-24, -20), Key.None, out RectNode pauseBody);
         pause.Face!.Color = Theme.Indigo;
         BattleArt.Layer(pauseBody, "icon_pause", 24);
         Kit.BindKey(pause, Key.Escape);
-        pause.Sounding().Clicked += hud._OnClick_Pause;
+        pause.Sounding();
 
-        AttackControls(panel, hud);
+        AttackParts attack = AttackControls(panel);
         // The boosters are the tutorial's last lesson, so they stay hidden while it plays until it lifts their box;
         // the box itself stays on, for the tutorial finds only marked parts that are shown.
         RectNode boosters = BattleArt.Box(panel, "Boosters", Anchor.BottomLeft,
             new Vector2(Boosters.Length * (SocketSize + 36), SocketSize + 60), new Vector2(40, 40));
+        var hidden = new List<Node>(Boosters.Length);
         for (int i = 0; i < Boosters.Length; i++)
-            hud._onTutorialHideObjects.Add(Socket(boosters, i).Node);
+            hidden.Add(Socket(boosters, i).Node);
         Mark(boosters, TutorialObjectKey.Buff);
 
-        screen.Add(hud);
-        return hud;
+        return screen.Add(new BattleUI(new BattleParts(floor, coin, gold, kills, killCount, souls, warning, reload, pause, attack,
+            hidden)));
     }
 
     private static void Hearts(RectNode panel)
     {
         RectNode row = BattleArt.Box(panel, "Hearts", Anchor.TopLeft, new Vector2(HeartSlots * 70, 66), new Vector2(304, -22));
+        var hearts = new HPTweener[HeartSlots];
         for (int i = 0; i < HeartSlots; i++)
         {
             RectNode slot = BattleArt.Box(row, $"Heart{i}", Anchor.Left, new Vector2(66, 62), new Vector2(i * 70, 0));
             BattleArt.Layer(slot, "heart_empty");
             Image heart = BattleArt.Layer(slot, "heart");
-            slot.Add(new HPTweener { _heart = heart.Node });
+            hearts[i] = slot.Add(new HPTweener { _heart = heart.Node });
         }
-        row.Add<HPView>();
+        row.Add(new HPView(hearts));
         Mark(row, TutorialObjectKey.Heart);
     }
 
-    private static Node Gold(RectNode panel, out Label? text)
+    private static Node Gold(RectNode panel, out Label text)
     {
         RectNode plaque = BattleArt.Picture(panel, "plaque", Anchor.TopLeft, new Vector2(300, 80), new Vector2(300, -96)).RectNode;
         Image coin = BattleArt.Picture(plaque, "gold_pile", Anchor.Left, new Vector2(84, 84), new Vector2(-14, 2));
@@ -77,7 +77,7 @@ internal static class BattleLayout
         return coin.Node;
     }
 
-    private static Node Kills(RectNode panel, out Label? text)
+    private static Node Kills(RectNode panel, out Label text)
     {
         // Below the room kept clear for the sponsor's strip along the top edge.
         RectNode plaque = BattleArt.Picture(panel, "plaque", Anchor.Top, new Vector2(280, 90), new Vector2(0, -62)).RectNode;
@@ -89,8 +89,8 @@ internal static class BattleLayout
     private static SoulView Souls(RectNode panel)
     {
         RectNode gauge = BattleArt.Box(panel, "Souls", Anchor.TopRight, new Vector2(SoulSegments * 70, 100), new Vector2(-150, -20));
-        var fills = new Image?[SoulSegments];
-        var fulls = new Node?[SoulSegments];
+        var fills = new Image[SoulSegments];
+        var fulls = new Node[SoulSegments];
         for (int i = 0; i < SoulSegments; i++)
         {
             RectNode slot = BattleArt.Box(gauge, $"Soul{i}", Anchor.Left, new Vector2(64, 84), new Vector2(i * 70, 0));
@@ -104,7 +104,7 @@ internal static class BattleLayout
             fulls[i] = full.Node;
         }
         Mark(gauge, TutorialObjectKey.SkillGauge);
-        return gauge.Add(new SoulView { _sliderArray = fills, _fullArray = fulls });
+        return gauge.Add(new SoulView(fills, fulls));
     }
 
     private static Slider ReloadBar(RectNode panel)
@@ -122,39 +122,34 @@ internal static class BattleLayout
         return slider;
     }
 
-    private static void AttackControls(RectNode panel, BattleUI hud)
+    private static AttackParts AttackControls(RectNode panel)
     {
         // Fire is held: the key or the touch fires for as long as it is down.
         Button fire = BattleArt.Round(panel, "Fire", "button_fire", Anchor.BottomRight, FireSize, new Vector2(-50, 40), Key.J,
             out RectNode fireBody);
-        hud._gunBtnFXObj = BattleArt.Picture(fire.RectNode, "flare", Anchor.Center, new Vector2(FireSize * 1.4f)).Node;
-        hud._gunBtnFXObj.SiblingIndex = 0;
+        Node fireGlow = BattleArt.Picture(fire.RectNode, "flare", Anchor.Center, new Vector2(FireSize * 1.4f)).Node;
+        fireGlow.SiblingIndex = 0;
         BattleArt.Layer(fireBody, "icon_fire", 50);
         fire.Node.Add(new KeyBinding { Key = Key.Space });
-        fire.Node.Add(new EventTrigger().On(PointerEvent.Down, hud._OnClickDown_Fire).On(PointerEvent.Up, hud._OnClickUp_Fire));
+        EventTrigger fireTouch = fire.Node.Add(new EventTrigger());
         Mark(fire.Node, TutorialObjectKey.FireBullet, TutorialObject.Type.EventTrigger);
 
         Button slash = BattleArt.Round(panel, "Slash", "button_slash", Anchor.BottomRight, SlashSize, new Vector2(-330, 36), Key.K,
             out RectNode slashBody);
         Image slashIcon = BattleArt.Layer(slashBody, "icon_slash", 34);
-        hud._originSlashGraphics = [slashIcon];
+
         Image cool = BattleArt.Layer(slashBody, "disc", 12);
         cool.Color = Theme.Ink.WithAlpha(0.6f);
         cool.FillMethod = FillMethod.Radial;
         cool.Node.SetActive(false);
-        hud._slashCooltimeFill = cool;
-        hud._animSlashUI = BattleArt.Picture(slash.RectNode, "flare", Anchor.Center, new Vector2(SlashSize * 1.5f)).Node;
-        hud._animSlashUI.SetActive(false);
-        slash.Clicked += hud._OnClick_Slash;
+        Node slashFlash = BattleArt.Picture(slash.RectNode, "flare", Anchor.Center, new Vector2(SlashSize * 1.5f)).Node;
+        slashFlash.SetActive(false);
         Mark(slash.Node, TutorialObjectKey.FireSlash);
 
         RectNode skillRoot = BattleArt.Box(panel, "SkillRoot", Anchor.BottomRight, new Vector2(SkillSize), new Vector2(-540, 36));
         Image glow = BattleArt.Picture(skillRoot, "flare", Anchor.Center, new Vector2(SkillSize * 1.6f));
         glow.Color = Theme.SoulCyan;
-        hud._objRightSkillShotBG = glow.Node;
         Button skill = BattleArt.Round(skillRoot, "Skill", "button_skill", Anchor.Center, SkillSize, Vector2.Zero, Key.L, out _);
-        hud._skillShotBtn = skill.Face;
-        skill.Clicked += hud._OnClick_Skill;
         Mark(skill.Node, TutorialObjectKey.FireSkill);
 
         RectNode onPlayer = BattleArt.Box(panel, "SlashOnPlayer", Anchor.Center, new Vector2(76));
@@ -163,8 +158,7 @@ internal static class BattleLayout
         ring.Color = Theme.Paper;
         ring.FillMethod = FillMethod.Radial;
         onPlayer.SetActive(false);
-        hud._slashAlertOnPlayer = onPlayer;
-        hud._slashCooltimeFillOnPlayer = ring;
+        return new AttackParts(fireTouch, fireGlow, slash, [slashIcon], cool, slashFlash, skill, glow.Node, onPlayer, ring);
     }
 
     /// <summary>A part that the tutorial may lift above its dimming panel and wait for a press of.</summary>
@@ -187,9 +181,23 @@ internal static class BattleLayout
         Label remain = BattleArt.Number(timeBox, 34, Anchor.Center, Theme.SoulCyan);
         timeBox.SetActive(false);
         Kit.BindKey(button, BoosterKeys[slot]);
-        var socket = button.Node.Add(new ItemSocket { _index = index, _countText = count, _objActivate = on.Node, _remainTime = remain });
-        button.Clicked += socket._OnClick_Use;
-        return socket;
+        return button.Node.Add(new ItemSocket(new ItemSocketParts(index, button, count, on.Node, remain)));
     }
-
 }
+
+/// <summary>
+/// What the HUD holds: the floor, the gold and its coin, the kill counter, the soul gauge, the warning, the reload bar,
+/// pause, the attack controls, and the boosters that stay hidden while the tutorial plays.
+/// </summary>
+internal sealed record BattleParts(Label Floor, Node Coin, Label Gold, Node Kills, Label KillCount, SoulView Souls, Node Warning,
+    Slider Reload, Button Pause, AttackParts Attack, List<Node> TutorialHidden);
+
+/// <summary>
+/// The three attack controls: fire (held) and its glow; slash, its icons, its cool-down and flash, and the cool-down
+/// ring over the player; the super shot and the glow that says it is ready.
+/// </summary>
+internal sealed record AttackParts(EventTrigger Fire, Node FireGlow, Button Slash, List<Graphic> SlashIcons, Image SlashCool,
+    Node SlashFlash, Button Skill, Node SkillGlow, Node SlashOnPlayer, Image SlashRingOnPlayer);
+
+/// <summary>A booster's switch: the booster, its button, its count, its lit ring and the time left of its effect.</summary>
+internal sealed record ItemSocketParts(int Index, Button Button, Label Count, Node On, Label Remain);

@@ -15,26 +15,26 @@ public sealed class BattleUI : UI<MainUIType>
     private const float SLASH_SUCCESS_TIME = 0.45f;
 
     internal Color DISABLE_COLOR = new(0.5f, 0.5f, 0.5f, 0.5f);
-    internal Label? _floorText;
-    internal Node? _slashAlertOnPlayer;
-    internal Image? _slashCooltimeFillOnPlayer;
-    internal Node? _objKillCount;
-    internal Image? _slashCooltimeFill;
-    internal Image? _skillShotBtn;
-    internal Label? _killCountText;
-    internal Label? _stageGoldText;
-    internal SoulView? _soulView;
-    internal Slider? _reloadTimeSlider;
-    internal List<Node> _onTutorialHideObjects = [];
-    internal Node? _coinRoot;
+    internal readonly Label _floorText;
+    internal readonly Node _slashAlertOnPlayer;
+    internal readonly Image _slashCooltimeFillOnPlayer;
+    internal readonly Node _objKillCount;
+    internal readonly Image _slashCooltimeFill;
+    internal readonly Image _skillShotBtn;
+    internal readonly Label _killCountText;
+    internal readonly Label _stageGoldText;
+    internal readonly SoulView _soulView;
+    internal readonly Slider _reloadTimeSlider;
+    internal readonly List<Node> _onTutorialHideObjects;
+    internal readonly Node _coinRoot;
     internal float _killCountFromScale = 5;
     internal float _killCountAnimationTime = 0.3f;
     internal Ease _killCountAnimationEase = Ease.Linear;
-    internal Node? _objRightSkillShotBG;
-    internal List<Graphic> _originSlashGraphics = [];
-    internal Node? _animSlashUI;
-    internal Node? _warningObj;
-    internal Node? _gunBtnFXObj;
+    internal readonly Node _objRightSkillShotBG;
+    internal readonly List<Graphic> _originSlashGraphics;
+    internal readonly Node _animSlashUI;
+    internal readonly Node _warningObj;
+    internal readonly Node _gunBtnFXObj;
 
     private PlayerCharacter? _registeredChar;
     private IDisposable? _slashSubscription;
@@ -44,7 +44,25 @@ public sealed class BattleUI : UI<MainUIType>
     private Stage? _stage;
     private MainMgr? _manager;
 
-    public BattleUI() => _uiType = MainUIType.BattleUI;
+    internal BattleUI(BattleParts parts)
+    {
+        _uiType = MainUIType.BattleUI;
+        _floorText = parts.Floor;
+        (_coinRoot, _stageGoldText) = (parts.Coin, parts.Gold);
+        (_objKillCount, _killCountText) = (parts.Kills, parts.KillCount);
+        (_soulView, _warningObj, _reloadTimeSlider) = (parts.Souls, parts.Warning, parts.Reload);
+        _onTutorialHideObjects = parts.TutorialHidden;
+        AttackParts attack = parts.Attack;
+        _gunBtnFXObj = attack.FireGlow;
+        (_originSlashGraphics, _slashCooltimeFill, _animSlashUI) = (attack.SlashIcons, attack.SlashCool, attack.SlashFlash);
+        (_objRightSkillShotBG, _skillShotBtn) = (attack.SkillGlow, attack.Skill.Face!);
+        (_slashAlertOnPlayer, _slashCooltimeFillOnPlayer) = (attack.SlashOnPlayer, attack.SlashRingOnPlayer);
+
+        parts.Pause.Clicked += _OnClick_Pause;
+        attack.Fire.On(PointerEvent.Down, _OnClickDown_Fire).On(PointerEvent.Up, _OnClickUp_Fire);
+        attack.Slash.Clicked += _OnClick_Slash;
+        attack.Skill.Clicked += _OnClick_Skill;
+    }
 
     /// <summary>Gold on the HUD: it trails the run's gold by the coins still in flight.</summary>
     public int gold { get; set; }

@@ -5,14 +5,18 @@ namespace Tolvern;
 /// <summary>Speech bubbles over a character, played from a queue of dialogue rows.</summary>
 public sealed class DialogueUI : UI<MainUIType>
 {
-    internal Image? _normalPanel;
-    internal Image? _tolvernPanel;
-    internal Label? _dialogueText;
+    internal readonly Image _normalPanel;
+    internal readonly Image _tolvernPanel;
+    internal readonly Label _dialogueText;
 
     /// <summary>Moved to the target; the screen itself stays over the whole picture.</summary>
-    internal RectNode? _bubbleRoot;
+    internal readonly RectNode _bubbleRoot;
 
-    public DialogueUI() => _uiType = MainUIType.DialogueUI;
+    internal DialogueUI(DialogueParts parts)
+    {
+        _uiType = MainUIType.DialogueUI;
+        (_normalPanel, _tolvernPanel, _dialogueText, _bubbleRoot) = (parts.Normal, parts.Tolvern, parts.Line, parts.Root);
+    }
 
     public Node? target { get; private set; }
 
@@ -33,8 +37,8 @@ public sealed class DialogueUI : UI<MainUIType>
 
     public void ClearPanels()
     {
-        _normalPanel?.Node.SetActive(false);
-        _tolvernPanel?.Node.SetActive(false);
+        _normalPanel.Node.SetActive(false);
+        _tolvernPanel.Node.SetActive(false);
     }
 
     public override void OnClose()
@@ -60,7 +64,7 @@ public sealed class DialogueUI : UI<MainUIType>
 
     private void Follow()
     {
-        if (_bubbleRoot != null && target != null)
+        if (target != null)
             _bubbleRoot.Position = (target.Position - CameraMgr.mainCameraPos) with { Z = _bubbleRoot.Position.Z };
     }
 
@@ -72,11 +76,10 @@ public sealed class DialogueUI : UI<MainUIType>
             {
                 dialogueList.RemoveFirst();
                 DialogueData row = first.Value;
-                if (_dialogueText != null)
-                    LocalizeMgr.SetText(_dialogueText, row.index);
+                LocalizeMgr.SetText(_dialogueText, row.index);
                 bool isNormal = row.chat_box_type == DialogueBox.normal;
-                _normalPanel?.Node.SetActive(isNormal);
-                _tolvernPanel?.Node.SetActive(!isNormal);
+                _normalPanel.Node.SetActive(isNormal);
+                _tolvernPanel.Node.SetActive(!isNormal);
                 yield return Wait.Seconds(row.appear_time);
             }
         }

@@ -5,16 +5,12 @@ namespace Tolvern;
 /// <summary>The player's hit points as a row of hearts that pop in and out.</summary>
 public sealed class HPView : Component
 {
-    internal HPTweener[] _hpSprites = [];
+    internal readonly HPTweener[] _hpSprites;
 
-    protected override void OnCreate()
-    {
-        _hpSprites = [.. Node.Children.Where(child => child.ActiveSelf).Select(child => child.Get<HPTweener>())
-            .Where(icon => icon != null).Select(icon => icon!)];
-        if (Get<HPTweener>() is { } own)
-            _hpSprites = [own, .. _hpSprites];
-        StartTask(CoWatch());
-    }
+    /// <summary>The hearts from the first to the last, lit in that order.</summary>
+    internal HPView(HPTweener[] hearts) => _hpSprites = hearts;
+
+    protected override void OnCreate() => StartTask(CoWatch());
 
     /// <summary>The stage is built in the other battle scene, so it may come a frame after the view.</summary>
     private IEnumerator CoWatch()

@@ -6,13 +6,18 @@ namespace Tolvern;
 public sealed class HellSelectUI : UI<MainUIType>
 {
     internal PriceSettings _priceSettings = new();
-    internal List<Node> _objLeftArrows = [];
-    internal List<Node> _objRightArrows = [];
-    internal Label? _currentPriceText;
-    internal Label? _floorText;
+    internal readonly List<Node> _objLeftArrows;
+    internal readonly List<Node> _objRightArrows;
+    internal readonly Label _currentPriceText;
+    internal readonly Label _floorText;
     private Result _result = new(0, 0);
 
-    public HellSelectUI() => _uiType = MainUIType.HellSelectUI;
+    internal HellSelectUI(HellSelectParts parts)
+    {
+        _uiType = MainUIType.HellSelectUI;
+        (_objLeftArrows, _objRightArrows) = (parts.LeftArrows, parts.RightArrows);
+        (_floorText, _currentPriceText) = (parts.Floor, parts.FloorPrice);
+    }
 
     public enum ButtonBehaviour
     {
@@ -84,13 +89,13 @@ public sealed class HellSelectUI : UI<MainUIType>
         Refresh();
     }
 
-    public int PriceOf(int floor) => floor == 0 ? 0 : _priceSettings.startGold + floor * _priceSettings.incGoldPerFloor;
+    public int PriceOf(int floor) => _priceSettings.PriceOf(floor);
 
     private void Refresh()
     {
         int price = PriceOf(currentFloor);
         BattleArt.SetNumber(_currentPriceText, price);
-        _currentPriceText?.Color = Model._gold.Value < price ? Theme.Vermilion : Color.White;
+        _currentPriceText.Color = Model._gold.Value < price ? Theme.Vermilion : Color.White;
         foreach (Node arrow in _objLeftArrows)
             arrow.SetActive(currentFloor > 0);
         foreach (Node arrow in _objRightArrows)
@@ -103,6 +108,9 @@ public sealed class HellSelectUI : UI<MainUIType>
     {
         public int startGold = 2000;
         public int incGoldPerFloor = 500;
+
+        /// <summary>A start on the first floor is free; every floor above it costs more.</summary>
+        public int PriceOf(int floor) => floor == 0 ? 0 : startGold + floor * incGoldPerFloor;
     }
 
     public readonly record struct Result(int startFloor, int requireGold);
@@ -111,7 +119,9 @@ public sealed class HellSelectUI : UI<MainUIType>
 /// <summary>One button of the hell picker, which tells the picker what it does.</summary>
 public sealed class HellSelectUIButton : UIComponent
 {
-    internal HellSelectUI.ButtonBehaviour _buttonBehaviour;
+    internal readonly HellSelectUI.ButtonBehaviour _buttonBehaviour;
+
+    internal HellSelectUIButton(HellSelectUI.ButtonBehaviour behaviour) => _buttonBehaviour = behaviour;
 
     public override void OnAwake()
     {

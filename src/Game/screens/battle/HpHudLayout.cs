@@ -8,15 +8,15 @@ internal static class HpHudLayout
         RectNode screen = Kit.Screen("HpHud", sortingOrder: 1);
         screen.SetParent(manager);
         Slider template = Bar(Kit.PanelOf(screen));
-        return screen.Add(new HpHudUI { _src = template });
+        return screen.Add(new HpHudUI(template));
     }
 
     public static DamageNoticeUI BuildNumbers(Node manager)
     {
         RectNode screen = Kit.Screen("DamageNoticeUI", sortingOrder: 2);
         screen.SetParent(manager);
-        DamageText(screen);
-        return screen.Add(new DamageNoticeUI());
+        Label template = DamageText(screen);
+        return screen.Add(new DamageNoticeUI(template));
     }
 
     /// <summary>An enemy's bar: vermilion on ink, small enough to sit over a head.</summary>

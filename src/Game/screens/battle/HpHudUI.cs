@@ -8,10 +8,15 @@ public sealed class HpHudUI : UI<MainUIType>
     // A bar for each of a full crowd, its summons and the portal, so that none is made in a fight.
     private const int PRE_MADE = 16;
 
-    internal Slider? _src;
+    internal readonly Slider _src;
     private MonoPool<Slider>? _sliderPool;
 
-    public HpHudUI() => _uiType = MainUIType.HpHud;
+    /// <summary>The bar that the layout drew is the pool's first.</summary>
+    internal HpHudUI(Slider template)
+    {
+        _uiType = MainUIType.HpHud;
+        _src = template;
+    }
 
     public Slider? Take() => _sliderPool?.Take();
 
@@ -21,7 +26,7 @@ public sealed class HpHudUI : UI<MainUIType>
     {
         bool isFirst = !isInit;
         base.OnAwake();
-        if (!isFirst || _src == null)
+        if (!isFirst)
             return;
         Slider template = _src;
         _sliderPool = new MonoPool<Slider>(new Template<Slider>("HpBar", () => HpHudLayout.Bar(null)), PRE_MADE, Node);
@@ -51,10 +56,16 @@ public sealed class DamageNoticeUI : UI<MainUIType>
     internal float _moveYLength = 1.2f;
     internal bool _isCritical;
     internal Color _criticalColor = Theme.Vermilion;
+    private readonly Label _template;
     private MonoPool<Label>? _pool;
     private readonly Dictionary<Label, Notice> _notices = new(PRE_MADE);
 
-    public DamageNoticeUI() => _uiType = MainUIType.DamageNoticeUI;
+    /// <summary>The number that the layout drew stays hidden: the pool makes its own.</summary>
+    internal DamageNoticeUI(Label template)
+    {
+        _uiType = MainUIType.DamageNoticeUI;
+        _template = template;
+    }
 
     public float scale => _isCritical ? _criticalScale : _scale;
 
@@ -89,9 +100,9 @@ public sealed class DamageNoticeUI : UI<MainUIType>
     {
         bool isFirst = !isInit;
         base.OnAwake();
-        if (!isFirst || Node.GetInChildren<Label>(includeInactive: true) is not { } first)
+        if (!isFirst)
             return;
-        first.Node.SetActive(false);
+        _template.Node.SetActive(false);
         _pool = new MonoPool<Label>(
             new Template<Label>("Damage", () => HpHudLayout.DamageText(null)), PRE_MADE, Node, text => NoticeOf(text));
     }

@@ -6,16 +6,22 @@ namespace Tolvern;
 /// <summary>A booster's switch on the HUD: its owned count, whether it is on, and the time left of its effect.</summary>
 public sealed class ItemSocket : Component
 {
-    internal int _index;
-    internal Label? _countText;
-    internal Node? _objActivate;
-    internal Label? _remainTime;
+    internal readonly int _index;
+    internal readonly Label _countText;
+    internal readonly Node _objActivate;
+    internal readonly Label _remainTime;
 
     private double _shownSeconds = -1;
     private BattleUI? _hud;
 
     /// <summary>The socket is a part of the HUD, and reaches the stage and the battle manager through it.</summary>
     private BattleUI? hud => _hud.Exists() ? _hud : _hud = GetInParent<BattleUI>();
+
+    internal ItemSocket(ItemSocketParts parts)
+    {
+        (_index, _countText, _objActivate, _remainTime) = (parts.Index, parts.Count, parts.On, parts.Remain);
+        parts.Button.Clicked += _OnClick_Use;
+    }
 
     public void _OnClick_Use()
     {
@@ -35,7 +41,7 @@ public sealed class ItemSocket : Component
         }
 
         switches.SetActive(_index, !isActive);
-        _objActivate?.SetActive(!isActive);
+        _objActivate.SetActive(!isActive);
     }
 
     protected override void OnCreate()
@@ -45,12 +51,12 @@ public sealed class ItemSocket : Component
             if (inventory != null)
                 BattleArt.SetNumber(socket._countText, inventory.GetCount(socket._index));
         }));
-        _objActivate?.SetActive(Model._ingameUseItemInfo.Value.GetActive(_index));
+        _objActivate.SetActive(Model._ingameUseItemInfo.Value.GetActive(_index));
     }
 
     protected override void OnUpdate()
     {
-        if (hud?.stage is not { } stage || _remainTime == null)
+        if (hud?.stage is not { } stage)
             return;
         float remain = stage.model._stageUseItemInfo.Value.GetDuration(_index);
         bool shows = !remain.IsZero();

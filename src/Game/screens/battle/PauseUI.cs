@@ -8,7 +8,12 @@ public sealed class PauseUI : UI<MainUIType>
     private float _savedScale = 1;
     private MainMgr? _manager;
 
-    public PauseUI() => _uiType = MainUIType.PauseUI;
+    internal PauseUI(PauseParts parts)
+    {
+        _uiType = MainUIType.PauseUI;
+        parts.KeepGoing.Clicked += _OnClick_KeepGoing;
+        parts.GoHome.Clicked += _OnClick_GoHome;
+    }
 
     /// <summary>The battle screens are the battle manager's children; the screen finds it once, and the stage through it.</summary>
     private MainMgr? manager => _manager.Exists() ? _manager : _manager = GetInParent<MainMgr>();
@@ -48,9 +53,13 @@ public sealed class FloorUI : UI<MainUIType>
     private const float SHOW_TIME = 1.2f;
     private const float CALLBACK_SHOW_TIME = 1;
 
-    internal Label? _floorText;
+    internal readonly Label _floorText;
 
-    public FloorUI() => _uiType = MainUIType.FloorUI;
+    internal FloorUI(Label floor)
+    {
+        _uiType = MainUIType.FloorUI;
+        _floorText = floor;
+    }
 
     /// <param name="floor">The floor's number, from 1.</param>
     public IEnumerator Show(StagePlayerType type, int floor)
@@ -78,8 +87,6 @@ public sealed class FloorUI : UI<MainUIType>
 
     private void SetFloor(int floor)
     {
-        if (_floorText == null)
-            return;
         string difficulty = LocalizeMgr.GetString(StageHelper.GetDiffTextByFloor(floor - 1));
         LocalizeMgr.SetTextFormat(_floorText, Localize.COMMON_STAGE_FLOOR, difficulty, floor);
     }

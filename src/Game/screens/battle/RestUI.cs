@@ -10,19 +10,33 @@ public sealed class RestUI : UI<MainUIType>, IRestChoice
     public const string ADD_HP_PRODUCT = nameof(IapID.qz_iap_add_hp);
     private const float BLINK_TIME = 0.3f;
 
-    internal Node? _objQuestComplete;
-    internal Node? _objPurchaseHP;
-    internal AdsRewardButton? _objRewardVedio;
-    internal Node? _remainTimeObj;
-    internal Label? _remainTimeTxt;
-    internal Node? _iconQuestAlertObj;
-    internal Image? _iconQuestAlertImg;
-    internal Node? _iconGunShopAlertObj;
-    internal Image? _iconGunShopAlertImg;
+    internal readonly Node _objQuestComplete;
+    internal readonly Node _objPurchaseHP;
+    internal readonly AdsRewardButton _objRewardVedio;
+    internal readonly Node _remainTimeObj;
+    internal readonly Label _remainTimeTxt;
+    internal readonly Node _iconQuestAlertObj;
+    internal readonly Image _iconQuestAlertImg;
+    internal readonly Node _iconGunShopAlertObj;
+    internal readonly Image _iconGunShopAlertImg;
 
     private MainMgr? _manager;
 
-    public RestUI() => _uiType = MainUIType.RestUI;
+    internal RestUI(RestParts parts)
+    {
+        _uiType = MainUIType.RestUI;
+        (_iconGunShopAlertObj, _iconGunShopAlertImg) = (parts.GunShopAlert.Node, parts.GunShopAlert);
+        (_iconQuestAlertObj, _iconQuestAlertImg) = (parts.QuestAlert.Node, parts.QuestAlert);
+        _objQuestComplete = _iconQuestAlertObj;
+        (_objRewardVedio, _remainTimeObj, _remainTimeTxt) = (parts.Video, parts.Wait, parts.WaitTime);
+        _objPurchaseHP = parts.ExtraHeart;
+
+        parts.Next.Clicked += _OnClick_Next;
+        parts.Home.Clicked += _OnClick_Home;
+        parts.GunShop.Clicked += _OnClick_GunShop;
+        parts.Quests.Clicked += _OnClick_Achievement;
+        parts.Store.Clicked += _OnClick_Store;
+    }
 
     /// <summary>The battle screens are the battle manager's children; the screen finds it once, and the stage through it.</summary>
     private MainMgr? manager => _manager.Exists() ? _manager : _manager = GetInParent<MainMgr>();
@@ -66,7 +80,7 @@ public sealed class RestUI : UI<MainUIType>, IRestChoice
     public override void OnAwake()
     {
         base.OnAwake();
-        _objRewardVedio?._onWatchCompleteHandler?.AddListener(_OnWatchRewarded);
+        _objRewardVedio._onWatchCompleteHandler?.AddListener(_OnWatchRewarded);
     }
 
     public override void OnUIEnable()
@@ -78,7 +92,7 @@ public sealed class RestUI : UI<MainUIType>, IRestChoice
         Blink(_iconGunShopAlertObj, _iconGunShopAlertImg, IsGunShopWorthAVisit());
         QuestMgr.onQuestClearabled += OnQuestClearable;
         IapProcess._onPurchaseRewardedHandler += OnStoreReward;
-        _objPurchaseHP?.SetActive(!Model._purchaseInfo.Value.Contains(ADD_HP_PRODUCT));
+        _objPurchaseHP.SetActive(!Model._purchaseInfo.Value.Contains(ADD_HP_PRODUCT));
         RefreshVideo();
     }
 
@@ -128,18 +142,16 @@ public sealed class RestUI : UI<MainUIType>, IRestChoice
     private void OnQuestClearable(QuestType type)
     {
         bool isOn = type != QuestType.none;
-        _objQuestComplete?.SetActive(isOn);
+        _objQuestComplete.SetActive(isOn);
         Blink(_iconQuestAlertObj, _iconQuestAlertImg, isOn);
     }
 
     private void RefreshVideo()
     {
-        if (_objRewardVedio == null)
-            return;
         bool can = _objRewardVedio.canWatch;
         _objRewardVedio.Node.SetActive(can);
-        _remainTimeObj?.SetActive(!can);
-        if (!can && _remainTimeTxt != null)
+        _remainTimeObj.SetActive(!can);
+        if (!can)
             LocalizeMgr.SetTextAndFont(_remainTimeTxt, _objRewardVedio.GetRemainTimeStr(), LocalizeMgr.defaultFont);
     }
 
@@ -149,6 +161,6 @@ public sealed class RestUI : UI<MainUIType>, IRestChoice
     private IEnumerator CoHidePurchaseNextFrame()
     {
         yield return null;
-        _objPurchaseHP?.SetActive(false);
+        _objPurchaseHP.SetActive(false);
     }
 }

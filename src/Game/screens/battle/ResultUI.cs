@@ -18,24 +18,41 @@ public sealed class ResultUI : UI<MainUIType>, IRecycleAction
     private const float GOLD_COUNT_TIME = 0.6f;
 
     internal int MAX_FLOOR = 1000;
-    internal HorizontalRecycleLayoutGroup _recycleGroup = null!;
-    internal Node? _objQuestClearable;
-    internal Node? _objDevilHand;
-    internal Node? _remainAdsTimeObj;
-    internal Label? _remainAdsTimeTxt;
-    internal Label? _rewardGoldText;
-    internal Label? _killCountText;
-    internal Label? _brekKillCountText;
-    internal Label? _devilRewardGoldText;
-    internal Node? _brekSetRoot;
-    internal Node? _devilHandAnim;
+    internal readonly HorizontalRecycleLayoutGroup _recycleGroup;
+    internal readonly Node _objQuestClearable;
+    internal readonly Node _objDevilHand;
+    internal readonly Node _remainAdsTimeObj;
+    internal readonly Label _remainAdsTimeTxt;
+    internal readonly Label _rewardGoldText;
+    internal readonly Label _killCountText;
+    internal readonly Label _brekKillCountText;
+    internal readonly Label _devilRewardGoldText;
+    internal readonly Node _brekSetRoot;
+    internal readonly Node _devilHandAnim;
     private bool _isWatching;
     private int _shownGold;
     private IDisposable? _goldWatch;
     private readonly List<ResultProgressItem> _liveItems = [];
     private MainMgr? _manager;
 
-    public ResultUI() => _uiType = MainUIType.ResultUI;
+    internal ResultUI(ResultParts parts)
+    {
+        _uiType = MainUIType.ResultUI;
+        _rewardGoldText = parts.Gold;
+        _killCountText = parts.Kills;
+        (_recycleGroup, _brekSetRoot, _brekKillCountText) = (parts.Strip.Floors, parts.Strip.Brek, parts.Strip.BrekKills);
+        DevilHandParts hand = parts.DevilHand;
+        (_objDevilHand, _devilHandAnim, _devilRewardGoldText) = (hand.Offer, hand.Body, hand.Gold);
+        (_remainAdsTimeObj, _remainAdsTimeTxt) = (hand.Wait, hand.WaitTime);
+        _objQuestClearable = parts.Buttons.QuestAlert;
+
+        hand.Claim.Clicked += _OnClick_DevilHand;
+        parts.Buttons.Restart.Clicked += _OnClick_Restart;
+        parts.Buttons.Home.Clicked += _OnClick_Home;
+        parts.Buttons.GunShop.Clicked += _OnClick_GunShop;
+        parts.Buttons.Store.Clicked += _OnClick_Store;
+        parts.Buttons.Quests.Clicked += _OnClick_Achievement;
+    }
 
     /// <summary>The battle screens are the battle manager's children; the screen finds it once, and the stage through it.</summary>
     private MainMgr? manager => _manager.Exists() ? _manager : _manager = GetInParent<MainMgr>();
@@ -118,7 +135,7 @@ public sealed class ResultUI : UI<MainUIType>, IRecycleAction
             brek.SetMaskInteraction(MaskInteraction.VisibleInsideMask);
             brek.Refresh();
         }
-        _brekSetRoot?.LocalPosition = Vector3.Zero;
+        _brekSetRoot.LocalPosition = Vector3.Zero;
         int displayFloor = stage.floor;
         if (App.IsDebugBuild)
             Log.Info($"[ResultUI::display floor: {displayFloor}");
@@ -131,13 +148,14 @@ public sealed class ResultUI : UI<MainUIType>, IRecycleAction
         base.OnDisable();
         _goldWatch?.Dispose();
         _goldWatch = null;
-        Tweens.Cancel(_rewardGoldText?.Node);
+        Tweens.Cancel(_rewardGoldText.Node);
     }
 
     private void CountUpTo(int gold)
     {
-        if (IsDestroyed || _rewardGoldText is not { } text)
+        if (IsDestroyed)
             return;
+        Label text = _rewardGoldText;
         Tweens.Cancel(text.Node);
         Tweens.Value(text.Node, _shownGold, gold, GOLD_COUNT_TIME, value =>
         {
@@ -149,7 +167,7 @@ public sealed class ResultUI : UI<MainUIType>, IRecycleAction
     protected override void OnUpdate()
     {
         base.OnUpdate();
-        if (_remainAdsTimeObj is { ActiveSelf: true })
+        if (_remainAdsTimeObj.ActiveSelf)
             RefreshDevilHand();
     }
 
@@ -170,9 +188,9 @@ public sealed class ResultUI : UI<MainUIType>, IRecycleAction
         long? last = LastDevilHandClaim();
         float elapsed = last is { } ticks ? SecondsSince(ticks) : float.PositiveInfinity;
         bool available = elapsed >= CommonEff.DEVIL_HAND_APPEAR_INTERVAL;
-        bool wasAvailable = _objDevilHand is { ActiveSelf: true };
-        _objDevilHand?.SetActive(available);
-        _remainAdsTimeObj?.SetActive(!available);
+        bool wasAvailable = _objDevilHand.ActiveSelf;
+        _objDevilHand.SetActive(available);
+        _remainAdsTimeObj.SetActive(!available);
         if (available)
         {
             if (!wasAvailable)
@@ -180,8 +198,7 @@ public sealed class ResultUI : UI<MainUIType>, IRecycleAction
             BattleArt.SetNumber(_devilRewardGoldText, TableMgr.devilHandTable.GetReward(Model._spendGold.Value));
             return;
         }
-        if (_remainAdsTimeTxt != null)
-            ShowCountdown(_remainAdsTimeTxt, CommonEff.DEVIL_HAND_APPEAR_INTERVAL - elapsed);
+        ShowCountdown(_remainAdsTimeTxt, CommonEff.DEVIL_HAND_APPEAR_INTERVAL - elapsed);
     }
 
     private void ClaimDevilHand()
@@ -192,15 +209,13 @@ public sealed class ResultUI : UI<MainUIType>, IRecycleAction
         BattleToast.EarnedGold(reward, SysMsgAnchor.Top);
         if (IsDestroyed)
             return;
-        _objDevilHand?.SetActive(false);
-        _remainAdsTimeObj?.SetActive(true);
+        _objDevilHand.SetActive(false);
+        _remainAdsTimeObj.SetActive(true);
         RefreshDevilHand();
     }
 
     private void PlayDevilHand()
     {
-        if (_devilHandAnim == null)
-            return;
         Tweens.Cancel(_devilHandAnim);
         Tweens.Scale(_devilHandAnim, new Vector2(0.2f), Vector2.One, 0.5f).WithEase(Ease.OutBack);
     }
@@ -211,11 +226,11 @@ public sealed class ResultUI : UI<MainUIType>, IRecycleAction
         _liveItems.Clear();
         _recycleGroup.GetItemList(_liveItems);
         ResultProgressItem? item = _liveItems.Find(found => found._index == displayFloor);
-        if (item == null || _brekSetRoot == null)
+        if (item == null)
             return;
         float t = InverseLerp(item.previousRequireKill, item.requireKill, kills);
-        Vector3 start = item._start?.Position ?? item.Node.Position;
-        Vector3 end = item._end?.Position ?? item.Node.Position;
+        Vector3 start = item._start.Position;
+        Vector3 end = item._end.Position;
         float targetX = float.Lerp(start.X, end.X, Math.Clamp(t, 0, 1));
         Node brek = _brekSetRoot;
         // Over the floors, which the list adds to the strip after the marker.
@@ -231,7 +246,7 @@ public sealed class ResultUI : UI<MainUIType>, IRecycleAction
     private void OnQuestClearable(QuestType type)
     {
         if (!IsDestroyed)
-            _objQuestClearable?.SetActive(type != QuestType.none);
+            _objQuestClearable.SetActive(type != QuestType.none);
     }
 }
 
@@ -240,11 +255,14 @@ public sealed class ResultProgressItem : Component
 {
     public const string FLOOR_FORMAT = "{0} F";
 
-    internal Node? _start;
-    internal Node? _end;
-    internal Node? _objBest;
-    internal Label? _floorText;
+    internal readonly Node _start;
+    internal readonly Node _end;
+    internal readonly Node _objBest;
+    internal readonly Label _floorText;
     internal int _index;
+
+    internal ResultProgressItem(ResultFloorParts parts) =>
+        (_start, _end, _objBest, _floorText) = (parts.Start, parts.End, parts.Best, parts.Floor);
 
     public int requireKill => CommonEff.NPC_SPAWN_CYCLE * (_index + 1);
 
@@ -253,7 +271,7 @@ public sealed class ResultProgressItem : Component
     public void SetIndex(int index)
     {
         _index = index;
-        _objBest?.SetActive(index == Model._maxFloor.Value);
+        _objBest.SetActive(index == Model._maxFloor.Value);
         StagePlayerType kind = LocalData.GetInstance().stagePlayerType;
         if (kind == StagePlayerType.Ingame)
             BattleArt.SetDisplay(_floorText, string.Format(CultureInfo.InvariantCulture, FLOOR_FORMAT, index + 1));
@@ -265,8 +283,8 @@ public sealed class ResultProgressItem : Component
 /// <summary>Offers to double the run's gold for a video, with a tip to read meanwhile.</summary>
 public sealed class DoubleRewardUI : UI<MainUIType>
 {
-    internal Label? _goldText;
-    internal Label? _tipText;
+    internal readonly Label _goldText;
+    internal readonly Label _tipText;
     private List<Localize>? _tipList;
     private bool _isAsked;
     private MainMgr? _manager;
@@ -274,7 +292,13 @@ public sealed class DoubleRewardUI : UI<MainUIType>
     /// <summary>The battle screens are the battle manager's children; the screen finds it once, and the stage through it.</summary>
     private MainMgr? manager => _manager.Exists() ? _manager : _manager = GetInParent<MainMgr>();
 
-    public DoubleRewardUI() => _uiType = MainUIType.DoubleRewardUI;
+    internal DoubleRewardUI(DoubleRewardParts parts)
+    {
+        _uiType = MainUIType.DoubleRewardUI;
+        (_goldText, _tipText) = (parts.Gold, parts.Tip);
+        parts.Accept.Clicked += _OnClick_Accept;
+        parts.Decline.Clicked += _OnClick_Hide;
+    }
 
     public void _OnClick_Accept()
     {
@@ -298,8 +322,8 @@ public sealed class DoubleRewardUI : UI<MainUIType>
             BattleArt.SetNumber(_goldText, 2L * stage.model._gold.Value);
         Localize tip = RandomTip();
         bool isReal = tip is not (Localize.none or Localize.None);
-        _tipText?.Node.SetActive(isReal);
-        if (isReal && _tipText != null)
+        _tipText.Node.SetActive(isReal);
+        if (isReal)
             LocalizeMgr.SetText(_tipText, tip);
     }
 

@@ -9,17 +9,25 @@ public sealed class StageSelectUI : UI<MainUIType>
     public const int START_FLOOR_OFFSET = 2;
     public const string _Format = "{0}F";
 
-    internal Label? _goldText;
-    internal Label? _selectRequireGoldText;
-    internal Label? _infoText;
-    internal StageSelectItem[] _itemArray = [];
-    internal ScrollView? _scroll;
+    internal readonly Label _goldText;
+    internal readonly Label _selectRequireGoldText;
+    internal readonly Label _infoText;
+    internal readonly StageSelectItem[] _itemArray;
+    internal readonly ScrollView _scroll;
     private StageSelectItem? _selected;
     private int _maxFloor;
     private int _selectIndex = -1;
     private int _pickFloor = -1;
 
-    public StageSelectUI() => _uiType = MainUIType.StageSelectUI;
+    /// <summary>The tiers come in the order of their index, the first floor to buy at the bottom.</summary>
+    internal StageSelectUI(StageSelectParts parts)
+    {
+        _uiType = MainUIType.StageSelectUI;
+        (_scroll, _itemArray) = (parts.Scroll, parts.Tiers);
+        (_infoText, _selectRequireGoldText, _goldText) = (parts.Floor, parts.FloorPrice, parts.Gold);
+        parts.Go.Clicked += _OnClick_Go;
+        parts.First.Clicked += _OnClick_Exit;
+    }
 
     /// <summary>The floor number bought, or -1 for a free start on the first floor.</summary>
     public int pickFloor => _pickFloor;
@@ -34,9 +42,9 @@ public sealed class StageSelectUI : UI<MainUIType>
         StageSelectItem item = _itemArray[index];
         BattleArt.SetNumber(_selectRequireGoldText, item.requireGold);
         BattleArt.SetDisplay(_infoText, string.Format(CultureInfo.InvariantCulture, _Format, _pickFloor));
-        _selected?._selected?.Node.SetActive(false);
+        _selected?._selected.Node.SetActive(false);
         _selected = item;
-        item._selected?.Node.SetActive(true);
+        item._selected.Node.SetActive(true);
         return item;
     }
 
@@ -63,15 +71,6 @@ public sealed class StageSelectUI : UI<MainUIType>
         Close();
     }
 
-    public override void LoadUIComponents()
-    {
-        base.LoadUIComponents();
-        _itemArray = [.. Node.GetAllInChildren<StageSelectItem>(includeInactive: true)];
-        foreach (StageSelectItem item in _itemArray)
-            item._index = int.Parse(item.Name, System.Globalization.CultureInfo.InvariantCulture);
-        Array.Sort(_itemArray, static (a, b) => a._index.CompareTo(b._index));
-    }
-
     public override void OnUIEnable()
     {
         base.OnUIEnable();
@@ -90,8 +89,6 @@ public sealed class StageSelectUI : UI<MainUIType>
 
     private void CentreOn(StageSelectItem item)
     {
-        if (_scroll == null)
-            return;
         float fromTop = _scroll.Content.Size.Y - item.rectTr.AnchoredPosition.Y - item.rectTr.Size.Y * 0.5f;
         _scroll.StopMovement();
         _scroll.Offset = Math.Clamp(fromTop - _scroll.Viewport.Size.Y * 0.5f, 0, _scroll.MaxOffset);
@@ -108,16 +105,19 @@ public enum FloorState
     RealBoss = 3,
 }
 
-/// <summary>One floor of the list; its object's name is its index.</summary>
+/// <summary>One floor of the list; its object is named for its index.</summary>
 public sealed class StageSelectItem : UIComponent
 {
     public const int REAL_BOSS_FLOOR = 40;
     private const float DIM = 80 / 255f;
 
-    internal int _index;
-    internal Image?[] _bgArray = [];
-    internal Image? _selected;
-    internal Label? _textFloor;
+    internal readonly int _index;
+    internal readonly Image[] _bgArray;
+    internal readonly Image _selected;
+    internal readonly Label _textFloor;
+
+    internal StageSelectItem(StageSelectItemParts parts) =>
+        (_index, _bgArray, _selected, _textFloor) = (parts.Index, parts.Looks, parts.Selected, parts.Floor);
 
     public FloorState _state { get; private set; } = FloorState.None;
 
@@ -136,8 +136,7 @@ public sealed class StageSelectItem : UIComponent
         float c = isDisable ? DIM : 1;
         for (int i = 0; i < _bgArray.Length; i++)
         {
-            if (_bgArray[i] is not { } look)
-                continue;
+            Image look = _bgArray[i];
             look.Enabled = i == (int)_state;
             look.Color = new Color(c, c, c, 1);
         }
@@ -156,12 +155,9 @@ public sealed class StageSelectItem : UIComponent
         Button button = Get<Button>() ?? Node.Add(new Button());
         button.RemoveAllListeners();
         button.Clicked += _OnClick;
-        foreach (Image? look in _bgArray)
-            look?.RaycastTarget = true;
-        if (_selected != null)
-        {
-            _selected.Node.SetActive(false);
-            _selected.Node.SiblingIndex = 0;
-        }
+        foreach (Image look in _bgArray)
+            look.RaycastTarget = true;
+        _selected.Node.SetActive(false);
+        _selected.Node.SiblingIndex = 0;
     }
 }

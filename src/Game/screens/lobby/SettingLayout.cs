@@ -108,16 +108,14 @@ internal static class SettingLayout
     {
         RectNode root = ScreenParts.PopupScreen("CreditUI");
         root.SetParent(lobby);
-        var screen = new CreditUI { _uiType = LobbyUIType.CreditUI };
         RectNode panel = Kit.Panel(Kit.PanelOf(root), Anchor.Center, new Vector2(1500, 920));
         ScreenParts.Title(panel, Localize.POPUP_CREDITS);
-        Kit.CloseButton(panel, screen._Close);
+        Button close = Kit.CloseButton(panel, null);
         Kit.Picture(panel, "LobbyObject/title_logo", Anchor.Top, new Vector2(520, 190), new Vector2(0, -90));
         RectNode card = Kit.Card(panel, Anchor.Bottom, new Vector2(1360, 560), new Vector2(0, 60));
         Label text = Kit.Text(Kit.Stretch(new RectNode("Credits", card), Theme.Margin), "", Surface.Card, 30,
             Anchor.Top);
-        screen._text = text;
-        root.Add(screen);
+        root.Add(new CreditUI(close, text) { _uiType = LobbyUIType.CreditUI });
     }
 }
 

@@ -106,14 +106,18 @@ public sealed class SettingUI : UI<LobbyUIType>
 /// <summary>The game's credits: its makers, and the libraries and fonts it is built with, with their licences.</summary>
 public sealed class CreditUI : UI<LobbyUIType>
 {
-    public Label? _text;
+    public readonly Label _text;
+
+    internal CreditUI(Button close, Label text)
+    {
+        _text = text;
+        close.Clicked += _Close;
+    }
 
     /// <summary>Written at each opening, so that the sentences follow the language chosen since.</summary>
     public override void OnUIEnable()
     {
         base.OnUIEnable();
-        if (_text == null)
-            return;
         _text.Text = Credits();
         _text.Font = LocalizeMgr.GetFontAsset(Font.notosans);
     }

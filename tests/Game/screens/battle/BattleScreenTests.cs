@@ -10,9 +10,9 @@ public class BattleScreenTests
     public void TheSoulGaugeFillsOneSegmentAtATime(float souls, float[] fills, int target) => FreshWorld.Run(() =>
     {
         TableMgr.PreLoad();
-        Image?[] segments = [.. Enumerable.Range(0, 5).Select(i => new RectNode($"s{i}").Add(new Image()))];
-        Node?[] fulls = [.. Enumerable.Range(0, 5).Select(i => new Node($"f{i}"))];
-        SoulView view = new Node("gauge").Add(new SoulView { _sliderArray = segments, _fullArray = fulls });
+        Image[] segments = [.. Enumerable.Range(0, 5).Select(i => new RectNode($"s{i}").Add(new Image()))];
+        Node[] fulls = [.. Enumerable.Range(0, 5).Select(i => new Node($"f{i}"))];
+        SoulView view = new Node("gauge").Add(new SoulView(segments, fulls));
 
         view.SetSoul(souls);
 

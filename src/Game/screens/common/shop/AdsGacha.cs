@@ -12,9 +12,14 @@ public sealed class AdsGacha : Component
 
     internal static readonly MinMaxInt _itemCountMinMax = new(3, 10);
 
-    internal AdsRewardButton? _adsRewardButton;
+    internal readonly AdsRewardButton _adsRewardButton;
+
+    // Words beside the button that a layout may show for the free draw and for its wait; the rest shows neither.
     internal Node? _objFreeText;
     internal Node? _objTimeText;
+
+    /// <summary>The draw pays for each video of its button.</summary>
+    internal AdsGacha(AdsRewardButton button) => _adsRewardButton = button;
 
     public enum RewardType
     {
@@ -71,11 +76,11 @@ public sealed class AdsGacha : Component
         return (Math.Min(low, high), Math.Max(low, high));
     }
 
-    protected override void OnCreate() => _adsRewardButton?._onWatchCompleteHandler?.AddListener(OnRewarded);
+    protected override void OnCreate() => _adsRewardButton._onWatchCompleteHandler?.AddListener(OnRewarded);
 
     protected override void OnUpdate()
     {
-        bool canWatch = _adsRewardButton?.canWatch ?? false;
+        bool canWatch = _adsRewardButton.canWatch;
         _objFreeText?.SetActive(canWatch);
         _objTimeText?.SetActive(!canWatch);
     }
