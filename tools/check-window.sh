@@ -32,6 +32,25 @@ for _ in {1..20}; do
 done
 ((colours > 500)) || fail "the picture is blank"
 
+# A second copy on the same profile says in its window that the game is already running, and quits when asked.
+XDG_DATA_HOME=$scratch dotnet artifacts/bin/Desktop/release/Tolvern.dll >"$scratch/second" 2>&1 &
+second=$!
+trap 'kill "$game" "$second" 2>/dev/null || true; rm -rf "$scratch"' EXIT
+for _ in {1..60}; do
+    (($(xdotool search --name '^Tolvern$' | wc -l) > 1)) && break
+    sleep 0.5
+done
+notice=$(xdotool search --name '^Tolvern$' | grep -vx "$window" | head -n 1) || fail "the second copy showed no window"
+grep -qs "already running on this profile" "$scratch/second" || fail "the second copy did not say the game is running"
+sleep 1
+xdotool windowfocus "$notice" keydown Escape sleep 0.2 keyup Escape
+for _ in {1..20}; do
+    kill -0 "$second" 2>/dev/null || break
+    sleep 0.5
+done
+! kill -0 "$second" 2>/dev/null || fail "the second copy's window did not close"
+kill -0 "$game" || fail "the first copy ended with the second"
+
 kill "$game"
 wait "$game" || fail "the game did not quit cleanly"
 ! grep -qE '^\[(Error|Exception)\]' "$scratch/errors" || fail "an error was logged"

@@ -50,7 +50,11 @@ internal sealed class GameWindow : IDisposable
         Raylib.EndDrawing();
     }
 
-    public void Dispose() => Raylib.CloseWindow();
+    public void Dispose()
+    {
+        _input.Dispose();
+        Raylib.CloseWindow();
+    }
 
     private static Rect Picture(int width, int height)
     {

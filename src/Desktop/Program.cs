@@ -3,13 +3,15 @@ using Tolvern;
 using Tolvern.Desktop;
 using Tolvern.Desktop.Services;
 
+Log.Written += entry => (entry.IsError ? Console.Error : Console.Out).WriteLine(entry);
+string? content = Content.Locate();
 try
 {
-    string content = Content.Locate()
-        ?? throw new LaunchException("its content folder is missing. Build and start it with run.sh.");
+    if (content == null)
+        throw new LaunchException("its content folder is missing. Build and start it with run.sh.");
     var profile = new Profile(Profile.UsualFolder);
+    using FileStream? hold = profile.Hold();
     GameSettings settings = profile.ReadSettings();
-    Log.Written += entry => (entry.IsError ? Console.Error : Console.Out).WriteLine(entry);
 
     using var window = new GameWindow();
     var host = new Host
@@ -44,5 +46,9 @@ try
 }
 catch (LaunchException problem)
 {
-    return problem.Report();
+    // Also in the window: a game started from a menu has no one reading its standard error.
+    int code = problem.Report();
+    if (content != null)
+        LaunchNotice.Show(content, problem.Reason);
+    return code;
 }

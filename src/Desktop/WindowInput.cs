@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Tolvern.Desktop;
 
 /// <summary>Turns the window's mouse, keys and focus into the engine's input events.</summary>
-internal sealed class WindowInput
+internal sealed class WindowInput : IDisposable
 {
     private static readonly (KeyboardKey Physical, Key Key)[] Keys =
     [
@@ -24,6 +24,8 @@ internal sealed class WindowInput
     ];
 
     private readonly bool[] _isKeyHeld = new bool[Keys.Length];
+    private readonly ServerButton? _button = ServerButton.Open();
+    private readonly MissedClicks _missedClicks = new();
     private Vector2 _pointer;
     private bool _isPointerHeld;
 
@@ -54,12 +56,25 @@ internal sealed class WindowInput
         if (pointer != _pointer)
             Input.Post(new InputEvent(InputKind.PointerMove, _pointer = pointer));
 
-        SetPointerHeld(Raylib.IsMouseButtonDown(MouseButton.Left));
+        // A tap too quick for the poll is still a click, where the pointer is now.
+        bool isDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        int releases = _button?.TakeReleases() ?? 0;
+        bool isOver = Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
+        int missed = _missedClicks.Count(isOver ? releases : 0, _button?.IsDown == true,
+            Raylib.IsMouseButtonReleased(MouseButton.Left), isDown);
+        for (int i = 0; i < missed; i++)
+        {
+            SetPointerHeld(true);
+            SetPointerHeld(false);
+        }
+        SetPointerHeld(isDown);
 
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0)
             Input.Post(new InputEvent(InputKind.Wheel, pointer, Wheel: wheel));
     }
+
+    public void Dispose() => _button?.Dispose();
 
     private void PostKeys()
     {

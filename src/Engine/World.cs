@@ -7,6 +7,9 @@ public sealed class World : IDisposable
 {
     private readonly List<Component> _heldBack = [];
     private readonly Dictionary<Type, object> _services = [];
+    private readonly HashSet<object> _inBackgroundFor = [];
+    private readonly object _focus = new();
+    private readonly HeldSounds _sounds = new();
     private int _constructionDepth;
 
     public World(Host host)
@@ -50,8 +53,14 @@ public sealed class World : IDisposable
     /// <summary>Runs one frame that took <paramref name="seconds"/> of real time.</summary>
     public void Step(float seconds)
     {
-        Time.Advance(seconds);
         Input.BeginFrame();
+
+        // Out of focus the game stands still, as a phone's does in the background, until the focus comes back. The
+        // frame that loses it still runs, so that whatever was held is let go.
+        if (!Input.HasFocus && !Input.FocusChanged)
+            return;
+        Time.Advance(seconds);
+        FollowFocus();
         Scenes.CarryOutRequests();
         Steps.Run(Engine.Steps.Start);
         RouteInput();
@@ -63,6 +72,8 @@ public sealed class World : IDisposable
         Tasks.ResumeAtEndOfFrame();
         DestroyDoomed();
         Prefs.EndFrame();
+        if (!Input.HasFocus)
+            _sounds.Silence();
     }
 
     /// <summary>Fills <paramref name="list"/> with what the cameras see now.</summary>
@@ -71,6 +82,22 @@ public sealed class World : IDisposable
         list.Clear();
         foreach (Camera camera in Cameras)
             camera.Draw(list);
+    }
+
+    /// <summary>
+    /// The application goes to the background for this reason, such as a full-screen advertisement. The components
+    /// hear of it only when it is the first reason, and of the return only when the last one ends.
+    /// </summary>
+    public void GoToBackground(object reason)
+    {
+        if (_inBackgroundFor.Add(reason) && _inBackgroundFor.Count == 1)
+            NotifyPause(true);
+    }
+
+    public void ComeBack(object reason)
+    {
+        if (_inBackgroundFor.Remove(reason) && _inBackgroundFor.Count == 0)
+            NotifyPause(false);
     }
 
     /// <summary>Tells every component that the application went to the background or came back.</summary>
@@ -98,6 +125,22 @@ public sealed class World : IDisposable
         if (_constructionDepth > 0)
             _heldBack.Add(component);
         return _constructionDepth > 0;
+    }
+
+    private void FollowFocus()
+    {
+        foreach (InputEvent input in Input.Events)
+        {
+            if (input.Kind == InputKind.FocusLost)
+            {
+                GoToBackground(_focus);
+            }
+            else if (input.Kind == InputKind.FocusGained)
+            {
+                _sounds.Restore();
+                ComeBack(_focus);
+            }
+        }
     }
 
     private void RouteInput()

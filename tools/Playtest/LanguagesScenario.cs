@@ -3,7 +3,7 @@ namespace Tolvern.Playtest;
 /// <summary>Starts the game once in each of its languages, as a player who chose it, and reaches the lobby.</summary>
 internal sealed class LanguagesScenario : Scenario
 {
-    private static readonly SystemLanguage[] Languages =
+    internal static readonly SystemLanguage[] Languages =
     [
         SystemLanguage.English, SystemLanguage.Korean, SystemLanguage.Japanese,
         SystemLanguage.ChineseSimplified, SystemLanguage.ChineseTraditional,

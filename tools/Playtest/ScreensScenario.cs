@@ -45,10 +45,12 @@ internal sealed class ScreensScenario : Scenario
         Look(play, tag, "menu");
         Hands.Click(play, Hands.Find("Games", under: "AosPlatform"));
         Look(play, tag, "games");
+        LookAtTheRecords(play, tag);
         Hands.Click(play, Hands.Find("Games", under: "AosPlatform"));
 
         Hands.Click(play, Hands.Find("Settings"));
         Look(play, tag, "settings");
+        LookAtTheCloudSave(play, tag);
         Hands.Click(play, Hands.Find("Language", under: "SettingUI"));
         Look(play, tag, "language");
         Hands.Back(play);
@@ -97,6 +99,10 @@ internal sealed class ScreensScenario : Scenario
         Hands.Click(play, Hands.Find("Store", under: "MainMenuUI"));
         Hands.WaitForScreen(play, KX.SceneNames.StoreUI);
         Look(play, tag, "store");
+        Hands.Click(play, Hands.Find("Button", under: nameof(IapID.qz_iap_outlaw_pack)));
+        Look(play, tag, "purchase");
+        Hands.Click(play, Hands.Find("No", under: "PurchaseScreen"));
+        play.Expect(!Hands.IsOnScreen("PurchaseScreen"), "no to close the purchase's confirmation");
         Hands.Back(play);
         play.Wait(0.4f);
 
@@ -147,6 +153,30 @@ internal sealed class ScreensScenario : Scenario
         play.Expect(_faults.Count == 0, "every text to fit, clear of a quest's banner:\n" + string.Join("\n", _faults));
     }
 
+    /// <summary>The games service's pages of achievements and best scores, from the open crown's menu.</summary>
+    private void LookAtTheRecords(Driver play, string tag)
+    {
+        foreach ((string button, string shot) in (ReadOnlySpan<(string, string)>)[("Achievements", "achievements"), ("Leaderboards", "leaderboards")])
+        {
+            Hands.Click(play, Hands.Find(button, under: "AosPlatform"));
+            Look(play, tag, shot);
+            Hands.Click(play, Hands.Find("Close", under: "RecordsScreen"));
+            play.Expect(!Hands.IsOnScreen("RecordsScreen"), $"the close button to close the {shot}");
+        }
+    }
+
+    /// <summary>The settings' cloud save asks first; no leaves the saved game as it was.</summary>
+    private void LookAtTheCloudSave(Driver play, string tag)
+    {
+        SettingUI settings = Scenes.FindAll<SettingUI>().Single();
+        Hands.Click(play, Hands.ButtonWithText(settings, Localize.SETTING_TEXT_CLOUD_SAVE).Node);
+        // The cloud's question is the services' dialog, which the screens' manager doesn't file.
+        play.WaitUntil(() => CommonUI.GetInstance() is { isOpen: true }, "the cloud save's question", 5);
+        Look(play, tag, "cloudsave");
+        Hands.Click(play, Hands.Find("No", under: "CommonUI"));
+        play.Wait(0.4f);
+    }
+
     /// <summary>
     /// The game opens the promotion only with the server's picture; the menu's own shot stands in for it, as there is
     /// a picture to show only when shots are taken.
@@ -191,6 +221,9 @@ internal static partial class Hands
             .Skip(nth - 1).FirstOrDefault();
         return found ?? throw new MissedGoal($"expected to see {name}" + (under == null ? "" : $" in {under}"));
     }
+
+    /// <summary>Whether a node of that name is in the picture at all, shown or not by a screen.</summary>
+    public static bool IsOnScreen(string name) => Scenes.AllNodes().Any(node => node.Name == name && node.ActiveInHierarchy);
 
     public static bool IsShown(string name) =>
         Scenes.AllNodes().Any(node => node.Name == name && node.ActiveInHierarchy && node.Get<UIBase>() is { Enabled: true });

@@ -67,7 +67,7 @@ internal sealed class TextsScenario : Scenario
             FontSize = row == 0 ? 64 : 40,
             MinFontSize = 24,
             Wrap = true,
-            Align = TextAlign.Left,
+            Align = Anchor.Left,
             OutlineWidth = row == 0 ? 0.6f : 0,
             Color = row == 0 ? Color.Hex(0xffd34d) : Color.White,
         });

@@ -1,6 +1,3 @@
-using System.Globalization;
-using static Tolvern.Desktop.Services.StandInLayout;
-
 namespace Tolvern.Desktop.Services;
 
 /// <summary>
@@ -23,40 +20,11 @@ internal sealed class LocalPurchases : IPurchaseService
         ShowConfirmation(row, () => onPurchased(kind));
     }
 
-    /// <summary>A line of the pack's contents, with the amount of the reward beside it in the row.</summary>
-    private static string RewardLine(ItemStoreData row, Localize line, int i)
-    {
-        string value = row.reward_value.At(i) ?? "";
-        object?[] details = row.reward_type.At(i) == StoreRewardType.item
-            && value.Split('#') is [var index, var count, ..]
-            && int.TryParse(index, CultureInfo.InvariantCulture, out int item)
-            && TableMgr.itemTable.Get(item) is { } booster
-                ? [Say(booster.name_txt), count]
-                : [value];
-        try
-        {
-            return string.Format(CultureInfo.InvariantCulture, Say(line), details);
-        }
-        catch (FormatException)
-        {
-            return Say(line);
-        }
-    }
-
     private static void ShowConfirmation(ItemStoreData row, Action onTaken)
     {
-        Canvas canvas = Overlay("PurchaseScreen");
-        RectNode card = Card(canvas.Node, new Vector2(1000, 620));
-        Header(card, Localize.PURCHASE_TITLE);
-        string contents = string.Join("\n", row.purchase_display_desc.Select((key, i) => RewardLine(row, key, i)));
-        Line(card, "Contents", contents, Font.notosans, 0.52f, 0.8f, 40, Indigo);
-        Line(card, "NoCharge", Localize.PURCHASE_NO_CHARGE, 0.25f, 0.5f, 32, Ink);
-
         bool isAnswered = false;
-        var size = new Vector2(300, 96);
-        Button(card, "No", Localize.NO, new Vector2(0.3f, 0.13f), size, Paper, () => Answer(false))
-            .Node.Add(new KeyBinding { Key = Key.Escape });
-        Button(card, "Yes", Localize.YES, new Vector2(0.7f, 0.13f), size, Vermilion, () => Answer(true));
+        Canvas canvas = null!;
+        canvas = PurchaseLayout.Build(row, Answer);
 
         void Answer(bool isTaken)
         {

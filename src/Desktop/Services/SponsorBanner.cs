@@ -47,10 +47,10 @@ internal sealed class SponsorBanner(Later later) : IBanner
         strip.Add(new Image { Color = Ink });
         Stretch(new RectNode("Trim", strip), 3).Add(new Image { Color = Indigo });
         Label title = Text(new RectNode("Title", strip) { AnchorMin = new Vector2(0.04f, 0), AnchorMax = new Vector2(0.6f, 1), SizeDelta = Vector2.Zero }, Localize.SPONSOR_TITLE, 26, Gold);
-        title.Align = TextAlign.Left;
+        title.Align = Anchor.Left;
         title.Wrap = false;
         Label note = Text(new RectNode("Note", strip) { AnchorMin = new Vector2(0.6f, 0), AnchorMax = new Vector2(0.96f, 1), SizeDelta = Vector2.Zero }, Localize.SPONSOR_NOTE, 18, Paper);
-        note.Align = TextAlign.Right;
+        note.Align = Anchor.Right;
         note.Wrap = false;
         return canvas.Node;
     }

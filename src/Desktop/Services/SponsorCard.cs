@@ -42,9 +42,9 @@ internal sealed class SponsorCard : Component
         };
         ribbon.Add(new Image { Color = Ink.WithAlpha(0.86f) });
         Label title = Text(new RectNode("Title", ribbon) { AnchorMin = new Vector2(0.04f, 0.45f), AnchorMax = new Vector2(0.7f, 0.95f), SizeDelta = Vector2.Zero }, Localize.SPONSOR_TITLE, 60, Gold, outline: 0.4f);
-        title.Align = TextAlign.Left;
+        title.Align = Anchor.Left;
         Label line = Text(new RectNode("Line", ribbon) { AnchorMin = new Vector2(0.04f, 0.08f), AnchorMax = new Vector2(0.7f, 0.45f), SizeDelta = Vector2.Zero }, Localize.SPONSOR_LINE, 36, Paper);
-        line.Align = TextAlign.Left;
+        line.Align = Anchor.Left;
 
         RectNode tag = Place(new RectNode("Note", root), new Vector2(0, 1), new Vector2(260, -90), new Vector2(440, 56));
         tag.Add(new Image { Color = Ink.WithAlpha(0.86f) });
@@ -77,7 +77,7 @@ internal sealed class SponsorCard : Component
         _isClosed = true;
         Node.Destroy();
         Time.Scale = _timeScale;
-        World.Current.NotifyPause(false);
+        World.Current.ComeBack(this);
         _onClosed?.Invoke();
     }
 
@@ -85,7 +85,7 @@ internal sealed class SponsorCard : Component
     {
         // The phone stops the game while the advertisement has the screen.
         _timeScale = Time.Scale;
-        World.Current.NotifyPause(true);
+        World.Current.GoToBackground(this);
         Time.Scale = 0;
         ShowTime();
     }
@@ -98,6 +98,19 @@ internal sealed class SponsorCard : Component
         if (isEarned)
             _onEarned?.Invoke();
         ShowTime();
+    }
+
+    /// <summary>A labelled button whose centre sits at a share of its parent's width and height.</summary>
+    private static Button Button(Node parent, string name, Localize text, Vector2 anchor, Vector2 size, Color face, Action onClick)
+    {
+        RectNode body = Place(new RectNode(name, parent), anchor, Vector2.Zero, size);
+        RectNode edge = Stretch(new RectNode("Edge", body));
+        edge.Add(new Image { Color = Ink, RaycastTarget = true });
+        Image image = Stretch(new RectNode("Face", edge), 4).Add(new Image { Color = face });
+        Text(Stretch(new RectNode("Label", edge), 10), text, 40, Paper, outline: 0.35f);
+        Button button = body.Add(new Button { Face = image, Body = edge }).Sounding();
+        button.Clicked += onClick;
+        return button;
     }
 
     private void ShowTime()

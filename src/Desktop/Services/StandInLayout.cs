@@ -1,22 +1,24 @@
 namespace Tolvern.Desktop.Services;
 
 /// <summary>
-/// The plain screens of the desktop's stand-in services: a card of paper with an ink edge over a dimmed game, in
-/// the game's palette. Each is a canvas above every screen of the game, which it keeps from being touched.
+/// What the screens of the desktop's stand-in services share. Each is a canvas above every screen of the game, which
+/// it dims and keeps from being touched; the service pages on it are built from the game's own kit, so that they look
+/// like the rest of the game.
 /// </summary>
 internal static class StandInLayout
 {
     /// <summary>Above the game's fade, which sorts at 1000.</summary>
     public const int SORTING_ORDER = 3000;
 
-    public static readonly Color Ink = Color.Hex(0x17121F);
-    public static readonly Color Indigo = Color.Hex(0x2B2F5C);
-    public static readonly Color Slate = Color.Hex(0x56608F);
-    public static readonly Color Paper = Color.Hex(0xF3E7CF);
-    public static readonly Color Vermilion = Color.Hex(0xE0452B);
-    public static readonly Color Gold = Color.Hex(0xF2B636);
+    public static readonly Color Ink = Theme.Ink;
+    public static readonly Color Indigo = Theme.Indigo;
+    public static readonly Color Paper = Theme.Paper;
+    public static readonly Color Vermilion = Theme.Vermilion;
+    public static readonly Color Gold = Theme.Gold;
 
-    private const float EDGE = 6;
+    /// <summary>As long as the game's popups take to scale in.</summary>
+    private const float OPENING_SECONDS = 0.22f;
+    private static readonly Vector2 OpeningScale = new(0.85f);
 
     /// <summary>A canvas over the whole picture that swallows every touch; destroy its node to close it.</summary>
     public static Canvas Overlay(string name, float dimming = 0.72f)
@@ -24,34 +26,32 @@ internal static class StandInLayout
         Canvas canvas = Canvas.Create(name, sortingOrder: SORTING_ORDER);
         canvas.Node.Add<Raycaster>();
         canvas.Node.KeepAcrossScenes();
-        Stretch(new RectNode("Dimmer", canvas.Node)).Add(new Image { Color = Ink.WithAlpha(dimming), RaycastTarget = true });
+        Kit.Cover((RectNode)canvas.Node, Ink.WithAlpha(dimming), catchesTouches: true);
         return canvas;
     }
 
-    /// <summary>A paper card of the given size in the middle of its parent, with a gold rim inside the ink edge.</summary>
-    public static RectNode Card(Node parent, Vector2 size)
+    /// <summary>
+    /// A service's page: the kit's lacquered panel in the middle of the overlay, under its title plate, scaling in
+    /// with the game's popup sound. The service may answer while the game stands still, so it opens on real time.
+    /// </summary>
+    public static RectNode Page(Canvas overlay, Vector2 size, Localize title)
     {
-        RectNode edge = Place(new RectNode("Card", parent), new Vector2(0.5f), Vector2.Zero, size + new Vector2(2 * EDGE));
-        edge.Add(new Image { Color = Ink, RaycastTarget = true });
-        RectNode rim = Stretch(new RectNode("Rim", edge), EDGE);
-        rim.Add(new Image { Color = Gold });
-        RectNode paper = Stretch(new RectNode("Paper", rim), EDGE / 2);
-        paper.Add(new Image { Color = Paper });
-        return paper;
+        RectNode panel = Kit.Panel((RectNode)overlay.Node, Anchor.Center, size);
+        ScreenParts.Title(panel, title);
+        Tweens.Scale(panel, OpeningScale, Vector2.One, OPENING_SECONDS).WithEase(Ease.OutBack).Unscaled();
+        KX.SoundMgr.PlaySfxUI(KX.SfxUISound.sfx_ui_popup_open);
+        return panel;
     }
 
-    /// <summary>A band of colour across the top of a card, holding a title.</summary>
-    public static Label Header(RectNode card, Localize title, float height = 96)
+    /// <summary>A kit button with a key's words, named for its answer so that it can be told from the others.</summary>
+    public static Button Answer(RectNode panel, string name, Localize words, ButtonStyle style, Action onClick,
+        Vector2 offset, Key key)
     {
-        RectNode band = new("Header", card)
-        {
-            AnchorMin = new Vector2(0, 1),
-            AnchorMax = Vector2.One,
-            Pivot = new Vector2(0.5f, 1),
-            SizeDelta = new Vector2(0, height),
-        };
-        band.Add(new Image { Color = Vermilion });
-        return Text(Stretch(new RectNode("Title", band), 12), title, 52, Paper, outline: 0.4f);
+        Button button = ScreenParts.Button(panel, words, style, onClick, Anchor.Bottom, offset);
+        button.Node.Name = name;
+        // The way out needs no cap: Escape closes every screen of the game.
+        Kit.BindKey(button, key, showCap: key != Key.Escape);
+        return button;
     }
 
     /// <summary>The key's text in the player's language, in its row's font.</summary>
@@ -71,35 +71,6 @@ internal static class StandInLayout
             OutlineWidth = outline,
             OutlineColor = Ink,
         });
-    }
-
-    /// <summary>A text in a band across a card, from <paramref name="bottom"/> to <paramref name="top"/> as shares of its height.</summary>
-    public static Label Line(RectNode card, string name, Localize key, float bottom, float top, float size, Color color) =>
-        Line(card, name, LocalizeMgr.GetString(key), LocalizeMgr.GetFont(key), bottom, top, size, color);
-
-    public static Label Line(
-        RectNode card, string name, string text, Font font, float bottom, float top, float size, Color color)
-    {
-        RectNode node = new(name, card)
-        {
-            AnchorMin = new Vector2(0.06f, bottom),
-            AnchorMax = new Vector2(0.94f, top),
-            SizeDelta = Vector2.Zero,
-        };
-        return Text(node, text, font, size, color);
-    }
-
-    /// <summary>A labelled button whose centre sits at a share of its parent's width and height.</summary>
-    public static Button Button(Node parent, string name, Localize text, Vector2 anchor, Vector2 size, Color face, Action onClick)
-    {
-        RectNode body = Place(new RectNode(name, parent), anchor, Vector2.Zero, size);
-        RectNode edge = Stretch(new RectNode("Edge", body));
-        edge.Add(new Image { Color = Ink, RaycastTarget = true });
-        Image image = Stretch(new RectNode("Face", edge), 4).Add(new Image { Color = face });
-        Text(Stretch(new RectNode("Label", edge), 10), text, 40, face == Paper ? Ink : Paper, outline: face == Paper ? 0 : 0.35f);
-        Button button = body.Add(new Button { Face = image, Body = edge }).Sounding();
-        button.Clicked += onClick;
-        return button;
     }
 
     public static RectNode Stretch(RectNode node, float inset = 0)

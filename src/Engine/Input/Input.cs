@@ -43,6 +43,7 @@ public static class Input
 {
     private static readonly List<InputEvent> Posted = [];
     private static readonly List<InputEvent> Current = [];
+    private static readonly bool[] KeysDown = new bool[Enum.GetValues<Key>().Length];
 
     public static ReadOnlySpan<InputEvent> Events => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Current);
     public static Vector2 Pointer { get; private set; }
@@ -50,6 +51,9 @@ public static class Input
 
     /// <summary>The host's way in: the event belongs to the next frame.</summary>
     public static void Post(InputEvent input) => Posted.Add(input);
+
+    /// <summary>Whether the key is down, as this frame's input leaves it.</summary>
+    internal static bool IsDown(Key key) => KeysDown[(int)key];
 
     public static bool WentDown(Key key) => Current.Contains(new InputEvent(InputKind.KeyDown, Key: key));
 
@@ -61,8 +65,15 @@ public static class Input
         }
     }
 
+    /// <summary>Whether the window has the focus, as the last focus event said.</summary>
+    internal static bool HasFocus { get; private set; } = true;
+
+    /// <summary>Whether this frame's input gained or lost the focus.</summary>
+    internal static bool FocusChanged { get; private set; }
+
     internal static void BeginFrame()
     {
+        FocusChanged = false;
         Current.Clear();
         Current.AddRange(Posted);
         Posted.Clear();
@@ -73,8 +84,15 @@ public static class Input
                 Pointer = Current[i].Position;
             if (kind is InputKind.PointerDown or InputKind.PointerUp or InputKind.FocusLost)
                 IsPointerHeld = kind == InputKind.PointerDown;
+            if (kind is InputKind.KeyDown or InputKind.KeyUp)
+                KeysDown[(int)Current[i].Key] = kind == InputKind.KeyDown;
+            if (kind == InputKind.FocusLost)
+                Array.Clear(KeysDown);
             if (kind is InputKind.FocusLost or InputKind.FocusGained)
-                World.Current.NotifyPause(kind == InputKind.FocusLost);
+            {
+                HasFocus = kind == InputKind.FocusGained;
+                FocusChanged = true;
+            }
         }
     }
 
@@ -84,5 +102,8 @@ public static class Input
         Current.Clear();
         Pointer = new Vector2(-1);
         IsPointerHeld = false;
+        Array.Clear(KeysDown);
+        HasFocus = true;
+        FocusChanged = false;
     }
 }

@@ -1,19 +1,5 @@
 namespace Tolvern.Engine;
 
-/// <summary>The row and the column that a text keeps to in its rectangle.</summary>
-public enum TextAlign
-{
-    TopLeft,
-    Top,
-    TopRight,
-    Left,
-    Center,
-    Right,
-    BottomLeft,
-    Bottom,
-    BottomRight,
-}
-
 /// <summary>What texts on screens and in the world have in common.</summary>
 public interface IText : IFadeable, IDestroyable
 {

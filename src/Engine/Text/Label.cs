@@ -8,7 +8,7 @@ public sealed class Label : Graphic, IText
     public string Text { get => _block.Text; set => _block.Text = value; }
     public FontFace? Font { get; set; }
     public bool RichText { get; set; } = true;
-    public TextAlign Align { get; set; } = TextAlign.Center;
+    public Anchor Align { get; set; } = Anchor.Center;
     public bool Wrap { get; set; }
 
     /// <summary>The em, in design pixels.</summary>

@@ -72,7 +72,7 @@ internal sealed class TextBlock
         return this;
     }
 
-    public void Draw(DrawList list, Rect area, in Matrix3x2 placement, TextAlign align, in TextInk ink)
+    public void Draw(DrawList list, Rect area, in Matrix3x2 placement, Anchor align, in TextInk ink)
     {
         // All outlines go down first, so that none cuts into the letter before it.
         if (ink.OutlineWidth > 0)
@@ -80,7 +80,7 @@ internal sealed class TextBlock
         DrawPass(list, area, placement, align, ink, isOutline: false);
     }
 
-    private void DrawPass(DrawList list, Rect area, in Matrix3x2 placement, TextAlign align, in TextInk ink, bool isOutline)
+    private void DrawPass(DrawList list, Rect area, in Matrix3x2 placement, Anchor align, in TextInk ink, bool isOutline)
     {
         Paint plain = isOutline
             ? Paint.Glyph(ink.Outline.WithAlpha(ink.Outline.A * ink.Fill.A), ink.Outline, ink.OutlineWidth)

@@ -10,7 +10,7 @@ public sealed class WorldLabel : Renderer, IText
     public bool RichText { get; set; } = true;
     public Color Color { get; set; } = Color.White;
     public float Alpha { get => Color.A; set => Color = Color.WithAlpha(value); }
-    public TextAlign Align { get; set; } = TextAlign.Center;
+    public Anchor Align { get; set; } = Anchor.Center;
     public bool Wrap { get; set; }
 
     /// <summary>The box, in design pixels like the font sizes.</summary>

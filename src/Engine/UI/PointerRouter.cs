@@ -6,7 +6,11 @@ public sealed class PointerRouter
     /// <summary>A press that travels this far, in world units, scrolls the list that it is in.</summary>
     private const float DragThreshold = 0.14f;
 
-    private readonly Node?[] _heldByKey = new Node?[Enum.GetValues<Key>().Length];
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+
+    private readonly Node?[] _heldByKey = new Node?[KeyCount];
+    private readonly KeyBinding?[] _heldThrough = new KeyBinding?[KeyCount];
+    private readonly bool[] _isHeldLate = new bool[KeyCount];
     private readonly List<Key> _takenKeys = [];
     private Node? _hovered;
     private Node? _held;
@@ -73,16 +77,17 @@ public sealed class PointerRouter
                     ScrollOf(HitTest(Input.Pointer))?.Wheel(input.Wheel);
                     break;
                 case InputKind.KeyDown:
-                    PressKey(input.Key);
+                    PressKey(input.Key, isLate: false);
                     break;
                 case InputKind.KeyUp:
-                    ReleaseKey(input.Key, mayClick: true);
+                    ReleaseKey(input.Key, mayClick: !_isHeldLate[(int)input.Key]);
                     break;
                 case InputKind.FocusLost:
                     ReleaseAll();
                     break;
             }
         }
+        FollowHeldKeys();
         Hover(_scroll is { IsDragging: true } ? null : ControlAt(Input.Pointer));
 
         // A key that pressed a control was that control's touch, not also the back key or a shortcut read
@@ -137,7 +142,8 @@ public sealed class PointerRouter
         Lift(control, position, mayClick);
     }
 
-    private void PressKey(Key key)
+    /// <param name="isLate">The key was already down: it holds the control, but letting go of it clicks nothing.</param>
+    private void PressKey(Key key, bool isLate)
     {
         if (_heldByKey[(int)key] != null)
             return;
@@ -146,14 +152,35 @@ public sealed class PointerRouter
             if (binding.Key != key || binding.Node is not RectNode node || !CanReach(node))
                 continue;
             _heldByKey[(int)key] = ControlAt(PositionOf(node));
+            _heldThrough[(int)key] = binding;
+            _isHeldLate[(int)key] = isLate;
             Send(_heldByKey[(int)key], PointerEvent.Down, PositionOf(node));
-            _takenKeys.Add(key);
+            if (!isLate)
+                _takenKeys.Add(key);
             return;
+        }
+    }
+
+    /// <summary>
+    /// A key that is down holds whichever of its controls can be pressed, as a finger kept on the screen would: one
+    /// that comes after the key went down, or comes back from under a cover, is held from then on.
+    /// </summary>
+    private void FollowHeldKeys()
+    {
+        for (int key = 0; key < KeyCount; key++)
+        {
+            if (!Input.IsDown((Key)key))
+                continue;
+            if (_heldThrough[key] is { } binding && !(Bindings.Contains(binding) && CanReach((RectNode)binding.Node)))
+                ReleaseKey((Key)key, mayClick: false);
+            if (_heldByKey[key] == null)
+                PressKey((Key)key, isLate: true);
         }
     }
 
     private void ReleaseKey(Key key, bool mayClick)
     {
+        _heldThrough[(int)key] = null;
         if (_heldByKey[(int)key] is not RectNode control)
             return;
         _heldByKey[(int)key] = null;

@@ -40,23 +40,25 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
     private static MainMgr? _instance;
 
     private readonly Action<int> _onFloorCleared;
-    private readonly Action<PlayerCharacter> _onPlayerDead;
     private readonly PcStageChangeState.OnBlackOutHandler _prepareNextFloor;
+    private Stage? _stage;
     private int _nextFloor;
 
     public MainMgr()
     {
         _onFloorCleared = floor => StartTask(RestStage(floor));
-        _onPlayerDead = player => player.StartTask(EndMainGame());
         _prepareNextFloor = PrepareNextFloor;
     }
 
     public static MainMgr? GetInstance() => _instance.Exists() ? _instance : null;
 
+    /// <summary>The battle scene's stage, looked up until found and then kept: the two go with the battle.</summary>
+    public Stage? stage => _stage.Exists() ? _stage : _stage = Stage.GetInstance();
+
     /// <summary>A new run in the same scene: from the result screen, or when the tutorial hands over.</summary>
     public void RestartStage()
     {
-        if (Stage.GetInstance() is not { } stage)
+        if (this.stage is not { } stage)
         {
             return;
         }
@@ -74,24 +76,24 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
             return;
         }
 
-        if (inventory.GetItemInfo(index) is { } item && Stage.GetInstance() is { } stage)
+        if (inventory.GetItemInfo(index) is { } item && this.stage is { } stage)
         {
             stage.model.AddItem(item);
         }
 
-        Model._inventory.ForceNotify();
+        Model.Changed(Model._inventory);
     }
 
     /// <summary>The start of a run: floor 0 behind a fade, the player's fall onto it, then the crowd.</summary>
     public IEnumerator StartStage()
     {
-        while (Stage.GetInstance() is not { isInit: true })
+        while (this.stage is not { isInit: true })
         {
             yield return null;
         }
 
         Close(MainUIType.BattleUI);
-        Stage stage = Stage.GetInstance()!;
+        Stage stage = this.stage;
         stage.ReadyStage(0);
 
         // From black, also on a restart, where the overlay is off: the dead floor must not turn into the new one in view.
@@ -141,7 +143,7 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
         Camera camera = CameraMgr.mainCamera;
         Vector3 home = camera.Node.Position;
         float size = camera.Size;
-        if (Stage.GetInstance()?.playerCharacter is { } player)
+        if (stage?.playerCharacter is { } player)
         {
             player.SetState<PcRestState>(REST_MOVE_TIME);
             bool isZoomed = false;
@@ -189,7 +191,7 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
     public IEnumerator NextStage(int floor)
     {
         RecordFloor(floor);
-        if (Stage.GetInstance() is not { playerCharacter: { } player } stage)
+        if (this.stage is not { playerCharacter: { } player } stage)
         {
             yield break;
         }
@@ -212,7 +214,7 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
     /// <summary>The end of a run in death: the kills are kept, the floor idles, and the result follows.</summary>
     public IEnumerator EndMainGame()
     {
-        Stage? stage = Stage.GetInstance();
+        Stage? stage = this.stage;
         AddAccumulatedKills(stage);
         stage?.DoIdle(END_DELAY);
         yield return Wait.Seconds(END_DELAY);
@@ -228,6 +230,7 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
     /// <summary>Leaving from the rest screen keeps the run's kills.</summary>
     public void SaveGameResult(Stage? stage)
     {
+        using Model.ChangeScope change = Model.Change();
         if (!stage.Exists())
         {
             return;
@@ -236,12 +239,12 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
         AddAccumulatedKills(stage);
         AcvTargetInfo counters = Model._acvTargetInfo.Value;
         Acv.Mgr.Report(Acv.AcvType.MISTAKE, ++counters._mistakeValue);
-        Model._acvTargetInfo.ForceNotify();
+        Model.Changed(Model._acvTargetInfo);
     }
 
     public void GoLobby()
     {
-        Stage.GetInstance()?.DoIdle(0);
+        stage?.DoIdle(0);
         if (FadeUI.GetInstance() is { } overlay)
         {
             overlay.Enabled = true;
@@ -334,8 +337,6 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
     protected override void OnCreate()
     {
         _instance = this;
-        GamePlayer.onFloorCleared += _onFloorCleared;
-        PcDeadState.onDead += _onPlayerDead;
         base.OnCreate();
     }
 
@@ -351,8 +352,7 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
 
     protected override void OnDestroy()
     {
-        GamePlayer.onFloorCleared -= _onFloorCleared;
-        PcDeadState.onDead -= _onPlayerDead;
+        _stage?.floorCleared -= _onFloorCleared;
         if (_instance == this)
         {
             _instance = null;
@@ -375,6 +375,7 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
     /// <summary>The best floor is raised as the player leaves for it.</summary>
     private static void RecordFloor(int floor)
     {
+        using Model.ChangeScope change = Model.Change();
         if (floor > REVIEW_FLOOR)
         {
             Player.GetInstance()._reviewInfo._isTrigger = true;
@@ -395,14 +396,15 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
         AcvTargetInfo counters = Model._acvTargetInfo.Value;
         counters._castleLeaderValue = Math.Max(counters._castleLeaderValue, floor);
         Acv.Mgr.Report(Acv.AcvType.CASTLE_LEADER, counters._castleLeaderValue);
-        Model._acvTargetInfo.ForceNotify();
+        Model.Changed(Model._acvTargetInfo);
     }
 
     private static void CountGameMaster()
     {
+        using Model.ChangeScope change = Model.Change();
         AcvTargetInfo counters = Model._acvTargetInfo.Value;
         counters._gameMasterValue++;
-        Model._acvTargetInfo.ForceNotify();
+        Model.Changed(Model._acvTargetInfo);
         Acv.Mgr.Report(Acv.AcvType.GAME_MASTER, counters._gameMasterValue);
     }
 
@@ -466,12 +468,13 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
             }
         }
 
-        while (Stage.GetInstance() is null)
+        Stage? stage;
+        while ((stage = this.stage) is null)
         {
             yield return null;
         }
 
-        Stage stage = Stage.GetInstance()!;
+        stage.floorCleared += _onFloorCleared;
         if (TutorialMgr.playingTutorial)
         {
             LocalData.GetInstance().stagePlayerType = StagePlayerType.Tutorial;
@@ -503,7 +506,7 @@ public sealed partial class MainMgr : UIMgr<MainUIType>
     /// <summary>Behind the black screen: the old floor goes, the magazine is refilled, the new floor is built.</summary>
     private bool PrepareNextFloor()
     {
-        if (Stage.GetInstance() is { } stage)
+        if (this.stage is { } stage)
         {
             stage.ClearStage();
             stage.model.Reload();

@@ -4,7 +4,10 @@ using Tolvern.KX.UI;
 
 namespace Tolvern;
 
-/// <summary>The changes to progress that several screens share. Callers check and take the price themselves.</summary>
+/// <summary>
+/// The changes to progress that several screens share. Callers check the price themselves; a purchase, which takes it,
+/// is one operation that saves and tells each changed record once.
+/// </summary>
 public static class Service
 {
     public static void UpgradePlayer() => Model._playerLevel.Value++;
@@ -15,7 +18,7 @@ public static class Service
         if (weapons.TryGetWeaponInfo(group, out WeaponInfo? info))
         {
             weapons.SetLevel(group, info._level + 1);
-            Model._weaponInfoList.ForceNotify();
+            Model.Changed(Model._weaponInfoList);
         }
     }
 
@@ -27,8 +30,36 @@ public static class Service
             return false;
         }
 
-        Model._weaponInfoList.ForceNotify();
+        Model.Changed(Model._weaponInfoList);
         return true;
+    }
+
+    /// <summary>
+    /// Buys a gun for gold the caller has seen is enough, counts the purchase and equips the gun; false when it was
+    /// owned already, and then nothing is taken.
+    /// </summary>
+    public static bool BuyWeapon(WeaponData gun)
+    {
+        using (Model.Change())
+        {
+            if (!AddWeapon(gun.group))
+            {
+                return false;
+            }
+
+            AcvTargetInfo counters = Model._acvTargetInfo.Value;
+            counters._weaponMasterValue += 1;
+            Acv.Mgr.Report(Acv.AcvType.WEAPON_MASTER, counters._weaponMasterValue);
+            Model.Changed(Model._acvTargetInfo);
+            Model._gold.Value -= gun.unlock_price;
+            Model.SetQuestVariable(QuestObjective.qst_BuyWeapons);
+            if (Model.GetWeaponInfo(gun.group)?.GetData() is { } bought)
+            {
+                EquipWeapon(bought.index);
+            }
+
+            return true;
+        }
     }
 
     /// <summary>Equips a gun's row; false when it was equipped already.</summary>
@@ -46,7 +77,7 @@ public static class Service
     public static void AddItem(int index, int addCount)
     {
         Model._inventory.Value.AddItem(index, addCount);
-        Model._inventory.ForceNotify();
+        Model.Changed(Model._inventory);
     }
 
     /// <summary>Counts a watched video towards a prize, and grants the prize when it is due.</summary>

@@ -14,7 +14,11 @@ public sealed class TutorialPlayer : IStagePlayer
     private readonly List<Npc> _npcList = [];
     private readonly List<ICounterable> _counterableList = [];
     private readonly List<IHitable> _hitableList = [];
+    private readonly Stage _stage;
     private float _timeScale = 1;
+
+    /// <summary>Made by the stage; the script's enemies join it as they are spawned.</summary>
+    public TutorialPlayer(Stage stage) => _stage = stage;
 
     public int floor { get; set; }
 
@@ -163,6 +167,7 @@ public sealed class TutorialPlayer : IStagePlayer
     /// <summary>Puts a prepared enemy on the stage at the spawn point, with the hit points of its level.</summary>
     public void Spawn(Npc npc, NpcData data, int level)
     {
+        npc.stage = _stage;
         npc.OnStageReset(data);
         npc.ResetNpc(data, level);
         AddStageObject(npc);
@@ -182,17 +187,16 @@ public sealed class TutorialPlayer : IStagePlayer
 
     public void AttackNpc(IHitable? hitable, float damage, PlayerCharacter.Attack attType)
     {
-        if (hitable == null || Stage.GetInstance() == null)
+        if (hitable == null || !_stage.Exists())
         {
             return;
         }
 
-        float dealt = damage * StageHelper.GetItemEff(ItemEff.ItmEff_IncAtkDmg);
+        float dealt = damage * StageHelper.GetItemEff(_stage, ItemEff.ItmEff_IncAtkDmg);
         hitable.OnDamaged(dealt, attType);
         if (hitable is INpc npc)
         {
-            Vector3 at = npc.hpPos;
-            MainMgr.GetInstance()?.Load<DamageNoticeUI>(MainUIType.DamageNoticeUI)?.Play(new Vector2(at.X, at.Y), dealt, false);
+            _stage.hud.ShowDamage(npc.hpPos, dealt, false);
         }
     }
 
@@ -216,7 +220,7 @@ public sealed class TutorialPlayer : IStagePlayer
     /// <summary>Every target within sword's reach; a super slash does no damage of its own but pushes each one back.</summary>
     private void Slash(float damage, PlayerCharacter.Attack attack, float? knockback)
     {
-        if (Stage.GetInstance()?.playerCharacter is not { } player || _hitableList.Count == 0)
+        if (!_stage.Exists() || _stage.playerCharacter is not { } player || _hitableList.Count == 0)
         {
             return;
         }

@@ -11,7 +11,7 @@ public class FloorTests
         NpcData row = TableMgr.npcTable.Get(Stage.PORTAL_ROW)!;
         Assert.Equal(row.hp + row.hp_per_level, portal.maxHP);
         int cleared = -1;
-        GamePlayer.onFloorCleared += next => cleared = next;
+        stage.floorCleared += next => cleared = next;
 
         // Everything that comes is cut down at once; the portal stays out of reach meanwhile.
         for (int frame = 0; frame < 60 * 40 && crowd.state == GamePlayer.State.Play; frame++)
@@ -66,15 +66,36 @@ public class FloorTests
         stage.Pause();
         stage._coinPool = new Node("Coins").Add<CoinPool>();
         stage._coinPool.coinPosition = new Vector3(-6, 4, 0);
-        int shown = 0;
-        Coin.onArrived += gold => shown += gold;
+        BattleUI counter = BattleLayout.Build(new Node("manager"));
+        stage._coinPool.hud = new BattleHud(counter);
 
         Npc jumper = stage.Spawn(BattleWorld.Row(NpcID.evnt_ninja_low), 0);
         jumper.DeadNpc(PlayerCharacter.Attack.SUPER_SLASH);
-        Assert.Equal(0, shown);
+        Assert.Equal(0, counter.gold);
         FreshWorld.StepFor(1.5f);
-        Assert.Equal(stage.model._gold.Value, shown);
+        Assert.Equal(stage.model._gold.Value, counter.gold);
     });
+
+    [Fact]
+    public void AKillWhileSignedInTellsTheCountersOnceAndMarksTheSaveOnce() => FreshWorld.Run(() =>
+        PlatformFixture.WithServices(_ =>
+        {
+            Stage stage = BattleWorld.Play(withPlayer: false);
+            stage.Pause();
+            PlatformFixture.SignIn();
+
+            // A subscriber hears the current value at once, so the count starts at 1.
+            int counters = 0;
+            using IDisposable hearing = R3.ObservableSubscribeExtensions.Subscribe(Model._acvTargetInfo, _ => counters++);
+            Player player = Player.GetInstance();
+            int marks = player.dirtyMarks;
+
+            Npc samurai = stage.Spawn(BattleWorld.Row(NpcID.evnt_ninja_low), 0);
+            samurai.DeadNpc(PlayerCharacter.Attack.SLASH);
+
+            Assert.Equal((1.0, 1.0), (Model._acvTargetInfo.Value._swordMasterValue, Model._acvTargetInfo.Value._zombieKillerValue));
+            Assert.Equal((2, 1), (counters, player.dirtyMarks - marks));
+        }));
 
     [Fact]
     public void AJumperThatWaitsAtItsLandingPointNeverLosesItsPlace() => FreshWorld.Run(() =>

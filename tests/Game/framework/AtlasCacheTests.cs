@@ -26,7 +26,7 @@ public class AtlasCacheTests
         AtlasMgr.Bind();
         var node = new RectNode("Icon", (RectNode)Canvas.Create("Screen").Node);
         Image image = node.Add(new Image());
-        node.Add(new AtlasImage { _image = image, _atlasType = AtlasType.MainBattleUI, _sprite = Icon });
+        node.Add(new AtlasImage(image) { _atlasType = AtlasType.MainBattleUI, _sprite = Icon });
         FreshWorld.Step(3);
         Assert.Null(image.Sprite);
 

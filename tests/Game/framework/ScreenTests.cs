@@ -257,7 +257,7 @@ public class ScreenTests
         using World.Construction construction = World.Current.Construct();
         Canvas canvas = Canvas.Create("BackPanel");
         var dim = new RectNode("Dim", (RectNode)canvas.Node);
-        return canvas.Node.Add(new UIBackPanel { _panel = dim.Add<Image>() });
+        return canvas.Node.Add(new UIBackPanel(dim.Add<Image>()));
     }
 
     private sealed class Probe : UIBase

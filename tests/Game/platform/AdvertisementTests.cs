@@ -28,6 +28,54 @@ public class AdvertisementTests
         Assert.True(Admob.Mgr.IsRewardLoaded);
     }));
 
+    /// <summary>The player switches window during the card and back: before its countdown ends or after it.</summary>
+    [Theory]
+    [InlineData(2, 6, true)]
+    [InlineData(5.5f, 6, true)]
+    [InlineData(2, 3, false)]
+    public void AFocusChangeDuringTheCardNeitherEndsItNorDecidesItsResult(float awayAt, float closeAt, bool isEarned) =>
+        FreshWorld.Run(() => InGame(_ =>
+        {
+            PauseProbe probe = StartAds();
+            List<bool> results = [];
+            Admob.Mgr.ShowReward(results.Add);
+            FreshWorld.StepFor(awayAt);
+
+            Input.Post(new InputEvent(InputKind.FocusLost));
+            FreshWorld.StepFor(10);
+            Input.Post(new InputEvent(InputKind.FocusGained));
+            FreshWorld.Step();
+            Assert.Empty(results);
+            Assert.Equal([true], probe.pauses);
+
+            FreshWorld.StepFor(closeAt - awayAt);
+            Click("Close");
+            Assert.Equal([isEarned], results);
+            Assert.Equal([true, false], probe.pauses);
+            Assert.Equal(isEarned ? 1 : 0, Model._questVariable.Value._watchAds);
+        }));
+
+    [Fact]
+    public void AfterTheRealStartUpThereIsOneOfEachAndAVideoCountsOnce() => FreshWorld.Run(() => WithServices(_ =>
+    {
+        TolvernGame.Start(GameSettings.current, PlatformServices.current);
+        for (int frame = 0; Scenes.Active.Name != nameof(KX.SceneNames.Lobby) || !Scenes.Active.IsLoaded; frame++)
+        {
+            Assert.True(frame < 60 * 30, "The start-up did not reach the lobby.");
+            FreshWorld.Step();
+        }
+        Assert.Single(Scenes.FindAll<Admob>());
+        Assert.Single(Scenes.FindAll<IapProcess>());
+
+        List<bool> results = [];
+        int watched = Model._questVariable.Value._watchAds;
+        Assert.True(Admob.Mgr.ShowReward(results.Add));
+        FreshWorld.StepFor(6);
+        Press(Key.Escape);
+        Assert.Equal([true], results);
+        Assert.Equal(watched + 1, Model._questVariable.Value._watchAds);
+    }));
+
     [Fact]
     public void AVideoWatchedInTheLobbyLeavesTheNextBattlesReturnAlone() => FreshWorld.Run(() => InGame(_ =>
     {

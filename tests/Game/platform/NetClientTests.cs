@@ -102,7 +102,7 @@ public class NetClientTests
         using (World.Current.Construct())
         {
             node.Add(new UriStore { uri = address });
-            net = node.Add(new NetMgr { _netProcessPanel = new Node("Panel").Add(new NetPanel { _panel = new Node("Cover") }) });
+            net = node.Add(new NetMgr(new Node("Panel").Add(new NetPanel(new Node("Cover")))));
             net._settings.TIMEOUT = timeout;
         }
         NetMgr.inst = net;

@@ -55,11 +55,14 @@ internal static class PlatformFixture
     }
 
     /// <summary>Clicks the middle of the one live control of that name, as a mouse would.</summary>
-    public static void Click(string name)
+    public static void Click(string name) =>
+        Click(Assert.Single(Scenes.FindAll<Button>(), found => found.Name == name && found.Node.ActiveInHierarchy));
+
+    /// <summary>Clicks the middle of a button, as a mouse would.</summary>
+    public static void Click(Button button)
     {
         if (!Scenes.FindAll<Camera>().Any())
             new Node("Camera").Add<Camera>();
-        Button button = Assert.Single(Scenes.FindAll<Button>(), found => found.Name == name && found.Node.ActiveInHierarchy);
         Vector2 point = button.RectNode.WorldRect.Center / new Vector2(19.2f, 10.8f) + new Vector2(0.5f);
         Input.Post(new InputEvent(InputKind.PointerMove, point));
         Input.Post(new InputEvent(InputKind.PointerDown, point));

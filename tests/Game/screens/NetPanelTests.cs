@@ -6,7 +6,7 @@ public class NetPanelTests
     public void TheWaitPanelTellsItsListenersOfEachChangeOnceAndForgetsTheDestroyedOnes() => FreshWorld.Run(() =>
     {
         var cover = new Node("Cover");
-        NetPanel panel = new Node("NetPanel").Add(new NetPanel { _panel = cover });
+        NetPanel panel = new Node("NetPanel").Add(new NetPanel(cover));
         Listener kept = new Node("Kept").Add<Listener>();
         Listener gone = new Node("Gone").Add<Listener>();
         panel.AddListener(kept);

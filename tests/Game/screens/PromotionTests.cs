@@ -95,22 +95,33 @@ public class PromotionTests
         serving.Join(TimeSpan.FromSeconds(10));
     }
 
+    // This runs on a thread of its own, where an exception would end the whole test run rather than fail one test:
+    // the client hanging up on the oversized picture, or the test closing the listener before every request came
+    // (when it has already failed on a slow machine), only end the serving.
     private static void Serve(System.Net.HttpListener server, Dictionary<string, byte[]> pages, int requests)
     {
-        for (int i = 0; i < requests; i++)
+        try
         {
-            System.Net.HttpListenerContext context = server.GetContext();
-            byte[] body = pages.GetValueOrDefault(context.Request.Url!.AbsolutePath, []);
-            context.Response.StatusCode = body.Length > 0 ? 200 : 404;
-            try
+            for (int i = 0; i < requests; i++)
             {
-                context.Response.OutputStream.Write(body);
-                context.Response.Close();
+                System.Net.HttpListenerContext context = server.GetContext();
+                byte[] body = pages.GetValueOrDefault(context.Request.Url!.AbsolutePath, []);
+                context.Response.StatusCode = body.Length > 0 ? 200 : 404;
+                try
+                {
+                    context.Response.OutputStream.Write(body);
+                    context.Response.Close();
+                }
+                catch (Exception error) when (error is System.Net.HttpListenerException or IOException)
+                {
+                    // The client hung up on a picture that is too large, as it should.
+                }
             }
-            catch (System.Net.HttpListenerException)
-            {
-                // The client hung up on a picture that is too large, as it should.
-            }
+        }
+        catch (Exception error) when (error is System.Net.HttpListenerException or ObjectDisposedException
+            or InvalidOperationException or IOException)
+        {
+            // The listener was closed under a request still awaited.
         }
     }
 

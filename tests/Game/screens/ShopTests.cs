@@ -43,6 +43,32 @@ public class ShopTests
     });
 
     [Fact]
+    public void ABuyTellsEachChangedRecordOnceMarksTheSaveOnceAndRefreshesTheShopOnce() => FreshWorld.Run(() =>
+        PlatformFixture.WithServices(_ =>
+        {
+            GunShopUI shop = OpenShop();
+            PlatformFixture.SignIn();
+            int group = TableMgr.weaponTable.groupArray.First(g => !Model.HasWeapon(g)
+                && TableMgr.weaponTable.GetFirst(g)!.unlock_price_type == WeaponPriceType.Gold);
+            WeaponData gun = TableMgr.weaponTable.GetFirst(group)!;
+            Model._gold.Value = gun.unlock_price;
+            GunShopListItem row = Row(shop, group);
+
+            // A subscriber hears the current value at once, so each count starts at 1.
+            int weapons = 0;
+            int counters = 0;
+            using IDisposable hearingWeapons = R3.ObservableSubscribeExtensions.Subscribe(Model._weaponInfoList, _ => weapons++);
+            using IDisposable hearingCounters = R3.ObservableSubscribeExtensions.Subscribe(Model._acvTargetInfo, _ => counters++);
+            Player player = Player.GetInstance();
+            (int marks, int refreshes) = (player.dirtyMarks, shop.refreshCount);
+
+            PlatformFixture.Click(row._btnBuy.Get<Button>()!);
+
+            Assert.Equal((gun.index, 1.0), (Model._equipWeapon.Value, Model._acvTargetInfo.Value._weaponMasterValue));
+            Assert.Equal((2, 2, 1, 1), (weapons, counters, player.dirtyMarks - marks, shop.refreshCount - refreshes));
+        }));
+
+    [Fact]
     public void ClosingTheShopDuringABattleArmsBrekWithTheGunBoughtThere() => FreshWorld.Run(() =>
     {
         Stage stage = BattleWorld.Play();

@@ -13,6 +13,15 @@ internal sealed class FightKeys
     /// <summary>The shortest time a key was up between two presses of it, in seconds.</summary>
     public double QuickestRepress { get; private set; } = double.PositiveInfinity;
 
+    /// <summary>The stage, while a fight is on there that a finger on the HUD could join; otherwise null.</summary>
+    public static Stage? StageToFightOn()
+    {
+        Stage? stage = Stage.GetInstance();
+        bool canAct = stage is { _isPlaying: true, playerCharacter: { } } && Time.Scale > 0
+            && MainMgr.GetInstance()?.IsOpen(MainUIType.BattleUI) == true;
+        return canAct ? stage : null;
+    }
+
     public static bool EnemyWithin(PlayerCharacter player, float reach) =>
         Scenes.FindAll<Npc>().Any(npc => npc.isAlive && npc.Node.ActiveInHierarchy
             && MathF.Abs(npc.Node.Position.X - player.Node.Position.X) < reach);

@@ -40,10 +40,8 @@ internal sealed class FighterBot
     private void Act()
     {
         _keys.ReleaseTapped();
-        Stage? stage = Stage.GetInstance();
-        bool canAct = IsFighting && stage is { _isPlaying: true, playerCharacter: { } } && Time.Scale > 0
-            && MainMgr.GetInstance()?.IsOpen(MainUIType.BattleUI) == true;
-        if (!canAct || stage == null)
+        Stage? stage = IsFighting ? FightKeys.StageToFightOn() : null;
+        if (stage == null)
         {
             _keys.HoldFire(false);
             return;

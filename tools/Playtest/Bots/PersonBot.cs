@@ -67,10 +67,8 @@ internal sealed class PersonBot
     private void Act()
     {
         _keys.ReleaseTapped();
-        Stage? stage = Stage.GetInstance();
-        bool canAct = IsFighting && stage is { _isPlaying: true, playerCharacter: { } } && Time.Scale > 0
-            && MainMgr.GetInstance()?.IsOpen(MainUIType.BattleUI) == true;
-        if (!canAct || stage == null)
+        Stage? stage = IsFighting ? FightKeys.StageToFightOn() : null;
+        if (stage == null)
         {
             _intents.Clear();
             _windingUp.Clear();

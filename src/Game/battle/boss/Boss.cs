@@ -70,7 +70,7 @@ public sealed class Boss : Npc
         base.Init(states);
         _swordWavePool?.Dispose();
         _swordWavePool = _bossStore?._bossSwordPrefab is { } wave
-            ? new MonoPool<BossSwordWave>(wave, WAVE_POOL_SIZE, Node)
+            ? new MonoPool<BossSwordWave>(wave, WAVE_POOL_SIZE, Node, made => made.boss = this)
             : null;
         _fireballPool?.Dispose();
         _fireballPool = _bossStore?._bossFireballPrefab is { } fireball

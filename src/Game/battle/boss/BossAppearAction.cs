@@ -40,8 +40,9 @@ public sealed class BossAppearAction : BossAttackBase
 
     public IEnumerator CoIntroduceBoss()
     {
-        MainMgr.GetInstance()?.Close(MainUIType.BattleUI);
-        Stage? stage = Stage.GetInstance();
+        BattleHud hud = boss?.hud ?? BattleHud.None;
+        hud.Close();
+        Stage? stage = boss?.stage;
         stage?.playerCharacter?.SetState<PcIdleState>();
         stage?.ChangeSky(StageSkyType.boss);
 
@@ -58,7 +59,7 @@ public sealed class BossAppearAction : BossAttackBase
         }
 
         // The camera holds on the boss while it speaks.
-        if (MainMgr.GetInstance() is { } mgr && boss is { } speaker)
+        if (hud.manager is { } mgr && boss is { } speaker)
         {
             DialogueData[] lines = TableMgr.dialogueTable.GetDialogueList(DialogueType.boss_appear_boss);
             yield return mgr.PlayDialogue(speaker, speaker.uiDialogueRoot, lines);
@@ -75,7 +76,7 @@ public sealed class BossAppearAction : BossAttackBase
 
         stage?.playerCharacter?.SetState<PcBattleState>();
         boss?.RevertAllowAttackMask();
-        MainMgr.GetInstance()?.Open(MainUIType.BattleUI);
+        hud.Open();
         BattleToast.DestroyBoss();
     }
 }

@@ -34,7 +34,7 @@ public sealed class BossAttackFireball : BossAttackBase
 
         for (int i = 0; i < boss.fireballSpawnCount; i++)
         {
-            if (Stage.GetInstance() is not { playerCharacter: not null } || boss.newFireball is not { } fireball)
+            if (boss.stage is not { playerCharacter: not null } || boss.newFireball is not { } fireball)
             {
                 return;
             }

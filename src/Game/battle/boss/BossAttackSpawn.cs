@@ -39,7 +39,7 @@ public class BossAttackSpawn : BossAttackBase
         }
 
         int set = boss.spawnIndexArray[Rng.Range(0, boss.spawnIndexArray.Length)];
-        int floor = Stage.GetInstance()?.floor ?? 0;
+        int floor = boss.stage?.floor ?? 0;
         foreach (NpcData row in TableMgr.crowdTable.GetNpcDatasBySet(set, StageHelper.GetDifficultByFloor(floor)))
         {
             _npcDataList.AddLast(row);
@@ -59,7 +59,7 @@ public class BossAttackSpawn : BossAttackBase
 
     private IEnumerator CoSpawnNpc()
     {
-        GamePlayer? crowd = Stage.GetInstance()?.GetPlayer<GamePlayer>();
+        GamePlayer? crowd = boss?.stage?.GetPlayer<GamePlayer>();
         while (_npcDataList.First is { } first && boss != null)
         {
             yield return Wait.Seconds(boss.spawnInterval);

@@ -94,10 +94,12 @@ public sealed class BossFireball : StageObject, IPoolEventableItem<BossFireball>
 
     private float attackTime => boss?.attackDetectedTime ?? 0;
 
+    protected override Stage? stage => boss?.stage;
+
     private void OnRisen()
     {
         state = State.Wait;
-        if (Stage.GetInstance()?.playerCharacter is { } player)
+        if (stage?.playerCharacter is { } player)
         {
             Node.Position = Node.Position with { Z = player.Node.Position.Z - 1 };
         }
@@ -106,7 +108,7 @@ public sealed class BossFireball : StageObject, IPoolEventableItem<BossFireball>
     private void WaitTurn()
     {
         _remainDelayTime -= worldDelta;
-        if (_remainDelayTime > 0 || Stage.GetInstance()?.playerCharacter is not { } player)
+        if (_remainDelayTime > 0 || stage?.playerCharacter is not { } player)
         {
             return;
         }
@@ -120,7 +122,7 @@ public sealed class BossFireball : StageObject, IPoolEventableItem<BossFireball>
 
     private void Dive()
     {
-        if (Stage.GetInstance()?.playerCharacter is not { } player)
+        if (stage?.playerCharacter is not { } player)
         {
             return;
         }

@@ -7,6 +7,7 @@ namespace Tolvern;
 public sealed class BossMagicThunder : SpriteFX, IHitable, ICounterable
 {
     private Action? _strike;
+    private Stage? _stage;
 
     public bool canCounter { get; private set; }
 
@@ -37,13 +38,16 @@ public sealed class BossMagicThunder : SpriteFX, IHitable, ICounterable
     public override void OnTake()
     {
         base.OnTake();
-        Stage.GetInstance()?.AddStageObject(this);
+        // A pooled effect of no enemy's: it finds the stage once a strike.
+        _stage = Stage.GetInstance();
+        _stage?.AddStageObject(this);
     }
 
     public override void OnPut()
     {
         base.OnPut();
-        Stage.GetInstance()?.RemoveStageObject(this);
+        _stage?.RemoveStageObject(this);
+        _stage = null;
     }
 
     /// <summary>A bolt that was countered has lost its flag and hits nobody.</summary>
@@ -52,6 +56,6 @@ public sealed class BossMagicThunder : SpriteFX, IHitable, ICounterable
         if (!canCounter)
             return;
         canCounter = false;
-        Stage.GetInstance()?.playerCharacter?.SendEvent(PlayerCharacter.Event.NPC_ATTACK, null);
+        _stage?.playerCharacter?.SendEvent(PlayerCharacter.Event.NPC_ATTACK, null);
     }
 }

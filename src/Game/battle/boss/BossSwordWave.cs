@@ -22,6 +22,11 @@ public sealed class BossSwordWave : Component, ICounterable, IHitable
 
     public bool isAlive { get; private set; }
 
+    /// <summary>The boss whose blade sends it, and whose stage it flies on.</summary>
+    public Boss? boss { get; set; }
+
+    private Stage? stage => boss?.stage;
+
     public Node transform => Node;
 
     public Node gameObject => Node;
@@ -35,7 +40,7 @@ public sealed class BossSwordWave : Component, ICounterable, IHitable
         this.attackDetectedTime = attackDetectedTime;
         elapsedTime = 0;
         _startPos = startPos;
-        Vector3 target = Stage.GetInstance()?.playerCharacter?.waveDamagedPos ?? startPos;
+        Vector3 target = stage?.playerCharacter?.waveDamagedPos ?? startPos;
         _pcPos = startPos with { X = target.X };
         Node.Position = startPos;
         Node.SetActive(true);
@@ -53,14 +58,14 @@ public sealed class BossSwordWave : Component, ICounterable, IHitable
     {
         isAlive = true;
         canCounter = true;
-        Stage.GetInstance()?.AddStageObject(this);
+        stage?.AddStageObject(this);
     }
 
     protected override void OnDisable()
     {
         isAlive = false;
         canCounter = false;
-        Stage.GetInstance()?.RemoveStageObject(this);
+        stage?.RemoveStageObject(this);
     }
 
     protected override void OnUpdate()
@@ -77,7 +82,7 @@ public sealed class BossSwordWave : Component, ICounterable, IHitable
         if (elapsedTime >= attackDetectedTime)
         {
             Node.SetActive(false);
-            Stage.GetInstance()?.playerCharacter?.SendEvent(PlayerCharacter.Event.NPC_ATTACK, null);
+            stage?.playerCharacter?.SendEvent(PlayerCharacter.Event.NPC_ATTACK, null);
             return;
         }
 

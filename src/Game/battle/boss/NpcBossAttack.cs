@@ -114,7 +114,7 @@ public sealed class NpcBossAttack : NpcStateBase, INpcAttackRegisterEvent
     /// <summary>Fills the crowd player's pools with every enemy that the boss may summon.</summary>
     public void OnStageStarted()
     {
-        if (Stage.GetInstance() is not { } stage || stage.GetPlayer<GamePlayer>() is not { } crowd
+        if (this.stage is not { } stage || stage.GetPlayer<GamePlayer>() is not { } crowd
             || machine is not Boss boss)
         {
             return;

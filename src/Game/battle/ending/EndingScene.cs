@@ -41,7 +41,7 @@ internal static class EndingScene
         {
             FontSize = TEXT_SIZE,
             LineHeight = 1.55f,
-            Align = TextAlign.Center,
+            Align = Anchor.Center,
             Wrap = true,
             Color = Theme.Paper,
             OutlineWidth = 0.12f,

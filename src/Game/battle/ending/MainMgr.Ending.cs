@@ -23,7 +23,7 @@ public sealed partial class MainMgr
     public IEnumerator CoPlayEnding(Boss boss)
     {
         StagePlayerType runKind = LocalData.GetInstance().stagePlayerType;
-        if (Stage.GetInstance() is not { } stage)
+        if (this.stage is not { } stage)
         {
             yield break;
         }

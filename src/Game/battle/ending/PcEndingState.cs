@@ -42,7 +42,7 @@ public sealed class PcEndingState : PcStateBase
         playLandAnimation = false;
         elapsedTime = 0;
         machine.SetActiveShadow(false);
-        playerSpawnPos = Stage.GetInstance()?.playerSpawnPos ?? transform.Position;
+        playerSpawnPos = stage?.playerSpawnPos ?? transform.Position;
         MakeFakeShadow();
         if (Node.FindWithTag(TutorialMgr.GOAL_TAG) is { } goal)
         {

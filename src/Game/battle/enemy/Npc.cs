@@ -79,6 +79,11 @@ public class Npc : StateMachine<Npc>, INpc
 
     public NpcData? npcData { get; private set; }
 
+    /// <summary>The stage it fights on: its stage player hands it over when it makes the enemy.</summary>
+    public Stage? stage { get; set; }
+
+    public BattleHud hud => stage?.hud ?? BattleHud.None;
+
     public float maxHP { get; private set; }
 
     public float hp { get; private set; }
@@ -145,7 +150,7 @@ public class Npc : StateMachine<Npc>, INpc
         canCounter = false;
         npcData = data;
         maxHP = hp = data.hp + data.hp_per_level * level;
-        if (Stage.GetInstance() is { } stage)
+        if (this.stage is { } stage)
         {
             Node.Position = stage.npcSpawnPos;
             Node.SetActive(true);
@@ -179,7 +184,7 @@ public class Npc : StateMachine<Npc>, INpc
     /// </summary>
     public void RegisterCounterEvent(string attackClip, string preAttackClip, NpcAttackType type)
     {
-        if (anim.GetClip(attackClip) is not { } clip || Stage.GetInstance() is not { playerCharacter: not null })
+        if (anim.GetClip(attackClip) is not { } clip || stage is not { playerCharacter: not null })
         {
             return;
         }
@@ -226,7 +231,7 @@ public class Npc : StateMachine<Npc>, INpc
     /// <summary>The first state of a spawn: the walk in along a lane.</summary>
     public void SetStateDefualt()
     {
-        Stage? stage = Stage.GetInstance();
+        Stage? stage = this.stage;
         switch (_attackType)
         {
             case NpcAttackType.None or NpcAttackType.Normal or NpcAttackType.JumpAttack or NpcAttackType.Throw
@@ -262,9 +267,9 @@ public class Npc : StateMachine<Npc>, INpc
         };
         Vector3 at = root.Position.AddRandom(-HIT_EFFECT_RAND_OFFSET, HIT_EFFECT_RAND_OFFSET) with { Z = -10 };
         EffectMgr.Play(effect, at, root.Rotation);
-        if (_slider == null && MainMgr.GetInstance() is { } mgr)
+        if (_slider == null)
         {
-            _slider = mgr.Load<HpHudUI>(MainUIType.HpHud)?.Take();
+            _slider = hud.TakeBar();
             PlaceHpbar();
         }
 
@@ -283,6 +288,7 @@ public class Npc : StateMachine<Npc>, INpc
 
     public void DeadNpc(PlayerCharacter.Attack playerAtt)
     {
+        using Tolvern.Model.ChangeScope change = Tolvern.Model.Change();
         canCounter = false;
         Tolvern.Model.SetQuestVariable(QuestObjective.qst_KillEnemy);
         AcvTargetInfo counters = Tolvern.Model._acvTargetInfo.Value;
@@ -297,10 +303,10 @@ public class Npc : StateMachine<Npc>, INpc
         }
 
         Acv.Mgr.Report(Acv.AcvType.ZOMBIE_KILLER, ++counters._zombieKillerValue);
-        Tolvern.Model._acvTargetInfo.ForceNotify();
+        Tolvern.Model.Changed(Tolvern.Model._acvTargetInfo);
         PutHpbar();
         SetState<NpcDead>();
-        Stage.GetInstance()?.OnNpcDead(this, playerAtt);
+        stage?.OnNpcDead(this, playerAtt);
         _npcLifeEvent?.OnDead(this);
     }
 
@@ -317,7 +323,7 @@ public class Npc : StateMachine<Npc>, INpc
     /// <summary>Back to its pool: a switched-off enemy tells the stage player, which files it under its row.</summary>
     protected override void OnDisable()
     {
-        if (npcData != null && Stage.GetInstance() is { } stage)
+        if (npcData != null && this.stage is { } stage)
         {
             stage.SendGamePlayerEvent(StagePlayerEventType.PUT_NPC, new StagePlayerEventArgs { _uObject1 = this });
         }
@@ -339,7 +345,7 @@ public class Npc : StateMachine<Npc>, INpc
             return;
         }
 
-        MainMgr.GetInstance()?.Load<HpHudUI>(MainUIType.HpHud)?.Put(_slider);
+        hud.PutBar(_slider);
         _slider = null;
     }
 

@@ -38,7 +38,7 @@ public sealed class NpcEventEmitter : Component, IAnimationEventReceiver
 
     public void AttackPlayer()
     {
-        if (_npc == null || Stage.GetInstance() is not { } stage)
+        if (_npc?.stage is not { } stage)
         {
             return;
         }

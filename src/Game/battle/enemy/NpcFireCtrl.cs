@@ -14,7 +14,7 @@ public sealed class NpcFireCtrl : Component
     /// <summary>The bullet flies level to the player and arrives one counter timing after the shot.</summary>
     public void Fire()
     {
-        if (_projInstance == null || Stage.GetInstance()?.playerCharacter is not { } player)
+        if (_projInstance == null || _npc?.stage?.playerCharacter is not { } player)
         {
             return;
         }
@@ -39,6 +39,7 @@ public sealed class NpcFireCtrl : Component
     {
         _npc = Get<Npc>();
         _projInstance = _srcProjectile?.Instantiate(muzzle);
+        _projInstance?.shooter = _npc;
         _projInstance?.Node.SetActive(false);
     }
 
@@ -79,6 +80,11 @@ public class NpcProjectile : Component, IHitable, ICounterable
 
     public bool canCounter { get; set; }
 
+    /// <summary>The rifleman that carries the bullet; the bullet is on its stage.</summary>
+    public Npc? shooter { get; set; }
+
+    private Stage? stage => shooter?.stage;
+
     public void Fire(Vector3 start, Vector3 end, float time)
     {
         Node.Position = start;
@@ -100,7 +106,7 @@ public class NpcProjectile : Component, IHitable, ICounterable
 
     protected override void OnEnable()
     {
-        if (Stage.GetInstance() is { } stage)
+        if (this.stage is { } stage)
         {
             canCounter = true;
             stage.AddStageObject(this);
@@ -109,7 +115,7 @@ public class NpcProjectile : Component, IHitable, ICounterable
 
     protected override void OnDisable()
     {
-        if (Stage.GetInstance() is { } stage)
+        if (this.stage is { } stage)
         {
             canCounter = false;
             stage.RemoveStageObject(this);
@@ -126,7 +132,7 @@ public class NpcProjectile : Component, IHitable, ICounterable
             return;
         }
 
-        Stage.GetInstance()?.playerCharacter?.SendEvent(PlayerCharacter.Event.NPC_ATTACK, null);
+        stage?.playerCharacter?.SendEvent(PlayerCharacter.Event.NPC_ATTACK, null);
         Stop();
         Node.Position = _startPos;
     }

@@ -45,8 +45,8 @@ public sealed class NpcLifeEvent : Component
         npc.StopAllTasks();
         Acv.Mgr.Report(Acv.AcvType.GAME_COMPLETE, 101);
         KX.SoundMgr.PlaySfxIngame(KX.SfxIngameSound.sfx_boss_dead_01);
-        MainMgr.GetInstance()?.PlayEnding(boss);
-        Stage.GetInstance()?.SendGamePlayerEvent(
+        boss.hud.manager?.PlayEnding(boss);
+        boss.stage?.SendGamePlayerEvent(
             StagePlayerEventType.FORCE_ATTACK, new StagePlayerEventArgs { float1 = 100000 });
     }
 }

@@ -10,12 +10,13 @@ public sealed class NpcThrowCtrl : Component
     public float _playerArriveOffsetX = 1.5f;
 
     private NpcThrowObject? _objInstance;
+    private Npc? _npc;
 
     public NpcThrowObject? bomb => _objInstance;
 
     public void Throw()
     {
-        if (_objInstance == null || Stage.GetInstance()?.playerCharacter is not { } player)
+        if (_objInstance == null || _npc?.stage?.playerCharacter is not { } player)
         {
             return;
         }
@@ -29,8 +30,9 @@ public sealed class NpcThrowCtrl : Component
 
     protected override void OnCreate()
     {
+        _npc = Get<Npc>();
         _objInstance = _srcThrowObject?.Instantiate();
-        _objInstance?.Init(Get<Npc>());
+        _objInstance?.Init(_npc);
     }
 
     protected override void OnEnable()
@@ -73,6 +75,8 @@ public sealed class NpcThrowObject : StageObject
     public State state => _state;
 
     public override PlayerCharacter.Attack allowAttackMask => PlayerCharacter.Attack.SUPER_SLASH;
+
+    protected override Stage? stage => _npc?.stage;
 
     public void Init(Npc? thrower)
     {
@@ -143,7 +147,7 @@ public sealed class NpcThrowObject : StageObject
         {
             _state = State.Arrive;
             Explosion();
-            Stage.GetInstance()?.playerCharacter?.SendEvent(PlayerCharacter.Event.NPC_ATTACK, null);
+            stage?.playerCharacter?.SendEvent(PlayerCharacter.Event.NPC_ATTACK, null);
             return;
         }
 

@@ -42,13 +42,9 @@ public sealed class Magazine : Component
         }
     }
 
-    protected override void OnCreate()
-    {
-        if (Stage.GetInstance() is { } stage)
-        {
-            Own(stage.model._remainBullet.Subscribe(this, static (count, row) => row.Relight(count)));
-        }
-    }
+    /// <summary>The row lights the bullets left in the stage's magazine; the player hands it its stage.</summary>
+    public void Watch(Stage stage) =>
+        Own(stage.model._remainBullet.Subscribe(this, static (count, row) => row.Relight(count)));
 
     private void Relight(int count)
     {

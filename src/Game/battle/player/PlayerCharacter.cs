@@ -87,6 +87,11 @@ public sealed partial class PlayerCharacter : StateMachine<PlayerCharacter>
 
     public Mode mode => _mode;
 
+    /// <summary>The stage that fields the character, handed over before its set-up; none on a screen.</summary>
+    public Stage? stage { get; set; }
+
+    public BattleHud hud => stage?.hud ?? BattleHud.None;
+
     public Gun? leftGun => _leftGun;
 
     public Gun? rightGun => _rightGun;
@@ -137,7 +142,6 @@ public sealed partial class PlayerCharacter : StateMachine<PlayerCharacter>
     /// <summary>Sets the character up for the battle or the lobby; a second call resets it for a new run.</summary>
     public void Init(Mode mode)
     {
-        Stage? stage = Stage.GetInstance();
         if (!_isInit)
         {
             _isInit = true;
@@ -163,6 +167,7 @@ public sealed partial class PlayerCharacter : StateMachine<PlayerCharacter>
             if (stage != null)
             {
                 Own(stage.model._stageUseItemInfo.Subscribe(this, static (items, pc) => pc.OnItemsChanged(items)));
+                _magazine?.Watch(stage);
             }
         }
 
@@ -236,7 +241,7 @@ public sealed partial class PlayerCharacter : StateMachine<PlayerCharacter>
         ApplyReloadSpeed();
 
         // A new gun that holds fewer bullets can't keep the old gun's count.
-        if (_mode == Mode.Field && Stage.GetInstance() is { } stage && stage.model._remainBullet.Value > ammo)
+        if (_mode == Mode.Field && stage != null && stage.model._remainBullet.Value > ammo)
         {
             stage.model._remainBullet.Value = ammo;
         }
@@ -467,7 +472,6 @@ public sealed partial class PlayerCharacter : StateMachine<PlayerCharacter>
 
     private void ShowCounterIndicator()
     {
-        Stage? stage = Stage.GetInstance();
         bool shouldShow = _data._canSlash.Value
             && stage != null
             && stage.model._hp.Value > 0

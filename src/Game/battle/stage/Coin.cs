@@ -19,8 +19,8 @@ public sealed class Coin : Component, IPoolItem<Coin>
 
     public MonoPool<Coin>? pool { get; set; }
 
-    /// <summary>Raised when a coin reaches the counter, with its gold; the HUD's display counts up by it.</summary>
-    public static event Action<int>? onArrived;
+    /// <summary>Whose gold counter the coin flies to; its pool hands it over with each flight.</summary>
+    public BattleHud hud { get; set; } = BattleHud.None;
 
     public void Replay(Vector3 position, Vector3 arrive, int sortingOrder, int gold, bool immediate)
     {
@@ -48,7 +48,7 @@ public sealed class Coin : Component, IPoolItem<Coin>
         Node.Position = Vector3.Lerp(Node.Position, arrivePos, Math.Min(1, Time.Delta / MOVE_TIME));
         if (Vector3.DistanceSquared(Node.Position, arrivePos) <= ARRIVE_THRESHOLD)
         {
-            onArrived?.Invoke(addGold);
+            hud.PlayCoin(addGold);
             isEndAnimation = false;
             Tweens.Cancel(Node);
             this.PutSelf();

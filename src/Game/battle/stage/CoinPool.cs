@@ -9,6 +9,9 @@ public sealed class CoinPool : Component
     private MonoPool<Coin>? _coinPool;
     private Vector3? _coinPosition;
 
+    /// <summary>Where an arriving coin brings its gold; the stage hands it over when it is set up.</summary>
+    public BattleHud hud { get; set; } = BattleHud.None;
+
     /// <summary>Where the HUD's coin counter is; the HUD sets it once, and coins fly there.</summary>
     public Vector3 coinPosition
     {
@@ -24,6 +27,7 @@ public sealed class CoinPool : Component
         }
 
         Coin coin = _coinPool.Take();
+        coin.hud = hud;
         coin.Replay(position, coinPosition, sortingOrder, gold, immediate);
     }
 
@@ -43,6 +47,6 @@ public sealed class CoinPool : Component
     protected override void OnDestroy()
     {
         _coinPool?.Dispose();
-        MainMgr.GetInstance()?.Load<BattleUI>(MainUIType.BattleUI)?.RefreshGold();
+        hud.RefreshGold();
     }
 }

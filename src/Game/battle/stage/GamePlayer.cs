@@ -19,11 +19,10 @@ public sealed class GamePlayer : StagePlayer
         BossBattle = 4,
     }
 
-    /// <summary>Raised when a floor's portal has collapsed, with the next floor, for the battle manager's rest.</summary>
-    public static event Action<int>? onFloorCleared;
-
-    /// <summary>Raised when the portal becomes breakable; the HUD shows its toast.</summary>
-    public static event Action? onPortalBreakable;
+    public GamePlayer(Stage stage)
+        : base(stage)
+    {
+    }
 
     public State state => _state;
 
@@ -96,14 +95,14 @@ public sealed class GamePlayer : StagePlayer
 
     private void OpenPortalOnceBeaten()
     {
-        if (AnyAlive() || Stage.GetInstance()?.portal is not { } portal)
+        if (AnyAlive() || stage?.portal is not { } portal)
         {
             return;
         }
 
         _portal = portal;
         portal.SetBreakable(true);
-        onPortalBreakable?.Invoke();
+        BattleHud.PortalBreakable();
         AddStageObject(portal);
         _state = State.Portal;
     }
@@ -123,7 +122,7 @@ public sealed class GamePlayer : StagePlayer
             return;
         }
 
-        onFloorCleared?.Invoke(_floor + 1);
+        stage?.OnFloorCleared(_floor + 1);
         _state = State.None;
     }
 }

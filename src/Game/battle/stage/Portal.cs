@@ -46,6 +46,11 @@ public sealed class Portal : Component, INpc
 
     public bool isComplete { get; private set; }
 
+    /// <summary>The stage that made the gate; it hands itself over when it is set up.</summary>
+    public Stage? stage { get; set; }
+
+    private BattleHud hud => stage?.hud ?? BattleHud.None;
+
     public void Init(Node parent)
     {
         Node.SetParent(parent, keepWorld: false);
@@ -78,9 +83,9 @@ public sealed class Portal : Component, INpc
 
     public void ReturnHpHud()
     {
-        if (_hpSlider != null && MainMgr.GetInstance()?.Load<HpHudUI>(MainUIType.HpHud) is { } hud)
+        if (_hpSlider != null)
         {
-            hud.Put(_hpSlider);
+            hud.PutBar(_hpSlider);
             _hpSlider = null;
         }
     }
@@ -97,7 +102,7 @@ public sealed class Portal : Component, INpc
             return;
         }
 
-        if (_hpSlider == null && MainMgr.GetInstance()?.Load<HpHudUI>(MainUIType.HpHud)?.Take() is { } bar)
+        if (_hpSlider == null && hud.TakeBar() is { } bar)
         {
             _hpSlider = bar;
             Vector3 anchor = hpPos;
@@ -123,7 +128,7 @@ public sealed class Portal : Component, INpc
     /// <summary>Waits out the player's special move, then shrinks away behind the collapse effect.</summary>
     private IEnumerator Collapse()
     {
-        if (Stage.GetInstance() is { } stage)
+        if (this.stage is { } stage)
         {
             if (!StageHelper.IsAppearBoss(stage.floor))
             {

@@ -56,6 +56,12 @@ public sealed partial class Stage : Component
 
     public IStagePlayer? stagePlayer => _stagePlayer;
 
+    /// <summary>The battle manager's screens as the fight uses them; made by <see cref="Init"/>.</summary>
+    public BattleHud hud { get; private set; } = BattleHud.None;
+
+    /// <summary>Raised when a floor's portal has collapsed, with the next floor, for the battle manager's rest.</summary>
+    public event Action<int>? floorCleared;
+
     /// <summary>Made on the first read, which also starts mirroring the run's gold into the saved gold.</summary>
     public Model model
     {
@@ -78,10 +84,16 @@ public sealed partial class Stage : Component
 
     public void SetStartFloor(int floor) => startFloor = floor;
 
-    /// <summary>The battle's one-time set-up: the spawn point, the player and the portal.</summary>
+    /// <summary>
+    /// The battle's one-time set-up: the spawn point, the player and the portal. Here the fight is wired: the
+    /// stage resolves the battle manager's screens once, as a <see cref="BattleHud"/>, and hands itself and the HUD
+    /// to the player, the coin pool and each stage player it makes; they hand them on to what they make.
+    /// </summary>
     public void Init()
     {
         isInit = true;
+        hud = new BattleHud(MainMgr.GetInstance());
+        _coinPool?.hud = hud;
         _playerSpawnPoint?.DestroyNow();
         _playerSpawnPoint = new Node("PlayerSpawner", Node) { Position = playerPos };
 
@@ -97,6 +109,7 @@ public sealed partial class Stage : Component
             playerCharacter.Node.Position = _playerSpawnPoint.Position;
             playerCharacter.Node.LocalScale = Vector2.One;
             playerCharacter.Node.SetActive(true);
+            playerCharacter.stage = this;
             playerCharacter.Init(PlayerCharacter.Mode.Field);
         }
 
@@ -108,6 +121,8 @@ public sealed partial class Stage : Component
             _portal = AssetMgr.GetInstantiated<Portal>(AssetType.Npc, PickPortalTemplate());
             _portal?.Init(_portalRoot ?? Node);
         }
+
+        portal?.stage = this;
     }
 
     /// <summary>Prepares a floor: the portal's hit points, the stage player of the run's kind and the crowd.</summary>
@@ -139,8 +154,8 @@ public sealed partial class Stage : Component
         // A change of kind takes effect only after Init has dropped the old stage player.
         _stagePlayer ??= kind switch
         {
-            StagePlayerType.Ingame or StagePlayerType.Hell => new GamePlayer(),
-            StagePlayerType.Tutorial => new TutorialPlayer(),
+            StagePlayerType.Ingame or StagePlayerType.Hell => new GamePlayer(this),
+            StagePlayerType.Tutorial => new TutorialPlayer(this),
             _ => null,
         };
         if (_stagePlayer == null)
@@ -155,7 +170,7 @@ public sealed partial class Stage : Component
     /// <summary>The fighter's line before the crowd comes: the boss floor has its own exchange.</summary>
     public IEnumerator OnBeforeStageStart()
     {
-        if (playerCharacter is not { } player || TutorialMgr.playingTutorial || MainMgr.GetInstance() is not { } mgr)
+        if (playerCharacter is not { } player || TutorialMgr.playingTutorial || hud.manager is not { } mgr)
         {
             yield break;
         }
@@ -274,6 +289,9 @@ public sealed partial class Stage : Component
         model.OnNpcDead(npc, playerAtt, gold);
     }
 
+    /// <summary>The crowd player's word that the floor is over.</summary>
+    public void OnFloorCleared(int nextFloor) => floorCleared?.Invoke(nextFloor);
+
     protected override void OnCreate() => _instance = this;
 
     protected override void OnUpdate()
@@ -299,7 +317,7 @@ public sealed partial class Stage : Component
         // Shown, not merely opened: the pause screen stops the clock only through Show. A death leaves the floor
         // marked as played, but an ended run has nothing to pause, and the pause would cover its result.
         if (_isPlaying && model._hp.Value > 0 && !StageHelper.isPlayingTutorial
-            && MainMgr.GetInstance()?.Load<PauseUI>(MainUIType.PauseUI) is { } pause)
+            && hud.manager?.Load<PauseUI>(MainUIType.PauseUI) is { } pause)
         {
             pause.Show();
         }

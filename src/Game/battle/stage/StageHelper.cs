@@ -45,7 +45,9 @@ public static class StageHelper
     public static bool IsAppearMiddleBoss(int floor) => (floor + 1) % CommonEff.APPEAR_MIDDLE_BOSS == 0;
 
     /// <summary>The factor of the first running booster of the kind; 1 when none runs.</summary>
-    public static float GetItemEff(ItemEff itemEff) =>
+    public static float GetItemEff(ItemEff itemEff) => GetItemEff(stage, itemEff);
+
+    public static float GetItemEff(Stage? stage, ItemEff itemEff) =>
         stage?.model._stageUseItemInfo.Value.GetItem(itemEff)?.itm_effv2 ?? 1;
 
     /// <summary>The given share of the distance between the player and the portal; 0 without either.</summary>

@@ -17,11 +17,14 @@ public abstract class StageObject : Component, IHitable, ICounterable
 
     public abstract PlayerCharacter.Attack allowAttackMask { get; }
 
+    /// <summary>The stage of the enemy that made it.</summary>
+    protected abstract Stage? stage { get; }
+
     public virtual void OnDamaged(float damage, PlayerCharacter.Attack att)
     {
     }
 
-    protected override void OnEnable() => Stage.GetInstance()?.AddStageObject(this);
+    protected override void OnEnable() => stage?.AddStageObject(this);
 
-    protected override void OnDisable() => Stage.GetInstance()?.RemoveStageObject(this);
+    protected override void OnDisable() => stage?.RemoveStageObject(this);
 }

@@ -50,7 +50,7 @@ public abstract partial class StagePlayer
     /// <summary>One hit, with the critical roll, the soul gain and the damage booster.</summary>
     public void AttackNpc(IHitable? hitable, float damage, PlayerCharacter.Attack attType)
     {
-        if (hitable == null || Stage.GetInstance() is not { } stage)
+        if (hitable == null || this.stage is not { } stage)
         {
             return;
         }
@@ -68,12 +68,11 @@ public abstract partial class StagePlayer
             }
         }
 
-        float finalDamage = rate * StageHelper.GetItemEff(ItemEff.ItmEff_IncAtkDmg) * damage;
+        float finalDamage = rate * StageHelper.GetItemEff(stage, ItemEff.ItmEff_IncAtkDmg) * damage;
         hitable.OnDamaged(finalDamage, attType);
         if (hitable is INpc npc)
         {
-            Vector3 at = npc.hpPos;
-            MainMgr.GetInstance()?.Load<DamageNoticeUI>(MainUIType.DamageNoticeUI)?.Play(new Vector2(at.X, at.Y), finalDamage, critical);
+            stage.hud.ShowDamage(npc.hpPos, finalDamage, critical);
         }
     }
 
@@ -136,22 +135,13 @@ public abstract partial class StagePlayer
     /// <summary>Each further target takes less; targets that can't be hit don't use up the spread.</summary>
     private void FireSpread(StagePlayerEventArgs args)
     {
-        if (Stage.GetInstance()?.playerCharacter?.data._weaponData is not { } weapon
+        if (stage?.playerCharacter?.data._weaponData is not { } weapon
             || _hitableObjectList is not { Count: > 0 })
         {
             return;
         }
 
-        List<IHitable> sorted = ListPool<IHitable>.Pop();
-        foreach (IHitable entry in _hitableObjectList)
-        {
-            if (!entry.IsInvalid())
-            {
-                sorted.Add(entry);
-            }
-        }
-
-        sorted.Sort(_byX);
+        List<IHitable> sorted = SortedLiveCopy(_hitableObjectList, _byX);
         float damage = args.float1;
         int skipped = 0;
         bool hitAny = false;
@@ -180,7 +170,7 @@ public abstract partial class StagePlayer
     /// <summary>Everything within the sword's reach; the super slash pushes the enemies back too.</summary>
     private void Slash(float damage, float knockback, PlayerCharacter.Attack kind)
     {
-        if (Stage.GetInstance()?.playerCharacter is not { } player || _hitableObjectList is not { Count: > 0 })
+        if (stage?.playerCharacter is not { } player || _hitableObjectList is not { Count: > 0 })
         {
             return;
         }
@@ -234,16 +224,7 @@ public abstract partial class StagePlayer
             return;
         }
 
-        List<INpc> sorted = ListPool<INpc>.Pop();
-        foreach (INpc npc in _enableNpcList)
-        {
-            if (!npc.IsInvalid())
-            {
-                sorted.Add(npc);
-            }
-        }
-
-        sorted.Sort(_byY);
+        List<INpc> sorted = SortedLiveCopy(_enableNpcList, _byY);
         for (int i = 0; i < sorted.Count; i++)
         {
             Node node = sorted[i].transform;
@@ -251,6 +232,25 @@ public abstract partial class StagePlayer
         }
 
         ListPool<INpc>.Push(sorted);
+    }
+
+    /// <summary>
+    /// A pooled copy of a registry's objects that still stand, in the given order; the registry itself keeps the
+    /// order they came in. Push the copy back to its pool when done.
+    /// </summary>
+    private static List<T> SortedLiveCopy<T>(LinkedList<T> registry, Comparison<T> order) where T : IStageObject
+    {
+        List<T> sorted = ListPool<T>.Pop();
+        foreach (T entry in registry)
+        {
+            if (!entry.IsInvalid())
+            {
+                sorted.Add(entry);
+            }
+        }
+
+        sorted.Sort(order);
+        return sorted;
     }
 
     /// <summary>The sweep after the boss falls: every hittable, without any test.</summary>

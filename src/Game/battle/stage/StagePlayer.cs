@@ -36,6 +36,14 @@ public abstract partial class StagePlayer : IStagePlayer
     protected bool _isAppearEventNpc;
     protected int _floor;
 
+    private readonly Stage _stage;
+
+    /// <summary>Made by the stage for a floor; hands the stage on to every enemy it makes.</summary>
+    protected StagePlayer(Stage stage) => _stage = stage;
+
+    /// <summary>The stage that plays this crowd, while it stands.</summary>
+    protected Stage? stage => _stage.Exists() ? _stage : null;
+
     public CrowdPatternTable crowdPatternTable => isHell ? TableMgr.hellCrowdTable : TableMgr.crowdTable;
 
     public abstract bool isPlayingGame { get; }
@@ -468,10 +476,17 @@ public abstract partial class StagePlayer : IStagePlayer
         pool.Clear();
     }
 
-    private static Npc? Instantiate(NpcData row) =>
-        row.rsc_prefab.Length == 0
-            ? null
-            : AssetMgr.GetInstantiated<Npc>(AssetType.Npc, row.rsc_prefab[Rng.Range(0, row.rsc_prefab.Length)]);
+    private Npc? Instantiate(NpcData row)
+    {
+        if (row.rsc_prefab.Length == 0
+            || AssetMgr.GetInstantiated<Npc>(AssetType.Npc, row.rsc_prefab[Rng.Range(0, row.rsc_prefab.Length)]) is not { } npc)
+        {
+            return null;
+        }
+
+        npc.stage = _stage;
+        return npc;
+    }
 
     /// <summary>Extra event enemies come while the crowd stays at its limit.</summary>
     private void WatchCrowding(int alive, float dt)

@@ -91,14 +91,13 @@ public sealed class WeaponOptionTrigger : Component
     {
         bool isPoison = entry._option == WeaponOption.ADD_POISON;
         Pulse(isPoison ? CommonEff.POSION_ADDITIVE_COLOR : CommonEff.DEC_MOVESPEED_ADDITIVE_COLOR);
-        if (isPoison && Stage.GetInstance()?.playerCharacter is { } player)
+        if (isPoison && npc?.stage is { playerCharacter: { } player } stage)
         {
             float damage = (entry._lastCheckedTime - remaining) * (entry._eff * player.data.gunDamage * 0.01f);
             npc!.OnDamaged(damage, PlayerCharacter.Attack.POISON);
 
             // Without its number a tick would look like nothing at all.
-            Vector3 at = npc.hpPos;
-            MainMgr.GetInstance()?.Load<DamageNoticeUI>(MainUIType.DamageNoticeUI)?.Play(new Vector2(at.X, at.Y), damage, false);
+            stage.hud.ShowDamage(npc.hpPos, damage, false);
         }
     }
 

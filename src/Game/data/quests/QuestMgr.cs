@@ -112,13 +112,13 @@ public static class QuestMgr
     {
         if (data.quest_type == QuestType.daily && Model._dailyQuestInfo.Value._clearList.AddSafe(data.index))
         {
-            Model._dailyQuestInfo.ForceNotify();
+            Model.Changed(Model._dailyQuestInfo);
             return true;
         }
 
         if (data.quest_type == QuestType.continuous && Model._clearContinuousQuestList.Value.AddSafe(data.index))
         {
-            Model._clearContinuousQuestList.ForceNotify();
+            Model.Changed(Model._clearContinuousQuestList);
             return true;
         }
 

@@ -1,6 +1,6 @@
 namespace Tolvern;
 
-/// <summary>One counter for each quest objective.</summary>
+/// <summary>One counter for each quest objective. Counted through <see cref="Model.SetQuestVariable"/>, which saves them.</summary>
 public sealed class QuestVariable
 {
     public int _killEnemy;
@@ -46,7 +46,5 @@ public sealed class QuestVariable
                 _startGame++;
                 break;
         }
-
-        Player.GetInstance().SetDirty();
     }
 }

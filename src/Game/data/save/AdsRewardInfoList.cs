@@ -1,12 +1,14 @@
 namespace Tolvern;
 
 /// <summary>The videos watched towards one prize.</summary>
-public sealed class AdsRewardInfo
+public sealed class AdsRewardInfo : IIndexed
 {
     public int _index;
     public bool _isRewarded;
     public int _watchCount;
     public long _lastWatchedDateTicks;
+
+    int IIndexed.Index => _index;
 }
 
 /// <summary>The watch records of the video prizes.</summary>
@@ -15,17 +17,8 @@ public sealed class AdsRewardInfoList
     public List<AdsRewardInfo> _adsRewardDataList = [];
 
     /// <summary>A prize's record; one never watched is added.</summary>
-    public AdsRewardInfo GetData(int index)
-    {
-        AdsRewardInfo? record = Find(index);
-        if (record == null)
-        {
-            record = new AdsRewardInfo { _index = index };
-            _adsRewardDataList.Add(record);
-        }
-
-        return record;
-    }
+    public AdsRewardInfo GetData(int index) =>
+        IndexedList.GetOrAdd(_adsRewardDataList, index, static added => new AdsRewardInfo { _index = added });
 
     /// <summary>Counts one more video.</summary>
     public AdsRewardInfo Update(int index)
@@ -55,15 +48,6 @@ public sealed class AdsRewardInfoList
         return GetTimeSinceLastWatch(index) >= prize.interval_time;
     }
 
-    // A plain loop: the prize buttons ask every frame, and a capturing lambda would be garbage each time.
-    private AdsRewardInfo? Find(int index)
-    {
-        foreach (AdsRewardInfo record in _adsRewardDataList)
-        {
-            if (record._index == index)
-                return record;
-        }
-
-        return null;
-    }
+    // The prize buttons ask every frame, so the lookup is a plain loop that makes no garbage.
+    private AdsRewardInfo? Find(int index) => IndexedList.Find(_adsRewardDataList, index);
 }

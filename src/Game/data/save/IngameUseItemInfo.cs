@@ -6,20 +6,8 @@ public sealed class IngameUseItemInfo
     public List<UseItemSet> _useItemSetList = [];
 
     /// <summary>A booster's switch; one never touched is added, off.</summary>
-    public UseItemSet GetInfo(int index)
-    {
-        foreach (UseItemSet set in _useItemSetList)
-        {
-            if (set._index == index)
-            {
-                return set;
-            }
-        }
-
-        var added = new UseItemSet { _index = index };
-        _useItemSetList.Add(added);
-        return added;
-    }
+    public UseItemSet GetInfo(int index) =>
+        IndexedList.GetOrAdd(_useItemSetList, index, static added => new UseItemSet { _index = added });
 
     public void SetActive(int index, bool isActive)
     {
@@ -30,9 +18,11 @@ public sealed class IngameUseItemInfo
     public bool GetActive(int index) => GetInfo(index)._isActive;
 
     /// <summary>One booster's switch.</summary>
-    public sealed class UseItemSet
+    public sealed class UseItemSet : IIndexed
     {
         public int _index;
         public bool _isActive;
+
+        int IIndexed.Index => _index;
     }
 }

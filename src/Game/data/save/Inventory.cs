@@ -1,12 +1,14 @@
 namespace Tolvern;
 
 /// <summary>How many of one booster the player owns.</summary>
-public sealed class ItemInfo
+public sealed class ItemInfo : IIndexed
 {
     public int _index;
     public int _count;
 
     public int index => _index;
+
+    int IIndexed.Index => _index;
 
     public ItemEff itemEff => TableMgr.itemTable.Get(_index)?.itm_eff ?? ItemEff.None;
 
@@ -42,28 +44,7 @@ public sealed class Inventory
 
     public int GetCount(int index) => Math.Max(0, GetItemInfo(index)?._count ?? 0);
 
-    public ItemInfo? GetItemInfo(int index)
-    {
-        foreach (ItemInfo item in _itemList)
-        {
-            if (item._index == index)
-            {
-                return item;
-            }
-        }
+    public ItemInfo? GetItemInfo(int index) => IndexedList.Find(_itemList, index);
 
-        return null;
-    }
-
-    private ItemInfo GetOrAdd(int index)
-    {
-        ItemInfo? item = GetItemInfo(index);
-        if (item == null)
-        {
-            item = new ItemInfo { _index = index };
-            _itemList.Add(item);
-        }
-
-        return item;
-    }
+    private ItemInfo GetOrAdd(int index) => IndexedList.GetOrAdd(_itemList, index, static added => new ItemInfo { _index = added });
 }

@@ -4,7 +4,8 @@ namespace Tolvern;
 
 /// <summary>
 /// The player's progress as observable values. Whatever they publish is written back to the saved state; after
-/// changing a record in place, call <c>ForceNotify</c> on its value.
+/// changing a record in place, call <see cref="Changed"/> with its value. An operation that changes several things
+/// runs inside <see cref="Change"/>, so that it tells each record's subscribers and marks the save once.
 /// </summary>
 public static class Model
 {
@@ -34,6 +35,17 @@ public static class Model
 
     private static readonly List<IDisposable> _disposeList = [];
 
+    /// <summary>The records' notices, made once each, so that telling of a change in a battle frame makes no garbage.</summary>
+    private static readonly Dictionary<object, Action> _notices = [];
+
+    /// <summary>The notices an operation holds back until its end, each once, in the order first asked for.</summary>
+    private static readonly List<Action> _heldNotices = [];
+    private static int _changeDepth;
+    private static bool _isMarkHeld;
+
+    /// <summary>The saved state the values mirror, set by <see cref="Init"/>.</summary>
+    private static Player? _player;
+
     /// <summary>Mirrors a saved state. Screens stay subscribed, and hear of every value that differs.</summary>
     public static void Init(Player player)
     {
@@ -41,6 +53,7 @@ public static class Model
         int startCounter = _disposeList.Count == 0 ? 0 : player._gameStartCounter;
         _disposeList.ForEach(subscription => subscription.Dispose());
         _disposeList.Clear();
+        _player = player;
 
         Mirror(_equipWeapon, player._equipWeapon, value => player._equipWeapon = value);
         Mirror(_playerLevel, player._playerLevel, value => player._playerLevel = value);
@@ -76,8 +89,37 @@ public static class Model
             _disposeList.Add(property.Subscribe(value =>
             {
                 writeBack?.Invoke(value);
-                player.SetDirty();
+                MarkChanged();
             }));
+        }
+    }
+
+    /// <summary>
+    /// Begins one operation on progress, ended by disposing of the result: until then, the notices of records changed in
+    /// place wait, and the save is marked once at the end. Operations may nest; the outermost one ends it.
+    /// </summary>
+    public static ChangeScope Change()
+    {
+        _changeDepth++;
+        return default;
+    }
+
+    /// <summary>A record was changed in place: its subscribers are told, and its write-back marks the save.</summary>
+    public static void Changed<T>(ReactiveProperty<T> record)
+    {
+        if (!_notices.TryGetValue(record, out Action? notice))
+        {
+            notice = record.ForceNotify;
+            _notices.Add(record, notice);
+        }
+
+        if (_changeDepth == 0)
+        {
+            notice();
+        }
+        else if (!_heldNotices.Contains(notice))
+        {
+            _heldNotices.Add(notice);
         }
     }
 
@@ -89,8 +131,10 @@ public static class Model
             return;
         }
 
+        // The counters are saved without a notice: nobody watches them, the quest check reads them.
         _questVariable.Value.Set(objective, value);
         _dailyQuestInfo.Value._questVariable.Set(objective, value);
+        MarkChanged();
         KX.Quest.QuestMgr.CheckQuest(objective);
     }
 
@@ -105,6 +149,36 @@ public static class Model
     public static bool HasWeapon(int group) => _weaponInfoList.Value.Contains(group);
 
     public static WeaponInfo? GetWeaponInfo(int group) => _weaponInfoList.Value.GetInfo(group);
+
+    private static void MarkChanged()
+    {
+        if (_changeDepth == 0)
+        {
+            _player?.SetDirty();
+        }
+        else
+        {
+            _isMarkHeld = true;
+        }
+    }
+
+    /// <summary>The held notices go out while the operation still runs, so that their write-backs mark the save with it.</summary>
+    private static void EndChange()
+    {
+        // A subscriber that changes a record again asks for its notice again.
+        while (_changeDepth == 1 && _heldNotices.Count > 0)
+        {
+            Action notice = _heldNotices[0];
+            _heldNotices.RemoveAt(0);
+            notice();
+        }
+
+        if (--_changeDepth == 0 && _isMarkHeld)
+        {
+            _isMarkHeld = false;
+            _player?.SetDirty();
+        }
+    }
 
     private static void StoreGold(Player player, int gold)
     {
@@ -141,5 +215,11 @@ public static class Model
     {
         stored = Math.Max(stored, value);
         LB.Mgr.Report(leaderboard, stored);
+    }
+
+    /// <summary>One operation on progress; see <see cref="Change"/>.</summary>
+    public readonly struct ChangeScope : IDisposable
+    {
+        public void Dispose() => EndChange();
     }
 }

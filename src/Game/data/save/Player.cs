@@ -13,7 +13,7 @@ public sealed class Player
 
     private const int START_BOOSTER_COUNT = 25;
 
-    private static readonly int[] _startBoosters = [20001, 20002];
+    private static readonly int[] _startBoosters = [AdsGacha.ATTACK_SPEED_ITEM, AdsGacha.ATTACK_DAMAGE_ITEM];
     private static readonly JsonSerializerOptions _json = new()
     {
         IncludeFields = true,
@@ -109,8 +109,15 @@ public sealed class Player
 
     public string ToJson() => JsonSerializer.Serialize(this, _json);
 
+    /// <summary>How often the state was marked changed; one change of progress should mark it once.</summary>
+    internal int dirtyMarks { get; private set; }
+
     /// <summary>Has the state written at the end of the frame.</summary>
-    public void SetDirty() => _isDirty = true;
+    public void SetDirty()
+    {
+        _isDirty = true;
+        dirtyMarks++;
+    }
 
     /// <summary>Writes a changed state. One that can't be written leaves the stored text alone, and ends the game.</summary>
     public void Save()

@@ -11,7 +11,7 @@ public sealed class PurchaseInfo
     {
         if (_purchasedNonConsumableList.AddSafe(productId))
         {
-            Model._purchaseInfo.ForceNotify();
+            Model.Changed(Model._purchaseInfo);
         }
     }
 }

@@ -6,7 +6,9 @@ namespace Tolvern;
 /// </summary>
 public sealed class AtlasImage : AtlasSprite
 {
-    internal Image _image = null!;
+    internal readonly Image _image;
+
+    internal AtlasImage(Image image) => _image = image;
 
     protected override Sprite? shown
     {

@@ -3,7 +3,9 @@ namespace Tolvern;
 /// <summary>Gives a sprite renderer its sprite by name, from the atlas cache.</summary>
 public sealed class AtlasSpriteRenderer : AtlasSprite
 {
-    internal SpriteRenderer _spriteRenderer = null!;
+    internal readonly SpriteRenderer _spriteRenderer;
+
+    internal AtlasSpriteRenderer(SpriteRenderer spriteRenderer) => _spriteRenderer = spriteRenderer;
 
     protected override Sprite? shown
     {

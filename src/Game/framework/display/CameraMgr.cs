@@ -9,11 +9,17 @@ public sealed class CameraMgr : Component
 
     private static CameraMgr? _instance;
 
-    internal Camera _mainCamera = null!;
-    internal Camera _uiCamera = null!;
-    internal Node _letterBox = null!;
-    internal RectNode _leftBox = null!;
-    internal RectNode _rightBox = null!;
+    internal readonly Camera _mainCamera;
+    internal readonly Camera _uiCamera;
+    internal readonly Node _letterBox;
+    internal readonly RectNode _leftBox;
+    internal readonly RectNode _rightBox;
+
+    internal CameraMgr(CameraParts parts)
+    {
+        (_mainCamera, _uiCamera) = (parts.Main, parts.UI);
+        (_letterBox, _leftBox, _rightBox) = (parts.LetterBox, parts.Left, parts.Right);
+    }
 
     /// <summary>Whether the cameras are up: before the start-up scenes, and in a bare test world, they are not.</summary>
     public static bool exists => _instance.Exists();

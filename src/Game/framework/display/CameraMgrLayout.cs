@@ -16,14 +16,8 @@ internal static class CameraMgrLayout
         Canvas bars = Canvas.Create("LetterBox", root, LETTER_BOX_ORDER);
         Camera uiCamera = screen.Add(new Camera { LayerMask = 1 << Layers.UI, Order = 1 });
         uiCamera.Vignette.Color = HURT_COLOR;
-        return root.Add(new CameraMgr
-        {
-            _mainCamera = world.Add(new Camera { LayerMask = Layers.Everything & ~(1 << Layers.UI) }),
-            _uiCamera = uiCamera,
-            _letterBox = bars.Node,
-            _leftBox = Bar(bars, 0),
-            _rightBox = Bar(bars, 1),
-        });
+        Camera worldCamera = world.Add(new Camera { LayerMask = Layers.Everything & ~(1 << Layers.UI) });
+        return root.Add(new CameraMgr(new CameraParts(worldCamera, uiCamera, bars.Node, Bar(bars, 0), Bar(bars, 1))));
     }
 
     private static RectNode Bar(Canvas bars, float side)
@@ -39,3 +33,6 @@ internal static class CameraMgrLayout
         return bar;
     }
 }
+
+/// <summary>What the cameras' layout hands their manager.</summary>
+internal sealed record CameraParts(Camera Main, Camera UI, Node LetterBox, RectNode Left, RectNode Right);

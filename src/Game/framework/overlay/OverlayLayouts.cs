@@ -26,9 +26,8 @@ internal static class OverlayLayouts
         Image dim = Kit.Cover(root, Color.White, catchesTouches: true);
         dim.Node.SiblingIndex = 0;
         var touch = dim.Node.Add<EventTrigger>();
-        var backPanel = new UIBackPanel
+        var backPanel = new UIBackPanel(dim)
         {
-            _panel = dim,
             _rowBlackColor = Theme.Ink.WithAlpha(0.35f),
             _blackColor = Theme.Dim,
             _hardBlackColor = Theme.Ink.WithAlpha(0.92f),
@@ -55,7 +54,7 @@ internal static class OverlayLayouts
         RectNode panel = Kit.Panel(content, Anchor.Center, new Vector2(1400, 800));
         Kit.Title(panel, "Error");
         RectNode card = Kit.Card(panel, Anchor.Center, new Vector2(1260, 500), new Vector2(0, 10));
-        Label text = Kit.Text(Kit.Stretch(new RectNode("Message", card), Theme.Margin), "", Surface.Card, 28, TextAlign.TopLeft);
+        Label text = Kit.Text(Kit.Stretch(new RectNode("Message", card), Theme.Margin), "", Surface.Card, 28, Anchor.TopLeft);
 
         // Messages and stack traces read better in the plain face than in the display face.
         text.Font = LocalizeMgr.GetFontAsset(Font.notosans);

@@ -31,8 +31,6 @@ internal static class StartUpScenes
         new Node("PlayerSaver").Add<PlayerSaver>();
         new Node("SoundContainer").Add<KX.SoundContainer>();
         MaterialMgr.Build();
-        new Node("Admob").Add<Admob>();
-        new Node("IapProcess").Add<IapProcess>();
         CameraMgrLayout.Build();
         OverlayLayouts.Build();
         OverlayScreens.Build();

@@ -11,7 +11,7 @@ public sealed class UIBackPanel : SwitchedOverlay
 
     private static UIBackPanel? _instance;
 
-    internal Image _panel = null!;
+    internal readonly Image _panel;
     internal Color _rowBlackColor = Color.White;
     internal Color _blackColor = Color.White;
     internal Color _hardBlackColor = Color.White;
@@ -20,6 +20,8 @@ public sealed class UIBackPanel : SwitchedOverlay
     private readonly LinkedList<UIBackPanelLoader> _uiList = [];
     private Color[] _colorArray = [];
     private RectNode? _rectTr;
+
+    internal UIBackPanel(Image panel) => _panel = panel;
 
     public static UIBackPanel? GetInstance() => _instance.Exists() ? _instance : null;
 

@@ -12,11 +12,13 @@ public sealed class NetMgr : Component
     internal static readonly JsonSerializerOptions JSON = new() { IncludeFields = true };
 
     internal readonly Settings _settings = new();
-    internal NetPanel _netProcessPanel = null!;
+    internal readonly NetPanel _netProcessPanel;
 
     private readonly List<NetPackage> _waitMsgList = [];
     private readonly Dictionary<long, NetPackage> _processMsgList = new(new LongComparer());
     private UriStore? _uriStore;
+
+    internal NetMgr(NetPanel netProcessPanel) => _netProcessPanel = netProcessPanel;
 
     /// <summary>The manager that requests are sent through.</summary>
     public static NetMgr? inst { get; set; }

@@ -22,7 +22,7 @@ public static class Mgr
         PlatformServices.current.games!.ReportProgress(id, percent);
 
         // The counter was changed in place; this notice is what gets it saved.
-        Model._acvTargetInfo.ForceNotify();
+        Model.Changed(Model._acvTargetInfo);
     }
 
     /// <summary>The completed fraction, which goes on past 1.</summary>

@@ -33,13 +33,10 @@ public enum AcvType
 
 public static class AcvTypeExtentions
 {
-    private static readonly PlatformIDContainer<AcvType> AOS_ID_CONTAINER = new(PlatformType.Android);
-    private static readonly PlatformIDContainer<AcvType> IOS_ID_CONTAINER = new(PlatformType.IOS);
+    public static string GetAosID(this AcvType type) => PlatformIDs<AcvType>.GetAosID(type);
 
-    public static string GetAosID(this AcvType type) => AOS_ID_CONTAINER.Get(type);
-
-    public static string GetIosID(this AcvType type) => IOS_ID_CONTAINER.Get(type);
+    public static string GetIosID(this AcvType type) => PlatformIDs<AcvType>.GetIosID(type);
 
     /// <summary>The identifier on the running platform.</summary>
-    public static string GetID(this AcvType type) => PlatformMgr.isIphone ? type.GetIosID() : type.GetAosID();
+    public static string GetID(this AcvType type) => PlatformIDs<AcvType>.GetID(type);
 }

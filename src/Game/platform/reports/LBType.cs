@@ -17,13 +17,10 @@ public enum LBType
 
 public static class LBTypeExtentions
 {
-    private static readonly PlatformIDContainer<LBType> AOS_ID_CONTAINER = new(PlatformType.Android);
-    private static readonly PlatformIDContainer<LBType> IOS_ID_CONTAINER = new(PlatformType.IOS);
+    public static string GetAosID(this LBType type) => PlatformIDs<LBType>.GetAosID(type);
 
-    public static string GetAosID(this LBType type) => AOS_ID_CONTAINER.Get(type);
-
-    public static string GetIosID(this LBType type) => IOS_ID_CONTAINER.Get(type);
+    public static string GetIosID(this LBType type) => PlatformIDs<LBType>.GetIosID(type);
 
     /// <summary>The identifier on the running platform.</summary>
-    public static string GetID(this LBType type) => PlatformMgr.isIphone ? type.GetIosID() : type.GetAosID();
+    public static string GetID(this LBType type) => PlatformIDs<LBType>.GetID(type);
 }

@@ -57,7 +57,7 @@ internal static class BattleArt
     }
 
     /// <summary>A number in the display face, with an ink outline so that it reads over the stage.</summary>
-    public static Label Number(RectNode parent, float size, TextAlign align = TextAlign.Center, Color? color = null)
+    public static Label Number(RectNode parent, float size, Anchor align = Anchor.Center, Color? color = null)
     {
         Label label = Kit.Text(parent, "", Surface.Lacquer, size, align);
         label.Color = color ?? Theme.Paper;

@@ -15,7 +15,7 @@ internal static class BattleLayout
     private const int HeartSlots = 5;
     private const int SoulSegments = 5;
 
-    public static readonly int[] Boosters = [20002, 20001];
+    public static readonly int[] Boosters = [AdsGacha.ATTACK_DAMAGE_ITEM, AdsGacha.ATTACK_SPEED_ITEM];
     private static readonly Key[] BoosterKeys = [Key.Digit1, Key.Digit2];
 
     public static BattleUI Build(Node manager)
@@ -73,7 +73,7 @@ internal static class BattleLayout
         RectNode plaque = BattleArt.Picture(panel, "plaque", Anchor.TopLeft, new Vector2(300, 80), new Vector2(300, -96)).RectNode;
         Image coin = BattleArt.Picture(plaque, "gold_pile", Anchor.Left, new Vector2(84, 84), new Vector2(-14, 2));
         text = BattleArt.Number(Kit.Place(new RectNode("Gold", plaque), Anchor.Right, new Vector2(200, 64), new Vector2(-20, 0)), 44,
-            TextAlign.Right, Theme.Gold);
+            Anchor.Right, Theme.Gold);
         return coin.Node;
     }
 
@@ -180,11 +180,11 @@ internal static class BattleLayout
         Mark(button.Node, row?.itm_eff == ItemEff.ItmEff_IncAtkSpd ? TutorialObjectKey.SpdItem : TutorialObjectKey.AttItem);
         Image on = BattleArt.Picture(body, "socket_on", Anchor.Center, new Vector2(SocketSize * 1.25f));
         string icon = row?.icon_rsc is { Length: > 0 } name ? name : "skill_icon_IncAtkDmg";
-        BattleArt.Layer(body, icon, 22);
+        BattleArt.Layer(body, icon, 12);
         RectNode countBox = BattleArt.Box(body, "Count", Anchor.TopRight, new Vector2(70, 46), new Vector2(6, 8));
-        Label count = BattleArt.Number(countBox, 38, TextAlign.Right);
+        Label count = BattleArt.Number(countBox, 38, Anchor.Right);
         RectNode timeBox = BattleArt.Box(button.RectNode, "Remain", Anchor.Top, new Vector2(140, 44), new Vector2(0, 46));
-        Label remain = BattleArt.Number(timeBox, 34, TextAlign.Center, Theme.SoulCyan);
+        Label remain = BattleArt.Number(timeBox, 34, Anchor.Center, Theme.SoulCyan);
         timeBox.SetActive(false);
         Kit.BindKey(button, BoosterKeys[slot]);
         var socket = button.Node.Add(new ItemSocket { _index = index, _countText = count, _objActivate = on.Node, _remainTime = remain });

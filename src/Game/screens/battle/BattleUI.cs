@@ -42,6 +42,7 @@ public sealed class BattleUI : UI<MainUIType>
     private bool _isOpeningStarted;
     private Routine? _slashSuccess;
     private Stage? _stage;
+    private MainMgr? _manager;
 
     public BattleUI() => _uiType = MainUIType.BattleUI;
 
@@ -51,6 +52,12 @@ public sealed class BattleUI : UI<MainUIType>
     public Node? soulTarget => _soulView?.LastTarget;
 
     public Vector3 coinPosition => _coinRoot?.Position ?? Vector3.Zero;
+
+    /// <summary>The battle scene's stage, looked up until found and then kept: the two go with the battle.</summary>
+    /// <summary>The HUD's parts reach the stage and the battle manager through it.</summary>
+    internal Stage? stage => _stage.Exists() ? _stage : _stage = Stage.GetInstance();
+
+    internal MainMgr? manager => _manager.Exists() ? _manager : _manager = GetInParent<MainMgr>();
 
     public void PlayCoin(int addGold)
     {
@@ -65,7 +72,7 @@ public sealed class BattleUI : UI<MainUIType>
 
     public void RefreshGold()
     {
-        if (Stage.GetInstance() is not { } stage)
+        if (this.stage is not { } stage)
             return;
         gold = stage.model._gold.Value;
         BattleArt.SetNumber(_stageGoldText, gold);
@@ -103,7 +110,7 @@ public sealed class BattleUI : UI<MainUIType>
     /// <summary>Watches the slash readiness of the stage's current player character.</summary>
     public void RegisterCharEvent()
     {
-        PlayerCharacter? character = Stage.GetInstance()?.playerCharacter;
+        PlayerCharacter? character = stage?.playerCharacter;
         if (character == null || character == _registeredChar)
             return;
         _registeredChar = character;
@@ -114,14 +121,14 @@ public sealed class BattleUI : UI<MainUIType>
 
     public void _OnClickDown_Fire()
     {
-        if (Stage.GetInstance()?.playerCharacter is not { } character)
+        if (stage?.playerCharacter is not { } character)
             return;
         character.pressFire = true;
     }
 
     public void _OnClickUp_Fire()
     {
-        if (Stage.GetInstance()?.playerCharacter is not { } character)
+        if (stage?.playerCharacter is not { } character)
             return;
         character.pressFire = false;
         _gunBtnFXObj?.SetActive(false);
@@ -129,22 +136,22 @@ public sealed class BattleUI : UI<MainUIType>
 
     public void _OnClick_Slash()
     {
-        if (Stage.GetInstance() is { _isPlaying: true, playerCharacter: { } character })
+        if (stage is { _isPlaying: true, playerCharacter: { } character })
             character.SendEvent(PlayerCharacter.Event.SLASH, null);
     }
 
     public void _OnClick_Skill()
     {
-        if (Stage.GetInstance() is { _isPlaying: true, playerCharacter: { } character })
+        if (stage is { _isPlaying: true, playerCharacter: { } character })
             character.SendEvent(PlayerCharacter.Event.SKILL_START, null);
     }
 
-    public void _OnClick_Pause() => MainMgr.GetInstance()?.Load<PauseUI>(MainUIType.PauseUI)?.Show();
+    public void _OnClick_Pause() => manager?.Load<PauseUI>(MainUIType.PauseUI)?.Show();
 
     public override void OnUIEnable()
     {
         base.OnUIEnable();
-        if (Stage.GetInstance() is { } stage)
+        if (this.stage is { } stage)
             BattleArt.SetDisplay(_floorText, $"{stage.floor + 1} F");
         _gunBtnFXObj?.SetActive(false);
         ShowTutorialHiddenObjects();
@@ -166,7 +173,7 @@ public sealed class BattleUI : UI<MainUIType>
     {
         base.OnDisable();
         // A fire button held while the HUD closes must never stay pressed.
-        if (Stage.GetInstance()?.playerCharacter is { } character)
+        if (stage?.playerCharacter is { } character)
             character.pressFire = false;
         _reloadTimeSlider?.Node.SetActive(false);
     }
@@ -181,16 +188,8 @@ public sealed class BattleUI : UI<MainUIType>
         UseSwitchedOnBoosters();
         FollowReload();
         // Not once the player is dead: the offer that follows hears the back key itself.
-        if (Input.WentDown(Key.Escape) && UIBackable.enableCount == 0 && Stage.GetInstance()?.model._hp.Value > 0)
+        if (Input.WentDown(Key.Escape) && UIBackable.enableCount == 0 && stage?.model._hp.Value > 0)
             _OnClick_Pause();
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        Coin.onArrived -= PlayCoin;
-        NpcAttackJump.onWarning -= PlayWarning;
-        GamePlayer.onPortalBreakable -= BattleToast.PortalBreakable;
     }
 
     /// <summary>Hidden while the tutorial plays, except while it lifts them above its panel for their lesson.</summary>
@@ -204,29 +203,25 @@ public sealed class BattleUI : UI<MainUIType>
     private IEnumerator CoOpening()
     {
         _warningObj?.SetActive(false);
-        _stage = null;
         yield return null;
-        while (_stage?.playerCharacter == null)
+        Stage? found;
+        while ((found = stage)?.playerCharacter == null)
         {
-            _stage ??= Stage.GetInstance();
             yield return null;
         }
 
         // Hidden as well as shrunk: a shown panel would have its hide test scale it up, blank, for its shrink.
         _objKillCount?.LocalScale = Vector2.Zero;
         _objKillCount?.SetActive(false);
-        Own(_stage.model._killCount.Skip(1).Subscribe(this, static (kills, hud) => hud.OnKillCount(kills)));
-        Own(_stage.model._soul.Subscribe(this, static (souls, hud) => hud.OnSoul(souls)));
+        Own(found.model._killCount.Skip(1).Subscribe(this, static (kills, hud) => hud.OnKillCount(kills)));
+        Own(found.model._soul.Subscribe(this, static (souls, hud) => hud.OnSoul(souls)));
         RegisterCharEvent();
         _animSlashUI?.SetActive(false);
         _objRightSkillShotBG?.SetActive(false);
         _skillShotBtn?.Color = DISABLE_COLOR;
 
-        // The stage's coins and souls fly to the HUD's counters.
-        _stage._coinPool?.coinPosition = coinPosition;
-        Coin.onArrived += PlayCoin;
-        NpcAttackJump.onWarning += PlayWarning;
-        GamePlayer.onPortalBreakable += BattleToast.PortalBreakable;
+        // The stage's coins fly to the HUD's counter; the stage's HUD brings their gold here.
+        found._coinPool?.coinPosition = coinPosition;
     }
 
     private void OnSlashReady(bool ready)
@@ -291,9 +286,9 @@ public sealed class BattleUI : UI<MainUIType>
             .OnComplete(() => _objKillCount?.SetActive(false));
     }
 
-    private static void UseSwitchedOnBoosters()
+    private void UseSwitchedOnBoosters()
     {
-        if (Stage.GetInstance() is not { _isPlaying: true } stage || MainMgr.GetInstance() is not { } manager)
+        if (this.stage is not { _isPlaying: true } stage || this.manager is not { } manager)
             return;
         StageUseItemInfo running = stage.model._stageUseItemInfo.Value;
         foreach (int index in TableMgr.itemTable.keys)
@@ -306,7 +301,7 @@ public sealed class BattleUI : UI<MainUIType>
 
     private void FollowReload()
     {
-        PlayerCharacter? character = Stage.GetInstance()?.playerCharacter;
+        PlayerCharacter? character = stage?.playerCharacter;
         float? ratio = character?.reloadSlider;
         // The bar takes the place of the magazine over Brek's head, which hides while he reloads.
         SetReloadSilder(ratio.HasValue, ratio ?? 0, character?._magazine?.Node ?? character?.Node);

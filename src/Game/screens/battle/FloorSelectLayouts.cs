@@ -27,17 +27,17 @@ internal static class FloorSelectLayouts
         // The picked floor and its price on the right, with the one main action under them.
         RectNode info = Kit.Card(card, Anchor.Right, new Vector2(520, 400), new Vector2(-50, 90));
         picker._infoText = BattleArt.Number(BattleArt.Box(info, "Floor", Anchor.Top, new Vector2(440, 130), new Vector2(0, -30)), 110,
-            TextAlign.Center, Theme.Vermilion);
+            Anchor.Center, Theme.Vermilion);
         RectNode price = BattleArt.Box(info, "Price", Anchor.Bottom, new Vector2(440, 100), new Vector2(0, 50));
         BattleArt.Picture(price, "gold_pile", Anchor.Left, new Vector2(100, 100), new Vector2(20, 0));
         picker._selectRequireGoldText = BattleArt.Number(BattleArt.Box(price, "Gold", Anchor.Right, new Vector2(280, 90)), 70,
-            TextAlign.Left, Theme.Gold);
+            Anchor.Left, Theme.Gold);
 
         // The purse wears the lobby's and the gun shop's coin, so it is not taken for a second price beside the floor's.
         RectNode wallet = BattleArt.Picture(card, "plaque", Anchor.BottomRight, new Vector2(300, 80), new Vector2(-160, 230)).RectNode;
         Kit.Picture(wallet, ScreenArt.IconCoin, Anchor.Left, new Vector2(60), new Vector2(4, 0));
         picker._goldText = BattleArt.Number(BattleArt.Box(wallet, "Gold", Anchor.Right, new Vector2(200, 60), new Vector2(-20, 0)), 40,
-            TextAlign.Right, Theme.Gold);
+            Anchor.Right, Theme.Gold);
 
         ScreenParts.Button(card, Localize.STAGESELECT_START, ButtonStyle.Primary, picker._OnClick_Go,
             Anchor.BottomRight, new Vector2(-300, 70), new Vector2(300, 120), Key.Enter);
@@ -101,7 +101,7 @@ internal static class FloorSelectLayouts
         RectNode price = BattleArt.Picture(card, "plaque", Anchor.Bottom, new Vector2(380, 96), new Vector2(0, 190)).RectNode;
         BattleArt.Picture(price, "gold_pile", Anchor.Left, new Vector2(92, 92), new Vector2(-10, 2));
         picker._currentPriceText = BattleArt.Number(BattleArt.Box(price, "Gold", Anchor.Right, new Vector2(250, 76), new Vector2(-24, 0)), 52,
-            TextAlign.Right);
+            Anchor.Right);
 
         Button pay = ScreenParts.Button(card, Localize.STAGESELECT_START, ButtonStyle.Primary, () => { },
             Anchor.Bottom, new Vector2(-130, 50), new Vector2(320, 120), Key.Enter);

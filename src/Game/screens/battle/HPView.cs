@@ -19,9 +19,11 @@ public sealed class HPView : Component
     /// <summary>The stage is built in the other battle scene, so it may come a frame after the view.</summary>
     private IEnumerator CoWatch()
     {
-        while (Stage.GetInstance() == null)
+        // The hearts are a part of the HUD, which keeps the stage; the HUD's component comes after its parts.
+        Stage? stage;
+        while ((stage = GetInParent<BattleUI>()?.stage) == null)
             yield return null;
-        Own(Stage.GetInstance()!.model._hp.Subscribe(this, static (hp, view) => view.Show(hp)));
+        Own(stage.model._hp.Subscribe(this, static (hp, view) => view.Show(hp)));
     }
 
     private void Show(int hp)

@@ -117,6 +117,6 @@ public sealed class HellSelectUIButton : UIComponent
     {
         base.OnAwake();
         if (Get<Button>() is { } button)
-            button.Clicked += () => MainMgr.GetInstance()?.Load<HellSelectUI>(MainUIType.HellSelectUI)?.OnListenBehaviour(_buttonBehaviour);
+            button.Clicked += () => GetInParent<HellSelectUI>()?.OnListenBehaviour(_buttonBehaviour);
     }
 }

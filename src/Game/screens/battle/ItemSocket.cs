@@ -12,6 +12,10 @@ public sealed class ItemSocket : Component
     internal Label? _remainTime;
 
     private double _shownSeconds = -1;
+    private BattleUI? _hud;
+
+    /// <summary>The socket is a part of the HUD, and reaches the stage and the battle manager through it.</summary>
+    private BattleUI? hud => _hud.Exists() ? _hud : _hud = GetInParent<BattleUI>();
 
     public void _OnClick_Use()
     {
@@ -26,8 +30,8 @@ public sealed class ItemSocket : Component
         else
         {
             KX.SoundMgr.PlaySfxUI(KX.SfxUISound.sfx_ingame_buff_on, 2, false, 1);
-            if (Stage.GetInstance() is { } stage && !stage.model._stageUseItemInfo.Value.Contains(_index))
-                MainMgr.GetInstance()?.UseItem(_index);
+            if (hud?.stage is { } stage && !stage.model._stageUseItemInfo.Value.Contains(_index))
+                hud.manager?.UseItem(_index);
         }
 
         switches.SetActive(_index, !isActive);
@@ -46,7 +50,7 @@ public sealed class ItemSocket : Component
 
     protected override void OnUpdate()
     {
-        if (Stage.GetInstance() is not { } stage || _remainTime == null)
+        if (hud?.stage is not { } stage || _remainTime == null)
             return;
         float remain = stage.model._stageUseItemInfo.Value.GetDuration(_index);
         bool shows = !remain.IsZero();

@@ -6,8 +6,12 @@ namespace Tolvern;
 public sealed class PauseUI : UI<MainUIType>
 {
     private float _savedScale = 1;
+    private MainMgr? _manager;
 
     public PauseUI() => _uiType = MainUIType.PauseUI;
+
+    /// <summary>The battle screens are the battle manager's children; the screen finds it once, and the stage through it.</summary>
+    private MainMgr? manager => _manager.Exists() ? _manager : _manager = GetInParent<MainMgr>();
 
     public void Show()
     {
@@ -26,8 +30,8 @@ public sealed class PauseUI : UI<MainUIType>
         if (!isOpen)
             return;
         Close();
-        Stage.GetInstance()?.Pause();
-        MainMgr.GetInstance()?.GoLobby();
+        manager?.stage?.Pause();
+        manager?.GoLobby();
     }
 
     protected override void OnDisable()

@@ -20,7 +20,12 @@ public sealed class RestUI : UI<MainUIType>, IRestChoice
     internal Node? _iconGunShopAlertObj;
     internal Image? _iconGunShopAlertImg;
 
+    private MainMgr? _manager;
+
     public RestUI() => _uiType = MainUIType.RestUI;
+
+    /// <summary>The battle screens are the battle manager's children; the screen finds it once, and the stage through it.</summary>
+    private MainMgr? manager => _manager.Exists() ? _manager : _manager = GetInParent<MainMgr>();
 
     /// <summary>On to the next floor when the screen closes; only the way home turns it off.</summary>
     public bool _isNext { get; private set; } = true;
@@ -33,7 +38,7 @@ public sealed class RestUI : UI<MainUIType>, IRestChoice
         // A second press while the screen closes would count the run's kills twice.
         if (!isOpen)
             return;
-        MainMgr.GetInstance()?.SaveGameResult(Stage.GetInstance());
+        manager?.SaveGameResult(manager.stage);
         _isNext = false;
         Close();
     }
@@ -47,7 +52,7 @@ public sealed class RestUI : UI<MainUIType>, IRestChoice
     /// <summary>The add-hit-point pack was bought here: the run's hearts come back with the extra one.</summary>
     public void _OnPurchaseComplete()
     {
-        Stage.GetInstance()?.model.ResetHP();
+        manager?.stage?.model.ResetHP();
         StartTask(CoHidePurchaseNextFrame());
     }
 

@@ -33,8 +33,12 @@ public sealed class ResultUI : UI<MainUIType>, IRecycleAction
     private int _shownGold;
     private IDisposable? _goldWatch;
     private readonly List<ResultProgressItem> _liveItems = [];
+    private MainMgr? _manager;
 
     public ResultUI() => _uiType = MainUIType.ResultUI;
+
+    /// <summary>The battle screens are the battle manager's children; the screen finds it once, and the stage through it.</summary>
+    private MainMgr? manager => _manager.Exists() ? _manager : _manager = GetInParent<MainMgr>();
 
     public RecycleLayoutGroup recycleGroup => _recycleGroup;
 
@@ -60,7 +64,7 @@ public sealed class ResultUI : UI<MainUIType>, IRecycleAction
     public void _OnClick_Home()
     {
         if (isOpen)
-            MainMgr.GetInstance()?.GoLobby();
+            manager?.GoLobby();
     }
 
     /// <summary>The pre-run screen comes first, set to restart this battle rather than to start one from the lobby.</summary>
@@ -97,7 +101,7 @@ public sealed class ResultUI : UI<MainUIType>, IRecycleAction
     public override void OnUIEnable()
     {
         base.OnUIEnable();
-        if (onAwake || Stage.GetInstance() is not { } stage)
+        if (onAwake || manager?.stage is not { } stage)
             return;
         RefreshDevilHand();
         Stage.Model run = stage.model;
@@ -265,6 +269,10 @@ public sealed class DoubleRewardUI : UI<MainUIType>
     internal Label? _tipText;
     private List<Localize>? _tipList;
     private bool _isAsked;
+    private MainMgr? _manager;
+
+    /// <summary>The battle screens are the battle manager's children; the screen finds it once, and the stage through it.</summary>
+    private MainMgr? manager => _manager.Exists() ? _manager : _manager = GetInParent<MainMgr>();
 
     public DoubleRewardUI() => _uiType = MainUIType.DoubleRewardUI;
 
@@ -286,7 +294,7 @@ public sealed class DoubleRewardUI : UI<MainUIType>
         if (onAwake)
             return;
         _isAsked = false;
-        if (Stage.GetInstance() is { } stage)
+        if (manager?.stage is { } stage)
             BattleArt.SetNumber(_goldText, 2L * stage.model._gold.Value);
         Localize tip = RandomTip();
         bool isReal = tip is not (Localize.none or Localize.None);
@@ -306,9 +314,9 @@ public sealed class DoubleRewardUI : UI<MainUIType>
         return _tipList.Count == 0 ? Localize.none : _tipList.GetRandom();
     }
 
-    private static void Double()
+    private void Double()
     {
-        if (Stage.GetInstance() is not { } stage)
+        if (manager?.stage is not { } stage)
             return;
         Stage.Model run = stage.model;
         run._gold.Value += run._gold.Value;

@@ -70,10 +70,10 @@ internal static class RunEndLayouts
         RectNode card = Kit.Card(panel, Anchor.TopLeft, new Vector2(520, 280), new Vector2(40, -150));
         BattleArt.Picture(card, "heart", Anchor.Left, new Vector2(120, 112), new Vector2(30, 20));
         Label title = Kit.Text(BattleArt.Box(card, "Title", Anchor.TopRight, new Vector2(340, 70), new Vector2(-24, -20)), "",
-            Surface.Card, 40, TextAlign.Left);
+            Surface.Card, 40, Anchor.Left);
         LocalizeMgr.SetText(title, Localize.REST_EXTRA_HP);
         Label desc = Kit.Text(BattleArt.Box(card, "Desc", Anchor.TopRight, new Vector2(340, 100), new Vector2(-24, -90)), "",
-            Surface.Card, 28, TextAlign.Left);
+            Surface.Card, 28, Anchor.Left);
         LocalizeMgr.SetText(desc, Localize.REST_EXTRA_HP_DESC_2);
         Button buy = ScreenParts.Button(card, Localize.REST_BTN_STORE, ButtonStyle.Primary, () => { },
             Anchor.BottomRight, new Vector2(-24, 20), new Vector2(240, 80));
@@ -93,7 +93,7 @@ internal static class RunEndLayouts
         BattleArt.Picture(card, "flare", Anchor.Top, new Vector2(400, 400), new Vector2(0, -30)).Color = Theme.Gold.WithAlpha(0.5f);
         BattleArt.Picture(card, "gold_pile", Anchor.Top, new Vector2(280, 220), new Vector2(0, -90));
         offer._goldText = BattleArt.Number(BattleArt.Box(card, "Gold", Anchor.Top, new Vector2(600, 110), new Vector2(0, -300)), 96,
-            TextAlign.Center, Theme.Gold);
+            Anchor.Center, Theme.Gold);
         Label ask = Kit.Text(BattleArt.Box(card, "Ask", Anchor.Top, new Vector2(860, 64), new Vector2(0, -418)), "", Surface.Lacquer, 36);
         LocalizeMgr.SetText(ask, Localize.GAMEMONEY_DOUBLE_DESC);
         RectNode tipCard = Kit.Card(card, Anchor.Bottom, new Vector2(860, 120), new Vector2(0, 190));
@@ -117,11 +117,11 @@ internal static class RunEndLayouts
         RectNode gold = BattleArt.Picture(card, "plaque", Anchor.TopLeft, new Vector2(420, 110), new Vector2(70, -90)).RectNode;
         BattleArt.Picture(gold, "gold_pile", Anchor.Left, new Vector2(110, 110), new Vector2(-20, 4));
         result._rewardGoldText = BattleArt.Number(BattleArt.Box(gold, "Gold", Anchor.Right, new Vector2(280, 86), new Vector2(-24, 0)), 60,
-            TextAlign.Right, Theme.Gold);
+            Anchor.Right, Theme.Gold);
         RectNode kills = BattleArt.Picture(card, "plaque", Anchor.TopLeft, new Vector2(420, 110), new Vector2(530, -90)).RectNode;
         BattleArt.Picture(kills, "icon_skull", Anchor.Left, new Vector2(90, 90), new Vector2(10, 2));
         result._killCountText = BattleArt.Number(BattleArt.Box(kills, "Kills", Anchor.Right, new Vector2(290, 86), new Vector2(-24, 0)), 56,
-            TextAlign.Right);
+            Anchor.Right);
 
         Strip(card, result);
         DevilHand(card, result);
@@ -144,7 +144,7 @@ internal static class RunEndLayouts
         var marker = new RectNode("Brek", scroll.Content) { AnchorMin = new Vector2(0, 0.5f), AnchorMax = new Vector2(0, 0.5f), SizeDelta = new Vector2(120) };
         // The screen puts the marker on the strip's middle line; his feet go on the road below it, his kills above him.
         RectNode figure = Kit.Place(new RectNode("Figure", marker), Anchor.Bottom, new Vector2(100, 120), new Vector2(0, 30));
-        figure.Add(new CharacterUI { _brekRoot = figure });
+        figure.Add(new CharacterUI(figure));
         result._brekSetRoot = marker;
         result._brekKillCountText = BattleArt.Number(BattleArt.Box(marker, "Kills", Anchor.Top, new Vector2(220, 50), new Vector2(0, 85)), 32);
     }
@@ -174,7 +174,7 @@ internal static class RunEndLayouts
         hand.Clicked += result._OnClick_DevilHand;
         result._devilHandAnim = body;
         RectNode reward = BattleArt.Picture(offer, "plaque", Anchor.Bottom, new Vector2(320, 96), new Vector2(0, 70)).RectNode;
-        result._devilRewardGoldText = BattleArt.Number(Kit.Stretch(new RectNode("Gold", reward), 14), 52, TextAlign.Center, Theme.Gold);
+        result._devilRewardGoldText = BattleArt.Number(Kit.Stretch(new RectNode("Gold", reward), 14), 52, Anchor.Center, Theme.Gold);
         result._objDevilHand = offer;
 
         RectNode wait = Kit.Stretch(new RectNode("Wait", spot));

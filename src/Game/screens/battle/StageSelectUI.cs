@@ -77,7 +77,8 @@ public sealed class StageSelectUI : UI<MainUIType>
         base.OnUIEnable();
         if (onAwake)
             return;
-        MainMgr.GetInstance()?.Load<BattleUI>(MainUIType.BattleUI)?.Close();
+        // The picker is one of the battle manager's screens, as the HUD is.
+        GetInParent<MainMgr>()?.Close(MainUIType.BattleUI);
         BattleArt.SetNumber(_goldText, Model._gold.Value);
         // No run goes past the boss floor, so no bought start may either: the best floor that opens hell lies beyond it.
         _maxFloor = Math.Min(Model._maxFloor.Value, CommonEff.BOSS_APPEAR_FLOOR - 1);
@@ -146,7 +147,7 @@ public sealed class StageSelectItem : UIComponent
     {
         if (!GameConfig.inst.isUnlockStageAll && (_state is FloorState.None or FloorState.Disable || isDisable))
             return;
-        MainMgr.GetInstance()?.Load<StageSelectUI>(MainUIType.StageSelectUI)?.Pick(_index);
+        GetInParent<StageSelectUI>()?.Pick(_index);
     }
 
     public override void OnAwake()

@@ -68,7 +68,11 @@ public static class ScreenArt
         ? sprite[..^GUN_PART.Length]
         : sprite;
 
-    /// <summary>A reward's icon; a gun reward names its gun's picture.</summary>
+    /// <summary>A booster's one picture, by the name its row gives: the one its socket shows in battle.</summary>
+    public static string BoosterIcon(string name) => BattleArt.Of(name);
+
+    /// <summary>A reward's icon; a gun reward names its gun's picture, a booster reward its battle picture.</summary>
     public static Sprite? StoreIcon(string name) =>
-        Sprites.Find($"StoreIcon/{name}") ?? (name.StartsWith("Gun_", StringComparison.Ordinal) ? GunSprite(name) : null);
+        Sprites.Find($"StoreIcon/{name}") ?? Sprites.Find(BoosterIcon(name))
+        ?? (name.StartsWith("Gun_", StringComparison.Ordinal) ? GunSprite(name) : null);
 }

@@ -9,7 +9,7 @@ public static class ScreenParts
 
     /// <summary>A text in a rectangle of its own, placed like any other node.</summary>
     public static Label Line(RectNode parent, string name, Anchor anchor, Vector2 size, Vector2 offset, Surface surface,
-        float fontSize = Theme.BodySize, TextAlign align = TextAlign.Center)
+        float fontSize = Theme.BodySize, Anchor align = Anchor.Center)
     {
         RectNode node = Kit.Place(new RectNode(name, parent), anchor, size, offset);
         Label text = Kit.Text(node, "", surface, fontSize, align);
@@ -19,7 +19,7 @@ public static class ScreenParts
 
     /// <summary>A text that keeps its key's words in the language of the moment.</summary>
     public static Label Words(RectNode parent, string name, Localize key, Anchor anchor, Vector2 size, Vector2 offset,
-        Surface surface, float fontSize = Theme.BodySize, TextAlign align = TextAlign.Center)
+        Surface surface, float fontSize = Theme.BodySize, Anchor align = Anchor.Center)
     {
         Label text = Line(parent, name, anchor, size, offset, surface, fontSize, align);
         text.Wrap = true;
@@ -28,7 +28,7 @@ public static class ScreenParts
     }
 
     /// <summary>A kit button whose label is a key's words.</summary>
-    public static Button Button(RectNode parent, Localize key, ButtonStyle style, Action onClick, Anchor anchor,
+    public static Button Button(RectNode parent, Localize key, ButtonStyle style, Action? onClick, Anchor anchor,
         Vector2 offset = default, Vector2? size = null, Key hotkey = Key.None,
         KX.SfxUISound sound = KX.SfxUISound.sfx_ui_btn_click)
     {
@@ -38,7 +38,7 @@ public static class ScreenParts
     }
 
     /// <summary>A round button with a drawn icon and, below it, a caption.</summary>
-    public static Button IconButton(RectNode parent, string name, string icon, Localize? caption, Action onClick,
+    public static Button IconButton(RectNode parent, string name, string icon, Localize? caption, Action? onClick,
         Anchor anchor, Vector2 offset, float size = 150, Key hotkey = Key.None)
     {
         RectNode node = Kit.Place(new RectNode(name, parent), anchor, new Vector2(size), offset);
@@ -67,7 +67,7 @@ public static class ScreenParts
         RectNode node = Kit.Place(new RectNode(name, parent), anchor, size, offset);
         Kit.Picture(node, icon, Anchor.Left, new Vector2(size.Y * 0.9f), new Vector2(4, 0));
         Label text = Line(node, "Amount", Anchor.Right, new Vector2(size.X - size.Y - 8, size.Y), Vector2.Zero, surface,
-            fontSize, TextAlign.Left);
+            fontSize, Anchor.Left);
         text.Font = LocalizeMgr.GetFontAsset(Font.akaposse);
         return text;
     }

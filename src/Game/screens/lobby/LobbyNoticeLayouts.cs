@@ -30,16 +30,15 @@ internal static class LobbyNoticeLayouts
     {
         RectNode root = ScreenParts.PopupScreen("OtherGameUI");
         root.SetParent(lobby);
-        var screen = new OtherGameUI { _uiType = LobbyUIType.OtherGameUI };
         RectNode panel = Kit.Panel(Kit.PanelOf(root), Anchor.Center, new Vector2(1200, 860));
-        Kit.CloseButton(panel, screen._Close);
+        Button close = Kit.CloseButton(panel, null);
         RectNode frame = Kit.Card(panel, Anchor.Top, new Vector2(1080, 620), new Vector2(0, -50));
-        screen._rawImage = Kit.Stretch(new RectNode("Picture", frame), 16).Add(new Image { PreserveAspect = true, Color = Color.Clear });
-        ScreenParts.Button(panel, Localize.PROMOTION_BTN_GO, ButtonStyle.Primary, screen._OnClick_Go, Anchor.Bottom,
+        Image picture = Kit.Stretch(new RectNode("Picture", frame), 16).Add(new Image { PreserveAspect = true, Color = Color.Clear });
+        Button go = ScreenParts.Button(panel, Localize.PROMOTION_BTN_GO, ButtonStyle.Primary, null, Anchor.Bottom,
             new Vector2(190, 44), new Vector2(340, 110), Key.Enter);
-        ScreenParts.Button(panel, Localize.PROMOTION_BTN_CLOSE, ButtonStyle.Secondary, screen._Close, Anchor.Bottom,
+        Button back = ScreenParts.Button(panel, Localize.PROMOTION_BTN_CLOSE, ButtonStyle.Secondary, null, Anchor.Bottom,
             new Vector2(-190, 44), new Vector2(340, 110));
-        root.Add(screen);
+        root.Add(new OtherGameUI(new PromotionParts(close, picture, go, back)) { _uiType = LobbyUIType.OtherGameUI });
     }
 
     private static void HellUnlock(Node lobby)
@@ -76,3 +75,6 @@ internal static class LobbyNoticeLayouts
             Kit.Picture(panel, ScreenArt.IconReview, Anchor.Top, new Vector2(110), new Vector2((i - 2) * 130, -100));
     }
 }
+
+/// <summary>What the promotion's layout hands its screen: the picture, and the buttons that follow or close it.</summary>
+internal sealed record PromotionParts(Button Close, Image Picture, Button Go, Button Back);

@@ -22,10 +22,18 @@ public sealed class ReviewUI : UI<LobbyUIType>
 /// <summary>Shows the promotion's picture; its button opens the link that came with it.</summary>
 public sealed class OtherGameUI : UI<LobbyUIType>
 {
-    internal Image _rawImage = null!;
+    internal readonly Image _rawImage;
 
     private Texture? _texture;
     private string _marketPath = "";
+
+    internal OtherGameUI(PromotionParts parts)
+    {
+        _rawImage = parts.Picture;
+        parts.Close.Clicked += _Close;
+        parts.Go.Clicked += _OnClick_Go;
+        parts.Back.Clicked += _Close;
+    }
 
     public void SetMarketInfo(Texture tex, string path)
     {

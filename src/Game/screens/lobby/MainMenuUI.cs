@@ -15,29 +15,60 @@ public sealed class MainMenuUI : UI<LobbyUIType>
     private const float PLATFORM_TWEEN_TIME = 0.2f;
     private const int GOLD_CHEAT = 100000;
 
-    internal Node _objStartBtnParent = null!;
-    internal Node _objNormalStart = null!;
-    internal Node _objHellStart = null!;
-    internal Node _objChangeStartBtn = null!;
-    internal Node _objNormalKillText = null!;
-    internal Node _objHellKillText = null!;
-    internal Label _bestKillText = null!;
-    internal Label _bestKillTextHell = null!;
-    internal Label _goldText = null!;
-    internal Node _iconQuestAlertObj = null!;
-    internal Image _iconQuestAlertImg = null!;
-    internal Node _objQuestClearableAnimation = null!;
-    internal Node _iconGunShopAlertObj = null!;
-    internal Image _iconGunShopAlertImg = null!;
-    internal Image _iosPlatform = null!;
-    internal Image _aosPlatform = null!;
-    internal MinMax _platformMinMax = new(125, 290);
-    internal Node _blackBGOnStartObj = null!;
+    internal readonly Node _objStartBtnParent;
+    internal readonly Node _objNormalStart;
+    internal readonly Node _objHellStart;
+    internal readonly Node _objChangeStartBtn;
+    internal readonly Node _objNormalKillText;
+    internal readonly Node _objHellKillText;
+    internal readonly Label _bestKillText;
+    internal readonly Label _bestKillTextHell;
+    internal readonly Label _goldText;
+    internal readonly Node _iconQuestAlertObj;
+    internal readonly Image _iconQuestAlertImg;
+    internal readonly Node _objQuestClearableAnimation;
+    internal readonly Node _iconGunShopAlertObj;
+    internal readonly Image _iconGunShopAlertImg;
+    internal readonly Image _iosPlatform;
+    internal readonly Image _aosPlatform;
+    internal readonly MinMax _platformMinMax;
+    internal readonly Node _blackBGOnStartObj;
 
     private Image? _bgSelectedPlatform;
     private Action<QuestType>? _onQuestClearable;
 
     public bool isOpenPlatform { get; private set; }
+
+    internal MainMenuUI(MainMenuParts parts)
+    {
+        _objStartBtnParent = parts.StartButtons;
+        _objNormalStart = parts.NormalStart.Node;
+        _objHellStart = parts.HellStart.Node;
+        _objChangeStartBtn = parts.ChangeStart.Node;
+        _objNormalKillText = parts.NormalRecord;
+        _objHellKillText = parts.HellRecord;
+        _bestKillText = parts.BestKill;
+        _bestKillTextHell = parts.BestKillHell;
+        _goldText = parts.Gold;
+        (_iconQuestAlertObj, _iconQuestAlertImg) = (parts.QuestAlert.Node, parts.QuestAlert);
+        _objQuestClearableAnimation = parts.QuestGlow;
+        (_iconGunShopAlertObj, _iconGunShopAlertImg) = (parts.GunShopAlert.Node, parts.GunShopAlert);
+        _iosPlatform = parts.IosPlatform.Back;
+        _aosPlatform = parts.AosPlatform.Back;
+        _platformMinMax = parts.PlatformMinMax;
+        _blackBGOnStartObj = parts.StartShade;
+
+        parts.NormalStart.Clicked += _OnClick_GameStart;
+        parts.HellStart.Clicked += _OnClick_GameStart;
+        parts.ChangeStart.Clicked += _OnClick_RefreshStart;
+        parts.GoldCheat.Clicked += _OnClick_GoldCheet;
+        HookPlatform(parts.AosPlatform);
+        HookPlatform(parts.IosPlatform);
+        parts.GunShop.Clicked += _OnClick_GunShop;
+        parts.Quests.Clicked += _OnClick_Achieve;
+        parts.Store.Clicked += _OnClick_Store;
+        parts.Settings.Clicked += _OnClick_Option;
+    }
 
     /// <summary>The chosen kind of run: read from the preferences once a process, then kept in the run's data.</summary>
     public StagePlayerType stagePlayerType
@@ -246,6 +277,13 @@ public sealed class MainMenuUI : UI<LobbyUIType>
             Tweens.Alpha(image, 0.6f, 1, ALERT_BLINK_TIME).PingPong();
         else
             image.Alpha = 0;
+    }
+
+    private void HookPlatform(PlatformParts platform)
+    {
+        platform.Games.Clicked += OnClick_Platform;
+        platform.Achievements.Clicked += _OnClick_Acv;
+        platform.Leaderboards.Clicked += _OnClick_Leaderboard;
     }
 
     /// <summary>The engine turns in the picture's plane only, so a turn about the upright axis is a squeeze of x.</summary>

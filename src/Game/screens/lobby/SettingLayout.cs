@@ -23,61 +23,51 @@ internal static class SettingLayout
     {
         RectNode root = ScreenParts.PopupScreen("SettingUI");
         root.SetParent(lobby);
-        var screen = new SettingUI { _uiType = LobbyUIType.SettingUI };
         RectNode panel = Kit.Panel(Kit.PanelOf(root), Anchor.Center, PanelSize);
         ScreenParts.Title(panel, Localize.SETTING_TITLE);
-        Kit.CloseButton(panel, screen._Close);
+        Button close = Kit.CloseButton(panel, null);
 
-        (screen._sfxOn, screen._sfxOff) = Switch(panel, "Sfx", ScreenArt.IconSound, Localize.SETTING_TEXT_SFX,
-            screen._OnClick_SFX, -450);
-        (screen._bgmOn, screen._bgmOff) = Switch(panel, "Bgm", ScreenArt.IconMusic, Localize.SETTING_TEXT_MUSIC,
-            screen._OnClick_BGM, 0);
-        (screen._vibrateOn, screen._vibrateOff) = Switch(panel, "Vibrate", ScreenArt.IconVibrate, Localize.SETTING_TEXT_VIB,
-            screen._OnClick_Vibrate, 450);
+        SwitchParts sfx = Switch(panel, "Sfx", ScreenArt.IconSound, Localize.SETTING_TEXT_SFX, -450);
+        SwitchParts bgm = Switch(panel, "Bgm", ScreenArt.IconMusic, Localize.SETTING_TEXT_MUSIC, 0);
+        SwitchParts vibrate = Switch(panel, "Vibrate", ScreenArt.IconVibrate, Localize.SETTING_TEXT_VIB, 450);
 
         RectNode cloud = Kit.Card(panel, Anchor.Center, new Vector2(1300, 170), new Vector2(0, 10));
         ScreenParts.Words(cloud, "Heading", Localize.SETTING_TITLE_2, Anchor.Left, new Vector2(360, 120), new Vector2(40, 0),
-            Surface.Card, 40, TextAlign.Left);
-        ScreenParts.Button(cloud, Localize.SETTING_TEXT_CLOUD_SAVE, ButtonStyle.Secondary, screen._OnClick_Save,
-            Anchor.Right, new Vector2(-440, 0), new Vector2(380, 110));
-        ScreenParts.Button(cloud, Localize.SETTING_TEXT_CLOUD_LOAD, ButtonStyle.Secondary, screen._OnClick_Load,
-            Anchor.Right, new Vector2(-40, 0), new Vector2(380, 110));
+            Surface.Card, 40, Anchor.Left);
+        Button save = ScreenParts.Button(cloud, Localize.SETTING_TEXT_CLOUD_SAVE, ButtonStyle.Secondary, null, Anchor.Right,
+            new Vector2(-440, 0), new Vector2(380, 110));
+        Button load = ScreenParts.Button(cloud, Localize.SETTING_TEXT_CLOUD_LOAD, ButtonStyle.Secondary, null, Anchor.Right,
+            new Vector2(-40, 0), new Vector2(380, 110));
 
-        (string name, string icon, Localize caption, Action onClick)[] doors =
-        [
-            ("Credits", ScreenArt.IconCredits, Localize.SETTING_BTN_CREDITS, screen._OnClick_Credit),
-            ("Language", ScreenArt.IconLanguage, Localize.SETTING_BTN_LANGUAGE, screen._OnClick_Language),
-            ("Review", ScreenArt.IconReview, Localize.SETTING_BTN_REVIEW, screen._OnClick_Review),
-            ("Intro", ScreenArt.IconIntro, Localize.SETTING_BTN_INTRO, screen._OnClick_Intro),
-            ("Tutorial", ScreenArt.IconTutorial, Localize.SETTING_BTN_TUTORIAL, screen._OnClick_Tutroial),
-        ];
-        for (int i = 0; i < doors.Length; i++)
-        {
-            (string name, string icon, Localize caption, Action onClick) = doors[i];
-            ScreenParts.IconButton(panel, name, icon, caption, onClick, Anchor.Bottom,
-                new Vector2((i - 2) * DOOR_STEP, 150), 130);
-        }
+        Button credits = Door(panel, 0, "Credits", ScreenArt.IconCredits, Localize.SETTING_BTN_CREDITS);
+        Button language = Door(panel, 1, "Language", ScreenArt.IconLanguage, Localize.SETTING_BTN_LANGUAGE);
+        Button review = Door(panel, 2, "Review", ScreenArt.IconReview, Localize.SETTING_BTN_REVIEW);
+        Button intro = Door(panel, 3, "Intro", ScreenArt.IconIntro, Localize.SETTING_BTN_INTRO);
+        Button tutorial = Door(panel, 4, "Tutorial", ScreenArt.IconTutorial, Localize.SETTING_BTN_TUTORIAL);
         Label copyright = ScreenParts.Words(panel, "Copyright", Localize.SETTING_COPYRIGHTS, Anchor.Bottom,
             new Vector2(900, 44), new Vector2(0, 36), Surface.Lacquer, 26);
         copyright.Color = Theme.Paper.WithAlpha(0.7f);
-        root.Add(screen);
+        var parts = new SettingParts(close, sfx, bgm, vibrate, save, load, credits, language, review, intro, tutorial);
+        root.Add(new SettingUI(parts) { _uiType = LobbyUIType.SettingUI });
     }
 
+    /// <summary>One of the five doors along the bottom, the middle one at the centre.</summary>
+    private static Button Door(RectNode panel, int index, string name, string icon, Localize caption) =>
+        ScreenParts.IconButton(panel, name, icon, caption, null, Anchor.Bottom, new Vector2((index - 2) * DOOR_STEP, 150),
+            130);
+
     /// <summary>A card that shows an option's state; pressing it flips the option.</summary>
-    private static (Node on, Node off) Switch(RectNode panel, string name, string icon, Localize caption, Action onClick,
-        float x)
+    private static SwitchParts Switch(RectNode panel, string name, string icon, Localize caption, float x)
     {
         RectNode node = Kit.Place(new RectNode(name, panel), Anchor.Top, SwitchSize, new Vector2(x, -150));
         RectNode body = Kit.Stretch(new RectNode("Body", node));
         Image face = body.Add(new Image { Sprite = Sprites.Get(Theme.Card), RaycastTarget = true });
         Kit.Picture(body, icon, Anchor.Left, new Vector2(90), new Vector2(22, 14));
         ScreenParts.Words(body, "Caption", caption, Anchor.Left, new Vector2(180, 60), new Vector2(120, 34), Surface.Card, 32,
-            TextAlign.Left);
+            Anchor.Left);
         Node on = Toggle(body, "On", ScreenArt.ToggleOn, Localize.ON);
         Node off = Toggle(body, "Off", ScreenArt.ToggleOff, Localize.OFF);
-        Button button = node.Add(new Button { Face = face, Body = body }).Sounding();
-        button.Clicked += onClick;
-        return (on, off);
+        return new SwitchParts(node.Add(new Button { Face = face, Body = body }).Sounding(), on, off);
     }
 
     private static Node Toggle(RectNode body, string name, string sprite, Localize words)
@@ -125,8 +115,15 @@ internal static class SettingLayout
         Kit.Picture(panel, "LobbyObject/title_logo", Anchor.Top, new Vector2(520, 190), new Vector2(0, -90));
         RectNode card = Kit.Card(panel, Anchor.Bottom, new Vector2(1360, 560), new Vector2(0, 60));
         Label text = Kit.Text(Kit.Stretch(new RectNode("Credits", card), Theme.Margin), "", Surface.Card, 30,
-            TextAlign.Top);
+            Anchor.Top);
         screen._text = text;
         root.Add(screen);
     }
 }
+
+/// <summary>What the settings' layout hands its screen.</summary>
+internal sealed record SettingParts(Button Close, SwitchParts Sfx, SwitchParts Bgm, SwitchParts Vibrate, Button Save,
+    Button Load, Button Credits, Button Language, Button Review, Button Intro, Button Tutorial);
+
+/// <summary>An option's card: pressed to flip it, showing one of its two states.</summary>
+internal sealed record SwitchParts(Button Button, Node On, Node Off);

@@ -6,13 +6,31 @@ namespace Tolvern;
 /// <summary>The three switches, the cloud copy, and the doors to credits, languages, the review, the intro and the tutorial.</summary>
 public sealed class SettingUI : UI<LobbyUIType>
 {
-    internal Node _sfxOn = null!;
-    internal Node _sfxOff = null!;
-    internal Node _bgmOn = null!;
-    internal Node _bgmOff = null!;
-    internal Node _vibrateOn = null!;
-    internal Node _vibrateOff = null!;
+    internal readonly Node _sfxOn;
+    internal readonly Node _sfxOff;
+    internal readonly Node _bgmOn;
+    internal readonly Node _bgmOff;
+    internal readonly Node _vibrateOn;
+    internal readonly Node _vibrateOff;
     internal Node? _resetObj;
+
+    internal SettingUI(SettingParts parts)
+    {
+        (_sfxOn, _sfxOff) = (parts.Sfx.On, parts.Sfx.Off);
+        (_bgmOn, _bgmOff) = (parts.Bgm.On, parts.Bgm.Off);
+        (_vibrateOn, _vibrateOff) = (parts.Vibrate.On, parts.Vibrate.Off);
+        parts.Close.Clicked += _Close;
+        parts.Sfx.Button.Clicked += _OnClick_SFX;
+        parts.Bgm.Button.Clicked += _OnClick_BGM;
+        parts.Vibrate.Button.Clicked += _OnClick_Vibrate;
+        parts.Save.Clicked += _OnClick_Save;
+        parts.Load.Clicked += _OnClick_Load;
+        parts.Credits.Clicked += _OnClick_Credit;
+        parts.Language.Clicked += _OnClick_Language;
+        parts.Review.Clicked += _OnClick_Review;
+        parts.Intro.Clicked += _OnClick_Intro;
+        parts.Tutorial.Clicked += _OnClick_Tutroial;
+    }
 
     public override void OnAwake()
     {
@@ -81,7 +99,7 @@ public sealed class SettingUI : UI<LobbyUIType>
     {
         change(Model._optionInfo.Value);
         Refresh();
-        Model._optionInfo.ForceNotify();
+        Model.Changed(Model._optionInfo);
     }
 }
 

@@ -33,8 +33,8 @@ public sealed class SpawnNpc : TutorialAction
     {
         if (_npc.Exists() && _npcData != null)
         {
-            _npc!.Node.SetParent(Stage.GetInstance()?.Node, keepWorld: true);
-            Stage.GetInstance()?.SpawnNpcOnTutorial(_npc, _npcData, _level);
+            _npc!.Node.SetParent(stage?.Node, keepWorld: true);
+            stage?.SpawnNpcOnTutorial(_npc, _npcData, _level);
         }
         else
         {
@@ -60,7 +60,7 @@ public sealed class KillNpc(float delay) : TutorialAction
 
     public override bool OnBegin()
     {
-        Tweens.Delay(null, _delay, static () => Stage.GetInstance()?.KillNpcAllOnTutorial());
+        Tweens.Delay(null, _delay, static () => stage?.KillNpcAllOnTutorial());
         return true;
     }
 }
@@ -70,7 +70,7 @@ public sealed class FillSoul : TutorialAction
 {
     public override bool OnBegin()
     {
-        Stage.GetInstance()?.model._soul.Value = CommonEff.SUPERSHOT_GAUGE * CommonEff.MAX_SUPERSHOT;
+        stage?.model._soul.Value = CommonEff.SUPERSHOT_GAUGE * CommonEff.MAX_SUPERSHOT;
         return true;
     }
 }
@@ -91,8 +91,8 @@ public sealed class ThrowBrek : TutorialAction
 {
     public override bool OnBegin()
     {
-        MainMgr.GetInstance()?.Load<BattleUI>(MainUIType.BattleUI)?.Close();
-        Stage.GetInstance()?.playerCharacter?.SetState<PcGoalState>();
+        battle?.Close(MainUIType.BattleUI);
+        stage?.playerCharacter?.SetState<PcGoalState>();
         return true;
     }
 }

@@ -33,7 +33,7 @@ public sealed class WaitForEvent(TutorialEvent tutorialEvent) : TutorialAction
     /// (during a delay before it) would otherwise be waited for for ever.
     /// </summary>
     public override bool OnBegin() =>
-        _waitForEvent == TutorialEvent.DeadNpc && Stage.GetInstance()?.GetPlayer<TutorialPlayer>() is { hasNpc: false };
+        _waitForEvent == TutorialEvent.DeadNpc && stage?.GetPlayer<TutorialPlayer>() is { hasNpc: false };
 }
 
 /// <summary>Waits for the tap-to-next button.</summary>
@@ -80,7 +80,7 @@ public sealed class WaitSuperShot() : WaitObject(TutorialObjectKey.FireSkill)
 {
     protected override bool IsPressTaken()
     {
-        PlayerCharacter? character = Stage.GetInstance()?.playerCharacter;
+        PlayerCharacter? character = stage?.playerCharacter;
         if (character?.GetState<PcBattleState>() is not { } battle || !character.IsState<PcBattleState>())
         {
             return character == null;
@@ -101,7 +101,7 @@ public sealed class SaveSkip : TutorialAction
 {
     public override bool OnBegin()
     {
-        Stage.GetInstance()?.KillNpcAllOnTutorial();
+        stage?.KillNpcAllOnTutorial();
         TutorialMgr.HideAllPanels();
         Time.Scale = 1;
         return true;
@@ -114,8 +114,8 @@ public sealed class EndTutorial : TutorialAction
     public override bool OnBegin()
     {
         LocalData.GetInstance().stagePlayerType = StagePlayerType.Ingame;
-        Stage.GetInstance()?.Init();
-        if (MainMgr.GetInstance() is { } manager)
+        stage?.Init();
+        if (battle is { } manager)
         {
             manager.RestartStage();
             manager.Load<BattleUI>(MainUIType.BattleUI)?.RegisterCharEvent();

@@ -3,6 +3,14 @@ namespace Tolvern.KX.Tutorial;
 /// <summary>One step of a tutorial's script.</summary>
 public abstract class TutorialAction
 {
+    /// <summary>
+    /// The battle that the script runs in. The tutorial outlives the battle scenes, so its steps look the battle up
+    /// as they begin, here and nowhere else.
+    /// </summary>
+    protected static Stage? stage => Stage.GetInstance();
+
+    protected static MainMgr? battle => MainMgr.GetInstance();
+
     /// <summary>Whether this waiting step accepts the event.</summary>
     public virtual bool IsClear(TutorialEvent tutorialEvent, object? o) => true;
 

@@ -59,7 +59,7 @@ internal static class TutorialLayout
         RectNode line = Kit.Stretch(new RectNode("Line", chat), 36);
         line.SizeDelta = new Vector2(-200, -60);
         line.AnchoredPosition = new Vector2(80, 0);
-        manager._brekText = Kit.Text(line, "", Surface.Lacquer, Theme.BodySize, TextAlign.Left);
+        manager._brekText = Kit.Text(line, "", Surface.Lacquer, Theme.BodySize, Anchor.Left);
         manager._objBrekChat = chat;
     }
 
@@ -119,11 +119,11 @@ internal static class TutorialLayout
             RectNode card = Kit.Card(row, Anchor.Left, new Vector2(440, 150), new Vector2(i * 460, 0));
             RectNode icon = Kit.Place(new RectNode(boosters[i].Icon, card), Anchor.Left, new Vector2(110), new Vector2(16, 0));
             Image image = icon.Add(new Image { PreserveAspect = true });
-            icon.Add(new AtlasImage { _image = image, _atlasType = AtlasType.MainBattleUI, _sprite = boosters[i].Icon });
+            icon.Add(new AtlasImage(image) { _atlasType = AtlasType.MainBattleUI, _sprite = boosters[i].Icon });
             RectNode name = Kit.Place(new RectNode("Name", card), Anchor.TopLeft, new Vector2(290, 56), new Vector2(136, -14));
-            LocalizeMgr.SetText(Kit.Text(name, "", Surface.Card, Theme.BodySize, TextAlign.Left), boosters[i].Name);
+            LocalizeMgr.SetText(Kit.Text(name, "", Surface.Card, Theme.BodySize, Anchor.Left), boosters[i].Name);
             RectNode desc = Kit.Place(new RectNode("Desc", card), Anchor.BottomLeft, new Vector2(290, 76), new Vector2(136, 12));
-            LocalizeMgr.SetText(Kit.Text(desc, "", Surface.Card, Theme.BodySize * 0.75f, TextAlign.Left), boosters[i].Desc);
+            LocalizeMgr.SetText(Kit.Text(desc, "", Surface.Card, Theme.BodySize * 0.75f, Anchor.Left), boosters[i].Desc);
         }
 
         return row;
@@ -147,7 +147,7 @@ internal static class TutorialLayout
         line.SizeDelta = new Vector2(-96, -40);
         line.AnchoredPosition = new Vector2(-22, 4);
         ScreenParts.LabelOf(skip).Node.Add<IntroSkilTextSetter>();
-        Kit.Picture((RectNode)skip.RectNode.Find("Body")!, Of("icon_skip"), Anchor.Right, new Vector2(48), new Vector2(-22, 2));
+        Kit.Picture((RectNode)skip.Body!, Of("icon_skip"), Anchor.Right, new Vector2(48), new Vector2(-22, 2));
         return skip.Node;
     }
 

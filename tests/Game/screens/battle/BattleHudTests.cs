@@ -48,6 +48,21 @@ public class BattleHudTests
     });
 
     [Fact]
+    public void FireHeldBeforeTheHudOpensFiresOnceItIsThere() => FreshWorld.Run(() =>
+    {
+        Stage stage = BattleWorld.Play();
+        Input.Post(new InputEvent(InputKind.KeyDown, Key: Key.J));
+        FreshWorld.Step();
+        Assert.False(stage.playerCharacter!.pressFire);
+
+        OpenHud();
+        Assert.True(stage.playerCharacter.pressFire);
+        Input.Post(new InputEvent(InputKind.KeyUp, Key: Key.J));
+        FreshWorld.Step();
+        Assert.False(stage.playerCharacter.pressFire);
+    });
+
+    [Fact]
     public void FireIsLetGoWhenTheHudCloses() => FreshWorld.Run(() =>
     {
         Stage stage = BattleWorld.Play();
@@ -98,6 +113,57 @@ public class BattleHudTests
 
         Assert.Equal(isPaused, manager.IsOpen(MainUIType.PauseUI));
     });
+
+    [Theory]
+    [InlineData(StagePlayerType.Ingame)]
+    [InlineData(StagePlayerType.Tutorial)]
+    public void AwayFromTheWindowTheFightStandsStillAndFallsSilent(StagePlayerType kind) => FreshWorld.Run(() =>
+    {
+        Stage stage = BattleWorld.Play(kind: kind);
+        if (kind == StagePlayerType.Tutorial)
+            new KX.Tutorial.SpawnNpc(1001, 12).OnBegin();
+        Npc enemy = kind == StagePlayerType.Tutorial
+            ? Assert.Single(stage.Node.SelfAndDescendants().Select(node => node.Get<Npc>()).OfType<Npc>())
+            : stage.Spawn(BattleWorld.Row(NpcID.samurai1));
+        var music = new Node("Music").Add(new AudioSource { Clip = new AudioClip("song", 100), Loop = true });
+        music.Play();
+        FreshWorld.Step();
+
+        Input.Post(new InputEvent(InputKind.FocusLost));
+        FreshWorld.Step();
+        (Vector3 place, int hearts, float clock, float song) = (enemy.Node.Position, stage.model._hp.Value, Time.UnscaledNow, music.Position);
+        FreshWorld.StepFor(15);
+        Assert.Equal((place, hearts, clock, song), (enemy.Node.Position, stage.model._hp.Value, Time.UnscaledNow, music.Position));
+        Assert.True(music.IsPaused);
+
+        Input.Post(new InputEvent(InputKind.FocusGained));
+        FreshWorld.Step(2);
+        Assert.True(music.IsPlaying);
+        Assert.True(Time.UnscaledNow > clock);
+    });
+
+    [Fact]
+    public void AWindowSwitchDuringTheSponsorCardKeepsThePrizeAndOpensNoPause() => FreshWorld.Run(() => PlatformFixture.WithServices(_ =>
+    {
+        Stage stage = BattleWorld.Play();
+        MainMgr manager = Manager();
+        new Node("Admob").Add<Admob>();
+        FreshWorld.Step(2);
+        List<bool> results = [];
+        Assert.True(Admob.Mgr.ShowReward(results.Add));
+
+        FreshWorld.StepFor(1);
+        Input.Post(new InputEvent(InputKind.FocusLost));
+        FreshWorld.Step();
+        Input.Post(new InputEvent(InputKind.FocusGained));
+        FreshWorld.StepFor(5);
+        Assert.Single(Scenes.FindAll<Desktop.Services.SponsorCard>()).Close();
+        FreshWorld.Step();
+
+        Assert.Equal([true], results);
+        Assert.False(manager.IsOpen(MainUIType.PauseUI));
+        Assert.True(stage._isPlaying && Time.Scale == 1);
+    }));
 
     [Fact]
     public void DamageNumbersRoundHalvesToEvenAndEveryOneFinishes() => FreshWorld.Run(() =>
@@ -338,6 +404,7 @@ public class BattleHudTests
         BattleUI hud = OpenHud();
         Resources.Register(CoinPool.COIN_PREFAB_PATH, new Template<Coin>("Coin", () => new Node("Coin").Add<Coin>()));
         CoinPool coins = new Node("Coins").Add<CoinPool>();
+        coins.hud = stage.hud;
         coins.coinPosition = new Vector3(-8, 4, 0);
         coins.Play(new Vector3(6, -2, 0), 0, 7, immediate: true);
         stage.model._gold.Value += 7;

@@ -35,9 +35,6 @@ public sealed class NpcAttackJump : NpcStateBase, INpcAttack
     private float _speed;
     private PlayerCharacter.Attack _savedAllowAttackMask;
 
-    /// <summary>Raised once a high jumper is a second from landing; the HUD shows its warning.</summary>
-    public static event Action? onWarning;
-
     public NpcAttackType npcAttackType => NpcAttackType.JumpAttack;
 
     public override bool canKnockback => false;
@@ -67,7 +64,7 @@ public sealed class NpcAttackJump : NpcStateBase, INpcAttack
         _attackLength = machine.anim.GetEventTime(Npc.ATTACK_CLIP, Npc.ATTACK_FUNC_NAME);
         machine.canCounter = false;
         _start = transform.Position;
-        _end = (Stage.GetInstance()?.playerSpawnPos ?? Vector3.Zero) + new Vector3(2, 0, 0);
+        _end = (stage?.playerSpawnPos ?? Vector3.Zero) + new Vector3(2, 0, 0);
         _elapsedTime = 0;
         switch (machine.npcData?.id)
         {
@@ -151,7 +148,8 @@ public sealed class NpcAttackJump : NpcStateBase, INpcAttack
         if (machine.npcData?.id == NpcID.evnt_ninja_high && !_isSendSignal && left <= WARNING_TIME)
         {
             _isSendSignal = true;
-            onWarning?.Invoke();
+            // A second before it lands, the HUD flashes its warning.
+            machine.hud.PlayWarning();
         }
 
         if (_isDetected)

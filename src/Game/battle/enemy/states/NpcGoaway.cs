@@ -18,7 +18,7 @@ public sealed class NpcGoaway : NpcStateBase
         base.OnBegin(args);
         _savedAttackMask = machine.allowAttackMask;
         machine.allowAttackMask = PlayerCharacter.Attack.None;
-        Stage.GetInstance()?.RemoveStageObject(machine);
+        stage?.RemoveStageObject(machine);
         CrossFade(GOAWAY_NAME);
         _savedScale = machine.model.LocalScale;
         machine.model.LocalScale = _savedScale with { X = MathF.Abs(_savedScale.X) };

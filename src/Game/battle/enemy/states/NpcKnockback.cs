@@ -19,7 +19,7 @@ public sealed class NpcKnockback : NpcStateBase
     public override void OnUpdate()
     {
         machine.velocity += _maxSpeed * (machine.npcData?.kb_mass ?? 1) * Time.Delta;
-        if (Stage.GetInstance() is not { } stage)
+        if (this.stage is not { } stage)
         {
             return;
         }

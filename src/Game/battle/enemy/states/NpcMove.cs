@@ -68,6 +68,6 @@ public sealed class NpcMove : NpcStateBase
     public void SetZ()
     {
         _delaySorting = default;
-        Stage.GetInstance()?.SendGamePlayerEvent(StagePlayerEventType.REORDER_NPC, default);
+        stage?.SendGamePlayerEvent(StagePlayerEventType.REORDER_NPC, default);
     }
 }

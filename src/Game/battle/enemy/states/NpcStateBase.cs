@@ -6,6 +6,9 @@ public abstract class NpcStateBase : State<Npc>
     /// <summary>Whether pushes act on the enemy while this state is current.</summary>
     public abstract bool canKnockback { get; }
 
+    /// <summary>The stage the enemy fights on.</summary>
+    protected Stage? stage => machine.stage;
+
     /// <summary>How far the enemy moves this frame at the stage's clock.</summary>
     protected static float worldDelta => Time.Delta * Npc.WORLD_TIME_SCALE;
 

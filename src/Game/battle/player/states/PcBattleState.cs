@@ -86,7 +86,6 @@ public sealed class PcBattleState : PcStateBase
         _ => true,
     };
 
-    private static Stage? stage => Stage.GetInstance();
 
     private PlayerCharacter.Data data => machine.data;
 
@@ -342,7 +341,7 @@ public sealed class PcBattleState : PcStateBase
         current.FadeOut(BLACK_COLOR, FADE_TIME);
         current.Pause();
         CrossFade(SUPER_SWORD);
-        MainMgr.GetInstance()?.Load<BattleUI>(MainUIType.BattleUI)?.PlaySlashUI();
+        machine.hud.PlaySlashUI();
     }
 
     /// <summary>
@@ -376,9 +375,10 @@ public sealed class PcBattleState : PcStateBase
 
     private void StrikeSuperSlash()
     {
+        using Tolvern.Model.ChangeScope change = Tolvern.Model.Change();
         _processSuperSlash = true;
         Acv.Mgr.Report(Acv.AcvType.COUNTER_MASTER, ++Tolvern.Model._acvTargetInfo.Value._counterMasterValue);
-        Tolvern.Model._acvTargetInfo.ForceNotify();
+        Tolvern.Model.Changed(Tolvern.Model._acvTargetInfo);
         if (stage is not { } current)
         {
             return;

@@ -6,15 +6,17 @@ public sealed class PcDeadState : State<PlayerCharacter>
     public const string DEAD_ANI_NAME = "Dead";
     public const float CROSS_FADE_TIME = 0.05f;
 
-    /// <summary>Raised as the player dies; the battle manager runs the end of the game from it.</summary>
-    public static event Action<PlayerCharacter>? onDead;
-
     public override void OnBegin(object? args)
     {
         base.OnBegin(args);
         machine.animator?.CrossFadeInFixedTime(DEAD_ANI_NAME, CROSS_FADE_TIME, CROSS_FADE_TIME);
-        onDead?.Invoke(machine);
-        Stage.GetInstance()?.model._stageUseItemInfo.ForceNotify();
+        // The end of the run runs on the player, beside the battle manager's other tasks.
+        if (machine.hud.manager is { } manager)
+        {
+            machine.StartTask(manager.EndMainGame());
+        }
+
+        machine.stage?.model._stageUseItemInfo.ForceNotify();
     }
 
     /// <summary>The slow motion of the fatal hit ends with the death, whatever comes next.</summary>

@@ -14,7 +14,7 @@ public sealed class PcEntryState : PcStateBase
     {
         base.OnBegin(args);
         isStartProduction = isEndProduction = false;
-        if (Stage.GetInstance() is { } stage)
+        if (this.stage is { } stage)
         {
             Vector3 spawn = stage.playerSpawnPos;
             transform.Position = spawn with { Y = topOfWorld };

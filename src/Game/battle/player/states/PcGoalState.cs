@@ -33,7 +33,7 @@ public sealed class PcGoalState : PcStateBase
             CrossFade(ANIM_JUMPING, CROSS_FADE_TIME);
             state = State.Jump;
         });
-        playerChar = Stage.GetInstance()?.playerCharacter?.Node;
+        playerChar = stage?.playerCharacter?.Node;
         startPoint = playerChar?.Position ?? transform.Position;
         goalPoint = Node.FindWithTag(TutorialMgr.GOAL_TAG);
     }

@@ -36,7 +36,7 @@ public sealed class PcStageChangeState : PcStateBase
         _jumpState = JumpState.JUMP_START;
         machine.animator?.Play(ANIM_JUMP_START);
         AfterClip(ANIM_JUMP_START, JUMPING_OFFSET, StartJumping);
-        Stage.GetInstance()?.model._stageUseItemInfo.ForceNotify();
+        stage?.model._stageUseItemInfo.ForceNotify();
     }
 
     public override void OnUpdate()
@@ -86,7 +86,7 @@ public sealed class PcStageChangeState : PcStateBase
             _jumpState = JumpState.CLEAR_DELTA_FOR_FADE;
         }
 
-        if (Stage.GetInstance() is { } stage)
+        if (this.stage is { } stage)
         {
             transform.Position = transform.Position with { X = stage.playerSpawnPos.X };
         }

@@ -16,6 +16,9 @@ public abstract class PcStateBase : State<PlayerCharacter>
     /// <summary>The delayed call of this state, such as the end of a clip; it ends with the state.</summary>
     private Tween _pending;
 
+    /// <summary>The stage the player fights on, handed to the player by the stage.</summary>
+    protected Stage? stage => machine.stage;
+
     protected static float topOfWorld => KX.Screen.worldHalfSize.Y + JUMP_TOP_OFFSET;
 
     public virtual void SendEvent(PlayerCharacter.Event e, object? args)
@@ -45,7 +48,7 @@ public abstract class PcStateBase : State<PlayerCharacter>
     protected bool FallToSpawn()
     {
         transform.Translate(0, -MOVE_ONJUMPING_SPEED_PER_SEC * Time.Delta);
-        if (Stage.GetInstance() is not { } stage || transform.Position.Y > stage.playerSpawnPos.Y)
+        if (this.stage is not { } stage || transform.Position.Y > stage.playerSpawnPos.Y)
         {
             return false;
         }

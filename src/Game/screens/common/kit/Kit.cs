@@ -1,19 +1,5 @@
 namespace Tolvern;
 
-/// <summary>Where a rectangle sits in its parent: its anchor and pivot at once.</summary>
-public enum Anchor
-{
-    TopLeft,
-    Top,
-    TopRight,
-    Left,
-    Center,
-    Right,
-    BottomLeft,
-    Bottom,
-    BottomRight,
-}
-
 /// <summary>
 /// The widget kit. Layouts build screens from these calls, in design pixels of a 1920 x 1080 picture measured from
 /// an anchor, so that no logic file holds a screen position.
@@ -79,7 +65,7 @@ public static partial class Kit
 
     /// <summary>A text that shrinks to fit its rectangle rather than overflow it.</summary>
     public static Label Text(RectNode parent, string text, Surface surface, float size = Theme.BodySize,
-        TextAlign align = TextAlign.Center)
+        Anchor align = Anchor.Center)
     {
         RectNode node = Stretch(new RectNode("Text", parent));
         return node.Add(new Label

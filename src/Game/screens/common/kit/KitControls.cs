@@ -4,7 +4,7 @@ namespace Tolvern;
 public static partial class Kit
 {
     /// <summary>A labelled button. Its face takes the touches; its body swells and sinks with them.</summary>
-    public static Button Button(RectNode parent, string label, ButtonStyle style, Action onClick, Anchor anchor,
+    public static Button Button(RectNode parent, string label, ButtonStyle style, Action? onClick, Anchor anchor,
         Vector2 offset = default, Vector2? size = null, Key key = Key.None,
         KX.SfxUISound sound = KX.SfxUISound.sfx_ui_btn_click)
     {
@@ -26,7 +26,7 @@ public static partial class Kit
     }
 
     /// <summary>A round button with a cross, at a panel's top right corner.</summary>
-    public static Button CloseButton(RectNode panel, Action onClick)
+    public static Button CloseButton(RectNode panel, Action? onClick)
     {
         RectNode node = Place(new RectNode("Close", panel), Anchor.TopRight, new Vector2(100), new Vector2(20, 20));
         RectNode body = Stretch(new RectNode("Body", node));

@@ -9,12 +9,14 @@ public sealed class AchievementNoticeUI : Component
 
     private static AchievementNoticeUI? _instance;
 
-    internal Label _title = null!;
+    internal readonly Label _title;
 
     private readonly LinkedList<QuestData> _noticeList = [];
     private Canvas? _canvas;
-    private RectNode _rectTransform = null!;
+    private readonly RectNode _rectTransform;
     private float _height;
+
+    internal AchievementNoticeUI(AchievementNoticeParts parts) => (_rectTransform, _title) = (parts.Strip, parts.Title);
 
     public static AchievementNoticeUI? GetInstance() => _instance;
 
@@ -41,7 +43,6 @@ public sealed class AchievementNoticeUI : Component
     {
         _instance = this;
         _canvas = Get<Canvas>();
-        _rectTransform = (RectNode)Node.Children[0];
         _height = _rectTransform.Rect.Height;
         _canvas?.Enabled = false;
         SetY(GetTop());

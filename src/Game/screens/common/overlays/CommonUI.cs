@@ -5,14 +5,14 @@ namespace Tolvern;
 /// <summary>The game's one message dialog, with a single button or a yes and a no.</summary>
 public sealed class CommonUI : UI<KX.SceneNames>
 {
-    internal Label _titleText = null!;
-    internal Label _descText = null!;
-    internal Node _objOneBtn = null!;
-    internal Label _oneBtnText = null!;
-    internal Node _objYesBtn = null!;
-    internal Label _yesText = null!;
-    internal Node _objNoBtn = null!;
-    internal Label _noText = null!;
+    internal readonly Label _titleText;
+    internal readonly Label _descText;
+    internal readonly Node _objOneBtn;
+    internal readonly Label _oneBtnText;
+    internal readonly Node _objYesBtn;
+    internal readonly Label _yesText;
+    internal readonly Node _objNoBtn;
+    internal readonly Label _noText;
 
     private static CommonUI? _instance;
 
@@ -21,6 +21,17 @@ public sealed class CommonUI : UI<KX.SceneNames>
     private Action? _onNo;
     private Font _descFont = Font.notosans;
     private List<Label> _textArray = [];
+
+    internal CommonUI(CommonUIParts parts)
+    {
+        (_titleText, _descText) = (parts.Title, parts.Desc);
+        (_objOneBtn, _oneBtnText) = (parts.One.Node, ScreenParts.LabelOf(parts.One));
+        (_objYesBtn, _yesText) = (parts.Yes.Node, ScreenParts.LabelOf(parts.Yes));
+        (_objNoBtn, _noText) = (parts.No.Node, ScreenParts.LabelOf(parts.No));
+        parts.One.Clicked += _OnClick_One;
+        parts.Yes.Clicked += _OnClick_Yes;
+        parts.No.Clicked += _OnClick_No;
+    }
 
     /// <summary>The newest dialog that was made, which the services also speak through.</summary>
     public static CommonUI? GetInstance() => _instance;

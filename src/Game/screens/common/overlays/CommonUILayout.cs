@@ -27,17 +27,14 @@ internal static class CommonUILayout
         Label title = ScreenParts.Title(panel);
         RectNode card = Kit.Card(panel, Anchor.Center, new Vector2(980, 300), new Vector2(0, 30));
         Label desc = Kit.Text(Kit.Stretch(new RectNode("Desc", card), Theme.Margin), "", Surface.Card);
-        var dialog = new CommonUI { _titleText = title, _descText = desc };
-        Button one = Kit.Button(panel, "", ButtonStyle.Primary, dialog._OnClick_One, Anchor.Bottom, new Vector2(0, 50),
-            key: Key.Enter);
-        Button yes = Kit.Button(panel, "", ButtonStyle.Primary, dialog._OnClick_Yes, Anchor.Bottom, new Vector2(190, 50),
-            key: Key.Enter);
-        Button no = Kit.Button(panel, "", ButtonStyle.Secondary, dialog._OnClick_No, Anchor.Bottom, new Vector2(-190, 50));
+        Button one = Kit.Button(panel, "", ButtonStyle.Primary, null, Anchor.Bottom, new Vector2(0, 50), key: Key.Enter);
+        Button yes = Kit.Button(panel, "", ButtonStyle.Primary, null, Anchor.Bottom, new Vector2(190, 50), key: Key.Enter);
+        Button no = Kit.Button(panel, "", ButtonStyle.Secondary, null, Anchor.Bottom, new Vector2(-190, 50));
         (one.Node.Name, yes.Node.Name, no.Node.Name) = ("One", "Yes", "No");
-        (dialog._objOneBtn, dialog._oneBtnText) = (one.Node, ScreenParts.LabelOf(one));
-        (dialog._objYesBtn, dialog._yesText) = (yes.Node, ScreenParts.LabelOf(yes));
-        (dialog._objNoBtn, dialog._noText) = (no.Node, ScreenParts.LabelOf(no));
-        dialog._uiType = KX.SceneNames.CommonUI;
+        var dialog = new CommonUI(new CommonUIParts(title, desc, one, yes, no)) { _uiType = KX.SceneNames.CommonUI };
         return root.Add(dialog);
     }
 }
+
+/// <summary>What the dialog's layout hands its component: the texts, and the buttons whose labels it sets.</summary>
+internal sealed record CommonUIParts(Label Title, Label Desc, Button One, Button Yes, Button No);

@@ -10,11 +10,9 @@ internal static class FadeLayout
         Canvas canvas = Canvas.Create("FadeUI", sortingOrder: SORTING_ORDER);
         Node node = canvas.Node;
         node.Add<Raycaster>();
-        var fade = new FadeUI
-        {
-            _group = node.Add(new CanvasGroup { Alpha = 0 }),
-            _image = Kit.Stretch(new RectNode("Cover", node)).Add(new Image { Color = Color.Black, RaycastTarget = true }),
-        };
+        CanvasGroup group = node.Add(new CanvasGroup { Alpha = 0 });
+        Image cover = Kit.Stretch(new RectNode("Cover", node)).Add(new Image { Color = Color.Black, RaycastTarget = true });
+        var fade = new FadeUI(group, cover);
         fade.Enabled = false;
         return node.Add(fade);
     }

@@ -5,12 +5,14 @@ public sealed class FadeUI : Component
 {
     private static FadeUI? _instance;
 
-    internal CanvasGroup _group = null!;
-    internal Image _image = null!;
+    internal readonly CanvasGroup _group;
+    internal readonly Image _image;
 
     private Canvas? _canvas;
     private Raycaster? _graphicRaycaster;
     private Tween _fade;
+
+    internal FadeUI(CanvasGroup group, Image image) => (_group, _image) = (group, image);
 
     public static FadeUI? GetInstance() => _instance;
 

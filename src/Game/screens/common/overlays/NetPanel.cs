@@ -8,9 +8,11 @@ public interface INetPanelEventListener
 /// <summary>The wait panel of network requests. Tells its listeners when it shows and hides.</summary>
 public sealed class NetPanel : Component
 {
-    internal Node _panel = null!;
+    internal readonly Node _panel;
 
     private readonly List<INetPanelEventListener?> _listenerList = new(4);
+
+    internal NetPanel(Node panel) => _panel = panel;
 
     public bool isShow { get; private set; }
 

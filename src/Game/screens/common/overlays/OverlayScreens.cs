@@ -37,15 +37,14 @@ internal static class OverlayScreens
     {
         Canvas canvas = Canvas.Create("SystemMsgUI", sortingOrder: TOAST_ORDER);
         RectNode strip = Kit.Place(new RectNode("Message", (RectNode)canvas.Node), Anchor.Center, ToastSize);
-        strip.Add(new ToastPlayer());
+        ToastPlayer player = strip.Add(new ToastPlayer());
         strip.Add(new Image { Sprite = Sprites.Get(Theme.Panel), Color = Color.White.WithAlpha(0.94f) });
         Label text = Kit.Text(Kit.Stretch(new RectNode("Line", strip), 26), "", Surface.Lacquer, 40);
         text.Wrap = false;
         text.OutlineWidth = 0.35f;
         text.OutlineColor = Theme.Ink;
-        canvas.Node.Add(new SystemMsgUI
+        canvas.Node.Add(new SystemMsgUI(new SystemMsgParts(strip, player, text))
         {
-            _systemText = text,
             _normalColor = Theme.Paper,
             _warningColor = ScreenArt.Warning,
             _rewardColor = Theme.Gold,
@@ -73,8 +72,14 @@ internal static class OverlayScreens
         tag.Add(new Image { Sprite = Sprites.Get(Theme.Card) });
         Kit.Picture(tag, ScreenArt.IconTrophy, Anchor.Left, new Vector2(44), new Vector2(12, 0));
         Label title = Kit.Text(Kit.Place(new RectNode("Title", tag), Anchor.Right, new Vector2(NoticeTagSize.X - 80, 44),
-            new Vector2(-14, 0)), "", Surface.Card, 32, TextAlign.Left);
+            new Vector2(-14, 0)), "", Surface.Card, 32, Anchor.Left);
         title.Wrap = false;
-        canvas.Node.Add(new AchievementNoticeUI { _title = title });
+        canvas.Node.Add(new AchievementNoticeUI(new AchievementNoticeParts(strip, title)));
     }
 }
+
+/// <summary>What the toast's layout hands it: the strip it moves, the player of its clips, and its line.</summary>
+internal sealed record SystemMsgParts(RectNode Strip, ToastPlayer Player, Label Text);
+
+/// <summary>What the quest banner's layout hands it: the strip that slides, and the quest's title on it.</summary>
+internal sealed record AchievementNoticeParts(RectNode Strip, Label Title);

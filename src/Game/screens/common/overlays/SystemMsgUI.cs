@@ -32,7 +32,7 @@ public sealed class SystemMsgUI : Component
         [SysMsgAnchor.Bottom] = new Vector2(0, -380),
     };
 
-    internal Label _systemText = null!;
+    internal readonly Label _systemText;
     internal Color _normalColor = Color.White;
     internal Color _warningColor = new(1, 0, 0);
     internal Color _rewardColor = new(0, 1, 0);
@@ -40,8 +40,11 @@ public sealed class SystemMsgUI : Component
 
     private Dictionary<SysMsgType, Color> COLOR_DIC = [];
     private Canvas? _canvas;
-    private ToastPlayer? _anim;
-    private RectNode _childTransform = null!;
+    private readonly ToastPlayer _anim;
+    private readonly RectNode _childTransform;
+
+    internal SystemMsgUI(SystemMsgParts parts) =>
+        (_childTransform, _anim, _systemText) = (parts.Strip, parts.Player, parts.Text);
 
     public static SystemMsgUI? GetInstance() => _instance;
 
@@ -71,8 +74,6 @@ public sealed class SystemMsgUI : Component
     {
         _instance = this;
         _canvas = Get<Canvas>();
-        _anim = GetInChildren<ToastPlayer>(includeInactive: true);
-        _childTransform = (RectNode)Node.Children[0];
         COLOR_DIC = new Dictionary<SysMsgType, Color>(new SysMsgTypeComparer())
         {
             [SysMsgType.NORMAL] = _normalColor,
@@ -96,11 +97,11 @@ public sealed class SystemMsgUI : Component
 
     private void PlayAndHide(SysMsgTime msgTime)
     {
-        if (_anim is { isPlaying: true })
+        if (_anim.isPlaying)
             _anim.Stop();
-        _anim?.Play(GetClipName(msgTime));
+        _anim.Play(GetClipName(msgTime));
         Enabled = true;
-        Tweens.Delay(Node, _anim?.defaultClipLength ?? 0, () => Enabled = false);
+        Tweens.Delay(Node, _anim.defaultClipLength, () => Enabled = false);
     }
 
     public sealed class SysMsgAnchorComparer : IEqualityComparer<SysMsgAnchor>

@@ -7,12 +7,12 @@ namespace Tolvern;
 /// <summary>The quests, continuous and daily, with their progress and the rewards to claim.</summary>
 public sealed class AchievementUI : UI<KX.SceneNames>, IRecycleAction
 {
-    internal VerticalRecycleLayoutGroup _recycleGroup = null!;
-    internal Node _objDailyComplete = null!;
-    internal Node _objContinuousComplete = null!;
-    internal Node _clearAllTxtObj = null!;
-    internal Node _continuousTabOn = null!;
-    internal Node _dailyTabOn = null!;
+    internal readonly VerticalRecycleLayoutGroup _recycleGroup;
+    internal readonly Node _objDailyComplete;
+    internal readonly Node _objContinuousComplete;
+    internal readonly Node _clearAllTxtObj;
+    internal readonly Node _continuousTabOn;
+    internal readonly Node _dailyTabOn;
 
     /// <summary>Long enough to swallow the second press of a double click.</summary>
     private const float CLAIM_LOCK_TIME = 0.35f;
@@ -21,6 +21,19 @@ public sealed class AchievementUI : UI<KX.SceneNames>, IRecycleAction
     private double _claimLockUntil = double.MinValue;
     private QuestType _questType = QuestType.continuous;
     private Action<QuestType>? _onClearable;
+
+    internal AchievementUI(AchievementParts parts)
+    {
+        _recycleGroup = parts.List;
+        // The rows it makes beyond the first are this screen's parts too.
+        _recycleGroup._masterUI = this;
+        (_continuousTabOn, _objContinuousComplete) = (parts.Continuous.On, parts.Continuous.Marker);
+        (_dailyTabOn, _objDailyComplete) = (parts.Daily.On, parts.Daily.Marker);
+        _clearAllTxtObj = parts.AllClear;
+        parts.Close.Clicked += _Close;
+        parts.Continuous.Button.Clicked += _OnClick_Continuous;
+        parts.Daily.Button.Clicked += _OnClick_Daily;
+    }
 
     public RecycleLayoutGroup recycleGroup => _recycleGroup;
 
@@ -90,21 +103,32 @@ public sealed class AchievementUI : UI<KX.SceneNames>, IRecycleAction
 /// <summary>One quest: its words, its progress, and its reward to claim or to look forward to.</summary>
 public sealed class AcvListItem : UIComponent
 {
-    internal Image _progress = null!;
-    internal Label _title = null!;
-    internal Label _desc = null!;
-    internal Label _progressText = null!;
-    internal Label _rewardGoldOnClear = null!;
-    internal Label _rewardGoldOnDisplay = null!;
-    internal Node _getGachaBtn = null!;
-    internal Node _displayGachaBtn = null!;
-    internal Node _btnReward = null!;
-    internal Node _displayReward = null!;
-    internal Node _clearPanel = null!;
-    internal Image? _icon;
+    internal readonly Image _progress;
+    internal readonly Label _title;
+    internal readonly Label _desc;
+    internal readonly Label _progressText;
+    internal readonly Label _rewardGoldOnClear;
+    internal readonly Label _rewardGoldOnDisplay;
+    internal readonly Node _getGachaBtn;
+    internal readonly Node _displayGachaBtn;
+    internal readonly Node _btnReward;
+    internal readonly Node _displayReward;
+    internal readonly Node _clearPanel;
+    internal readonly Image? _icon;
 
     private QuestData? _questData;
     private AchievementUI? _achievementUI;
+
+    internal AcvListItem(AcvRowParts parts)
+    {
+        (_clearPanel, _icon, _title, _desc) = (parts.Clear, parts.Icon, parts.Title, parts.Desc);
+        (_progress, _progressText) = (parts.Progress, parts.ProgressText);
+        (_btnReward, _rewardGoldOnClear) = (parts.Claim.Node, parts.ClaimGold);
+        (_displayReward, _rewardGoldOnDisplay) = (parts.GoldDisplay, parts.DisplayGold);
+        (_getGachaBtn, _displayGachaBtn) = (parts.ClaimGacha.Node, parts.GachaDisplay);
+        parts.Claim.Clicked += _OnClick_Complete;
+        parts.ClaimGacha.Clicked += _OnClick_Complete;
+    }
 
     public QuestData? questData => _questData;
 

@@ -110,6 +110,6 @@ public sealed class AdsRewardButton : Component
             return;
         Service.WatchRewardVideo(row, out bool isRewarded);
         _onWatchCompleteHandler?.Invoke(isRewarded);
-        Model._adsRewardInfo.ForceNotify();
+        Model.Changed(Model._adsRewardInfo);
     }
 }

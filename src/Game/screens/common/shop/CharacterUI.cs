@@ -11,7 +11,8 @@ public sealed class CharacterUI : UIComponent
     /// <summary>The figure's height in the battle's world units, which the root's size is measured against.</summary>
     private const float FIGURE_HEIGHT = 3;
 
-    internal RectNode _brekRoot = null!;
+    /// <summary>Where the figure stands: its feet on the bottom edge, its height the root's.</summary>
+    internal readonly RectNode _brekRoot;
     internal MaskInteraction _interaction = MaskInteraction.None;
 
     /// <summary>Whether the guns' flashes are sorted with the figure, for a screen whose Brek shoots.</summary>
@@ -22,6 +23,8 @@ public sealed class CharacterUI : UIComponent
 
     private PlayerCharacter? _playerCharacter;
     private SpriteRenderer[] _rendererList = [];
+
+    internal CharacterUI(RectNode brekRoot) => _brekRoot = brekRoot;
 
     public PlayerCharacter? playerCharacter => _playerCharacter;
 

@@ -10,32 +10,27 @@ public sealed class GunShopEquipPanel : UIComponent
     public const string LV_FORMAT = "Lv {0}";
     public const string RELOAD_FORMAT = "{0}/s";
 
-    internal Node _btnPlayerUpgrade = null!;
-    internal Node _objMaxPlayer = null!;
-    internal Node _btnGunUpgrade = null!;
-    internal Label _pierceTxt = null!;
-    internal Image _gunSprite = null!;
-    internal Label _gunNameText = null!;
-    internal Label _gunDamageText = null!;
-    internal Label _gunRoundText = null!;
-    internal Label _gunReloadText = null!;
-    internal Label _gunOptionText = null!;
-    internal Label _charLvText = null!;
-    internal Label _charDamageText = null!;
-    internal Label _charAttSpeedText = null!;
-    internal Label _charSlashDamageText = null!;
-    internal Label _charSlashKbText = null!;
-    internal Label _charCriticalPerText = null!;
-    internal Label _charUpgradePriceText = null!;
-    internal Label _gunUpgradePriceText = null!;
-    internal Label _nextCharDamageText = null!;
-    internal Label _nextCharAttSpeedText = null!;
-    internal Label _nextCharSlashDamageText = null!;
-    internal Label _nextCharSlashKbText = null!;
-    internal Label _nextCharCriticalPerText = null!;
-    internal Node[] _arrows = [];
-    internal ItemUIInfo[] _itemInfos = [];
-    internal Label _goldText = null!;
+    internal readonly Node _btnPlayerUpgrade, _objMaxPlayer, _btnGunUpgrade;
+    internal readonly Image _gunSprite;
+    internal readonly Label _goldText, _gunNameText, _gunDamageText, _gunRoundText, _gunReloadText, _gunOptionText, _pierceTxt,
+        _gunUpgradePriceText;
+    internal readonly Label _charLvText, _charUpgradePriceText;
+    internal readonly Label _charDamageText, _charAttSpeedText, _charSlashDamageText, _charSlashKbText, _charCriticalPerText;
+    internal readonly Label _nextCharDamageText, _nextCharAttSpeedText, _nextCharSlashDamageText, _nextCharSlashKbText,
+        _nextCharCriticalPerText;
+    internal readonly Node[] _arrows;
+    internal readonly ItemUIInfo[] _itemInfos;
+
+    internal GunShopEquipPanel(GunShopEquipParts parts)
+    {
+        _goldText = parts.Gold;
+        (_gunNameText, _gunSprite, _gunDamageText, _gunRoundText, _gunReloadText, _gunOptionText, _pierceTxt, _btnGunUpgrade,
+            _gunUpgradePriceText) = parts.Gun;
+        (_charLvText,
+            (_charDamageText, _charAttSpeedText, _charSlashDamageText, _charSlashKbText, _charCriticalPerText),
+            (_nextCharDamageText, _nextCharAttSpeedText, _nextCharSlashDamageText, _nextCharSlashKbText, _nextCharCriticalPerText),
+            _arrows, _itemInfos, _btnPlayerUpgrade, _charUpgradePriceText, _objMaxPlayer) = parts.Character;
+    }
 
     public readonly record struct ItemUIInfo(int index, Label _countText);
 

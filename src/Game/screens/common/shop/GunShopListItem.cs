@@ -6,36 +6,27 @@ namespace Tolvern;
 /// <summary>One gun of the shop's list: equipped, owned, or on offer in one of four ways.</summary>
 public sealed class GunShopListItem : UIComponent
 {
-    internal Node _objBGNormal = null!;
-    internal Node _objBGSpecial = null!;
-    internal Node _btnNormal = null!;
-    internal Node _btnGoStore = null!;
-    internal Node _btnBuyCash = null!;
-    internal Node _btnAds = null!;
-    internal Node _equipPanel = null!;
-    internal Node _btnBuy = null!;
-    internal Node _btnEquip = null!;
-    internal Label _pierceText = null!;
-    internal Image _gunSprite = null!;
-    internal Label _name = null!;
-    internal Label _damageText = null!;
-    internal Label _roundText = null!;
-    internal Label _reloadText = null!;
-    internal Label _optionText = null!;
-    internal Label _remainAdsText = null!;
-    internal Label _requireGoldText = null!;
-    internal Label _purchasePriceText = null!;
-    internal IapButton _iapButton = null!;
-    internal AdsRewardButton? _btnAdsReward;
+    internal readonly Node _objBGNormal, _objBGSpecial, _btnNormal, _btnGoStore, _btnBuyCash, _btnAds, _equipPanel, _btnBuy,
+        _btnEquip;
+    internal readonly Label _pierceText, _name, _damageText, _roundText, _reloadText, _optionText, _remainAdsText,
+        _requireGoldText, _purchasePriceText;
+    internal readonly Image _gunSprite;
+    internal readonly IapButton _iapButton;
+    internal readonly AdsRewardButton _btnAdsReward;
 
     private WeaponData? _weaponData;
+
+    internal GunShopListItem(GunCardParts parts) =>
+        (_objBGNormal, _objBGSpecial, _btnNormal, _btnGoStore, _btnBuyCash, _btnAds, _equipPanel, _btnBuy, _btnEquip,
+            _pierceText, _gunSprite, _name, _damageText, _roundText, _reloadText, _optionText, _remainAdsText, _requireGoldText,
+            _purchasePriceText, _iapButton, _btnAdsReward) = parts;
 
     public WeaponData? weaponData => _weaponData;
 
     public override void OnAwake()
     {
         base.OnAwake();
-        _btnAdsReward?._onWatchCompleteHandler?.AddListener(OnWatchComplete);
+        _btnAdsReward._onWatchCompleteHandler?.AddListener(OnWatchComplete);
     }
 
     public void SetData(WeaponData? equipData, int group)
@@ -74,17 +65,13 @@ public sealed class GunShopListItem : UIComponent
             GunShopUI.Toast(Localize.COMMON_NOT_ENOUGH_GOLD, SysMsgType.WARNING);
             return;
         }
-        if (!Service.AddWeapon(row.group))
+        int equipped = Model._equipWeapon.Value;
+        if (!Service.BuyWeapon(row))
             return;
-        AcvTargetInfo counters = Model._acvTargetInfo.Value;
-        counters._weaponMasterValue += 1;
-        Acv.Mgr.Report(Acv.AcvType.WEAPON_MASTER, counters._weaponMasterValue);
-        Model._acvTargetInfo.ForceNotify();
-        Model._gold.Value -= row.unlock_price;
-        Model.SetQuestVariable(QuestObjective.qst_BuyWeapons);
         RefreshGunShopUI();
         GunShopUI.Toast(Localize.COMMON_PURCHASE_SUCCESS, SysMsgType.NORMAL);
-        _OnClick_Equip();
+        if (Model._equipWeapon.Value != equipped)
+            KX.SoundMgr.PlaySfxUI(KX.SfxUISound.sfx_ui_equipped);
     }
 
     public void _OnClick_Equip()
@@ -117,7 +104,7 @@ public sealed class GunShopListItem : UIComponent
             SceneUIMgr.Load<GunShopUI>(KX.SceneNames.GunShopUI, found => found?.Refresh(true));
     }
 
-    public override void OnUIDestroy() => _btnAdsReward?._onWatchCompleteHandler?.RemoveListener(OnWatchComplete);
+    public override void OnUIDestroy() => _btnAdsReward._onWatchCompleteHandler?.RemoveListener(OnWatchComplete);
 
     private static void SetNumber(Label text, string number, Font font) => LocalizeMgr.SetTextAndFont(text, number, font);
 
@@ -135,7 +122,7 @@ public sealed class GunShopListItem : UIComponent
                 break;
             case WeaponPriceType.Ads:
                 _btnAds.SetActive(true);
-                _btnAdsReward?.SetIndex(row.unlock_price);
+                _btnAdsReward.SetIndex(row.unlock_price);
                 if (TableMgr.adsRewardTable.Get(row.unlock_price) is { } video)
                 {
                     int left = video.target_count - Model._adsRewardInfo.Value.GetData(row.unlock_price)._watchCount;

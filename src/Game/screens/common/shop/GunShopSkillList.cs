@@ -6,15 +6,21 @@ namespace Tolvern;
 /// <summary>The sword combos, each with the level that unlocks it; picking one shows what it does.</summary>
 public sealed class GunShopSkillList : UIBase, IRecycleAction
 {
-    internal VerticalRecycleLayoutGroup _recycleGroup = null!;
-    internal Label _skillNameText = null!;
-    internal Label _skillDescText = null!;
-
     private PlayerUpgradeData? _playerUpgradeData;
     private ComboData? _pickComboData;
     private Action<ComboData>? _onPick;
+    private SkillListParts? _parts;
+
+    internal VerticalRecycleLayoutGroup _recycleGroup => Parts.Rows;
+    internal Label _skillNameText => Parts.Name;
+    internal Label _skillDescText => Parts.Desc;
 
     public RecycleLayoutGroup recycleGroup => _recycleGroup;
+
+    private SkillListParts Parts => _parts ?? throw new InvalidOperationException($"{Name} has no parts yet");
+
+    /// <summary>Takes the parts from the layout, which binds the list's handlers while it builds them.</summary>
+    internal void Wire(SkillListParts parts) => _parts = parts;
 
     public override void OnUIEnable()
     {
@@ -46,15 +52,14 @@ public sealed class GunShopSkillList : UIBase, IRecycleAction
 /// <summary>A combo of the list, lit once the character's level has unlocked it.</summary>
 public sealed class GunShopSkillListItem : UIComponent
 {
-    internal Label _levelTextActive = null!;
-    internal Label _levelTextInactive = null!;
-    internal Label _skillNameText = null!;
-    internal Node _objPick = null!;
-    internal Node _objActive = null!;
-    internal Node _objInactive = null!;
+    internal readonly Label _levelTextActive, _levelTextInactive, _skillNameText;
+    internal readonly Node _objPick, _objActive, _objInactive;
 
     private Action<ComboData>? _onPick;
     private ComboData? _comboData;
+
+    internal GunShopSkillListItem(SkillRowParts parts) =>
+        (_levelTextActive, _levelTextInactive, _skillNameText, _objPick, _objActive, _objInactive) = parts;
 
     public void SetData(int index, PlayerUpgradeData? playerUpgradeData, ComboData comboData, bool isPick,
         Action<ComboData> onPick)
@@ -83,9 +88,9 @@ public sealed class GunShopSkillListItem : UIComponent
 /// <summary>Says which combo the new level has unlocked, and shows Brek playing it.</summary>
 public sealed class GunShopUnlockPopup : UIBase
 {
-    internal Label _levelText = null!;
-    internal Label _skillNameText = null!;
-    internal Label _skillDescText = null!;
+    internal readonly Label _levelText, _skillNameText, _skillDescText;
+
+    internal GunShopUnlockPopup(UnlockPopupParts parts) => (_levelText, _skillNameText, _skillDescText) = parts;
 
     public override void OnUIEnable()
     {

@@ -12,11 +12,6 @@ public sealed class GunShopUI : UI<KX.SceneNames>, IRecycleAction
     public static readonly Wait.Duration WAIT_FOR_3SEC = Wait.Seconds(1.5f);
     private const int LEVEL_UP_POOL_SIZE = 3;
 
-    internal HorizontalRecycleLayoutGroup _horizontalGroup = null!;
-    internal GunShopEquipPanel _equipPanel = null!;
-    internal Func<RectNode> _levelUpPrefab = null!;
-    internal RectNode _levelUpParent = null!;
-
     /// <summary>The level-up bursts that are not showing; a burst comes back here 1.5 s after it showed.</summary>
     private readonly List<RectNode> levelUpPool = [];
     private WeaponData? _equipData;
@@ -24,6 +19,12 @@ public sealed class GunShopUI : UI<KX.SceneNames>, IRecycleAction
     private PlayerAniCtrl? _playerAniCtrl;
     private IapProcess.StoreRewardEvent? _onPurchase;
     private bool _isShown;
+    private GunShopParts? _parts;
+
+    internal HorizontalRecycleLayoutGroup _horizontalGroup => Parts.Rack;
+    internal GunShopEquipPanel _equipPanel => Parts.Equip;
+    internal Func<RectNode> _levelUpPrefab => Parts.LevelUp;
+    internal RectNode _levelUpParent => Parts.LevelUpSpot;
 
     public RecycleLayoutGroup recycleGroup => _horizontalGroup;
 
@@ -32,6 +33,14 @@ public sealed class GunShopUI : UI<KX.SceneNames>, IRecycleAction
     public WeaponData? equipData => _equipData;
 
     public int levelUpEffectCount { get; private set; }
+
+    /// <summary>How often the whole screen was refreshed; one press of a button should refresh it once.</summary>
+    internal int refreshCount { get; private set; }
+
+    private GunShopParts Parts => _parts ?? throw new InvalidOperationException($"{Name} has no parts yet");
+
+    /// <summary>Takes the parts from the layout, which binds the shop's handlers while it builds them.</summary>
+    internal void Wire(GunShopParts parts) => _parts = parts;
 
     public override void OnAwake()
     {
@@ -56,6 +65,7 @@ public sealed class GunShopUI : UI<KX.SceneNames>, IRecycleAction
 
     public void Refresh(bool refreshScrollView)
     {
+        refreshCount++;
         _equipData = TableMgr.weaponTable.Get(Model._equipWeapon.Value);
         int level = Model._playerLevel.Value;
         _equipPanel.SetData(_equipData, TableMgr.playerUpgradeTable.FindByLevel(level),

@@ -19,19 +19,21 @@ internal static class PurchaseRewardLayout
         Image rays = Kit.Picture(panel, "Blessing/rays", Anchor.Center, new Vector2(520), new Vector2(0, 90));
         rays.Node.Add(new Turner { Seconds = 20 });
         RectNode item = Kit.Card(panel, Anchor.Center, new Vector2(260), new Vector2(0, 90));
-        screen._objItemFrame = item;
-        screen._normalIcon = Kit.Picture(item, ScreenArt.IconGift, Anchor.Center, new Vector2(200));
+        Image itemIcon = Kit.Picture(item, ScreenArt.IconGift, Anchor.Center, new Vector2(200));
         RectNode gun = Kit.Card(panel, Anchor.Center, new Vector2(520, 260), new Vector2(0, 90));
-        screen._objGunFrame = gun;
-        screen._gunIcon = Kit.Picture(gun, ScreenArt.IconGunShop, Anchor.Center, new Vector2(460, 220));
+        Image gunIcon = Kit.Picture(gun, ScreenArt.IconGunShop, Anchor.Center, new Vector2(460, 220));
 
-        screen._descText = ScreenParts.Line(panel, "Desc", Anchor.Center, new Vector2(860, 90), new Vector2(0, -130),
+        Label desc = ScreenParts.Line(panel, "Desc", Anchor.Center, new Vector2(860, 90), new Vector2(0, -130),
             Surface.Lacquer, 46);
-        screen._descText.Wrap = true;
-        screen._descText.Color = Theme.Gold;
+        desc.Wrap = true;
+        desc.Color = Theme.Gold;
         ScreenParts.Button(panel, Localize.CONFIRM, ButtonStyle.Primary, screen._OnClick_Confirm, Anchor.Bottom,
             new Vector2(0, 50), hotkey: Key.Enter);
+        screen.Wire(new PurchaseRewardParts(item, itemIcon, gun, gunIcon, desc));
         root.Add(screen);
         return screen;
     }
 }
+
+/// <summary>What the reward screen shows a reward on: an item's frame or a gun's, and the line that names it.</summary>
+internal sealed record PurchaseRewardParts(Node ItemFrame, Image ItemIcon, Node GunFrame, Image GunIcon, Label Desc);

@@ -6,15 +6,21 @@ namespace Tolvern;
 /// <summary>Shows granted rewards one at a time; each confirm steps to the next.</summary>
 public sealed class PurchaseRewardUI : UI<KX.SceneNames>
 {
-    internal Node _objItemFrame = null!;
-    internal Image _normalIcon = null!;
-    internal Node _objGunFrame = null!;
-    internal Image _gunIcon = null!;
-    internal Label _descText = null!;
-
     private readonly LinkedList<PurchaseRewardInfo> _rewardInfoList = [];
+    private PurchaseRewardParts? _parts;
 
     public int waitingCount => _rewardInfoList.Count;
+
+    internal Node _objItemFrame => Parts.ItemFrame;
+    internal Image _normalIcon => Parts.ItemIcon;
+    internal Node _objGunFrame => Parts.GunFrame;
+    internal Image _gunIcon => Parts.GunIcon;
+    internal Label _descText => Parts.Desc;
+
+    private PurchaseRewardParts Parts => _parts ?? throw new InvalidOperationException($"{Name} has no parts yet");
+
+    /// <summary>Takes the parts from the layout, which binds the screen's handlers while it builds them.</summary>
+    internal void Wire(PurchaseRewardParts parts) => _parts = parts;
 
     public void Show(PurchaseRewardInfo[] rewards)
     {

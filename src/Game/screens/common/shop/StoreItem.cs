@@ -12,14 +12,16 @@ public sealed class StoreUI : UI<KX.SceneNames>
 /// <summary>A product of the store: its price, a line for each reward, and whether a one-time product is bought.</summary>
 public sealed class StoreItem : UIComponent
 {
-    internal IapID _iapID;
-    internal Node? _btnAlreadyPurchase;
-    internal Node? _btnPurchase;
-    internal Label? _priceText;
-    internal List<Label?> _descTextList = [];
+    internal readonly IapID _iapID;
+    internal readonly Node _btnPurchase, _btnAlreadyPurchase;
+    internal readonly Label _priceText;
+    internal readonly List<Label> _descTextList;
 
     private long _lastCheckFrame;
     private IapProcess.StoreRewardEvent? _onRewarded;
+
+    internal StoreItem(StoreItemParts parts) =>
+        (_iapID, _btnPurchase, _btnAlreadyPurchase, _priceText, _descTextList) = parts;
 
     /// <summary>"item#count" naming an item row.</summary>
     public static bool TryParseItem(string value, [NotNullWhen(true)] out ItemData? item, out int count)
@@ -42,13 +44,9 @@ public sealed class StoreItem : UIComponent
             Log.Error($"StoreItem::OnEnable 유효하지 않은 iap id: {_iapID}");
             return;
         }
-        if (_priceText != null)
-            LocalizeMgr.SetTextAndFont(_priceText, row.price_text, LocalizeMgr.defaultFont);
+        LocalizeMgr.SetTextAndFont(_priceText, row.price_text, LocalizeMgr.defaultFont);
         for (int i = 0; i < _descTextList.Count; i++)
-        {
-            if (_descTextList[i] is { } text)
-                Describe(text, row, i, _iapID);
-        }
+            Describe(_descTextList[i], row, i, _iapID);
         Refresh();
         _onRewarded ??= Refresh;
         IapProcess._onPurchaseRewardedHandler -= _onRewarded;
@@ -57,8 +55,6 @@ public sealed class StoreItem : UIComponent
 
     public void Refresh()
     {
-        if (_btnAlreadyPurchase == null || _btnPurchase == null)
-            return;
         if (FindRow(_iapID) is not { } row)
         {
             Log.Error($"StoreItem::OnEnable 유효하지 않은 iap id: {_iapID}");
@@ -89,7 +85,7 @@ public sealed class StoreItem : UIComponent
     /// A card has more lines than most products have rewards; the spare ones stay hidden. A reward that the row gets
     /// wrong is logged and its line skipped, rather than shown with another product's words.
     /// </summary>
-    internal static void Describe(Label text, ItemStoreData row, int position, IapID id)
+    public static void Describe(Label text, ItemStoreData row, int position, IapID id)
     {
         text.Node.SetActive(false);
         if (position >= row.reward_type.Count)

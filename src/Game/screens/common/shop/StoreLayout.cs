@@ -60,7 +60,7 @@ internal static class StoreLayout
         RectNode picture = Kit.Place(new RectNode("Icon", card), Anchor.Top, new Vector2(200, 110), new Vector2(0, -70));
         picture.Add(new Image { Sprite = icon, PreserveAspect = true });
 
-        var lines = new List<Label?>();
+        var lines = new List<Label>();
         if (soldGun != null)
             GunStats(card, soldGun);
         // A gun's card already bears its name: the reward line would only say it again.
@@ -78,14 +78,7 @@ internal static class StoreLayout
         bought.Add(new Image { Sprite = Sprites.Get(ScreenArt.Ribbon) });
         Kit.Picture(bought, ScreenArt.IconCheck, Anchor.Center, new Vector2(64));
         bought.SetActive(false);
-        card.Add(new StoreItem
-        {
-            _iapID = product.id,
-            _btnPurchase = buy.Node,
-            _btnAlreadyPurchase = bought,
-            _priceText = ScreenParts.LabelOf(buy),
-            _descTextList = lines,
-        });
+        card.Add(new StoreItem(new StoreItemParts(product.id, buy.Node, bought, ScreenParts.LabelOf(buy), lines)));
     }
 
     /// <summary>What the gun does, in the shop's own words, where a pack lists its rewards.</summary>
@@ -102,9 +95,12 @@ internal static class StoreLayout
         {
             float y = -186 - i * 34;
             ScreenParts.Words(card, stats[i].name.ToString(), stats[i].name, Anchor.Top, new Vector2(150, 36),
-                new Vector2(-50, y), Surface.Card, 24, TextAlign.Left);
+                new Vector2(-50, y), Surface.Card, 24, Anchor.Left);
             ScreenParts.Line(card, "Value", Anchor.Top, new Vector2(90, 36), new Vector2(80, y), Surface.Card, 28,
-                TextAlign.Right).Text = stats[i].value;
+                Anchor.Right).Text = stats[i].value;
         }
     }
 }
+
+/// <summary>A product's card: its product, its buy button or its bought mark, its price and its reward lines.</summary>
+internal sealed record StoreItemParts(IapID Product, Node Purchase, Node AlreadyPurchased, Label Price, List<Label> Lines);
