@@ -256,12 +256,7 @@ public class ShopTests
     [Fact]
     public void PickingAComboInTheListPosesTheListsOwnBrek() => FreshWorld.Run(() =>
     {
-        GunShopUI shop = OpenShop();
-        FreshWorld.Step();
-        shop._OnClick_Info();
-        FreshWorld.Step();
-        GunShopSkillList list = Assert.Single(Scenes.FindAll<GunShopSkillList>());
-        PlayerCharacter brek = list.GetUIComponent<CharacterUI>()!.playerCharacter!;
+        (GunShopUI shop, GunShopSkillList list, PlayerCharacter brek) = OpenComboList();
         Assert.NotSame(shop.GetUIComponent<CharacterUI>()!.playerCharacter, brek);
         ComboData last = TableMgr.comboTable.Get(PlayerComboGroup.P_COMBO_7)!;
 
@@ -274,12 +269,7 @@ public class ShopTests
     [Fact]
     public void TheListsBrekFlashesHisMuzzlesWithHisCombosShotsAndIsDrawnWithTheScreensMaterial() => FreshWorld.Run(() =>
     {
-        GunShopUI shop = OpenShop();
-        FreshWorld.Step();
-        shop._OnClick_Info();
-        FreshWorld.Step();
-        GunShopSkillList list = Assert.Single(Scenes.FindAll<GunShopSkillList>());
-        PlayerCharacter brek = list.GetUIComponent<CharacterUI>()!.playerCharacter!;
+        (GunShopUI shop, GunShopSkillList list, PlayerCharacter brek) = OpenComboList();
         Material? screenMaterial = MaterialMgr.Get(MaterialType.CHARACTER_UI);
         Assert.All(brek.Node.GetAllInChildren<SpriteRenderer>(), renderer => Assert.Same(screenMaterial, renderer.Material));
 
@@ -305,6 +295,17 @@ public class ShopTests
         // The shop's own Brek only stands idle, so he has no flashes to sort.
         Assert.Null(shop.GetUIComponent<CharacterUI>()!.playerCharacter!.GetMuzzle());
     });
+
+    /// <summary>The shop with its combo list opened through the info button, and the list's own Brek.</summary>
+    private static (GunShopUI Shop, GunShopSkillList List, PlayerCharacter Brek) OpenComboList()
+    {
+        GunShopUI shop = OpenShop();
+        FreshWorld.Step();
+        shop._OnClick_Info();
+        FreshWorld.Step();
+        GunShopSkillList list = Assert.Single(Scenes.FindAll<GunShopSkillList>());
+        return (shop, list, list.GetUIComponent<CharacterUI>()!.playerCharacter!);
+    }
 
     internal static GunShopUI OpenShop()
     {
