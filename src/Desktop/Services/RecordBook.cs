@@ -10,7 +10,19 @@ internal sealed class RecordBook(string path)
 {
     private static readonly JsonSerializerOptions JSON = new() { WriteIndented = true };
 
+    // A kill can raise a record, so the book reaches the disk off the frame, at most this often; a slow disk skips states.
+    private const int WRITE_EVERY_MS = 1000;
+
+    // Books changed and not yet written, so that a book read afterwards, in this process, waits for them.
+    private static int _unwritten;
+
+    private readonly object _gate = new();
+
+    // The writer's and the exit's writes go one at a time.
+    private readonly object _writing = new();
     private Records? _records;
+    private bool _isDirty;
+    private Thread? _writer;
 
     public IReadOnlyDictionary<string, double> achievements => book.achievements;
     public IReadOnlyDictionary<string, long> scores => book.scores;
@@ -19,32 +31,85 @@ internal sealed class RecordBook(string path)
 
     public void ReportProgress(string id, double percent)
     {
-        if (double.IsFinite(percent) && percent > book.achievements.GetValueOrDefault(id))
-            Keep(() => book.achievements[id] = percent);
+        if (!double.IsFinite(percent) || percent <= book.achievements.GetValueOrDefault(id))
+            return;
+        lock (_gate)
+            book.achievements[id] = percent;
+        Keep();
     }
 
     public void ReportScore(string id, long score)
     {
-        if (!book.scores.TryGetValue(id, out long best) || score > best)
-            Keep(() => book.scores[id] = score);
+        if (book.scores.TryGetValue(id, out long best) && score <= best)
+            return;
+        lock (_gate)
+            book.scores[id] = score;
+        Keep();
     }
 
-    private void Keep(Action change)
+    /// <summary>Has the book written by its writer, which starts with the first change and also writes at exit.</summary>
+    private void Keep()
     {
-        change();
-        try
+        lock (_gate)
         {
-            AtomicFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(book, JSON));
+            if (!_isDirty)
+                Interlocked.Increment(ref _unwritten);
+            _isDirty = true;
+            Monitor.Pulse(_gate);
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        if (_writer != null)
+            return;
+        _writer = new Thread(WriteUntilExit) { IsBackground = true, Name = "Records" };
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Write();
+        _writer.Start();
+    }
+
+    private void WriteUntilExit()
+    {
+        while (true)
         {
-            // The service's reports have no answer; a lost one is sent again with the next, newer value.
-            Log.Warning($"The records could not be kept in {path}: {error.Message}");
+            lock (_gate)
+            {
+                while (!_isDirty)
+                    Monitor.Wait(_gate);
+            }
+            Write();
+            Thread.Sleep(WRITE_EVERY_MS);
+        }
+    }
+
+    private void Write()
+    {
+        lock (_writing)
+        {
+            byte[] bytes;
+            lock (_gate)
+            {
+                if (!_isDirty)
+                    return;
+                _isDirty = false;
+                bytes = JsonSerializer.SerializeToUtf8Bytes(book, JSON);
+            }
+            try
+            {
+                AtomicFile.Write(path, bytes);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                // The service's reports have no answer; a lost one is sent again with the next, newer value.
+                Log.Warning($"The records could not be kept in {path}: {error.Message}");
+            }
+            finally
+            {
+                Interlocked.Decrement(ref _unwritten);
+            }
         }
     }
 
     private Records ReadRecords()
     {
+        while (Volatile.Read(ref _unwritten) > 0)
+            Thread.Sleep(1);
         if (!File.Exists(path))
             return new Records();
         try

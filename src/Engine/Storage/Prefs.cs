@@ -29,7 +29,15 @@ public static class Prefs
 
     public static void SetString(string key, string value) => Store.Set(key, value);
 
-    public static void SetInt(string key, int value) => Store.Set(key, value.ToString(CultureInfo.InvariantCulture));
+    /// <summary>Sets a value from characters laid out elsewhere, without making a string of them.</summary>
+    public static void SetString(string key, ReadOnlySpan<char> value) => Store.Set(key, value);
+
+    public static void SetInt(string key, int value)
+    {
+        Span<char> text = stackalloc char[11];
+        value.TryFormat(text, out int length, provider: CultureInfo.InvariantCulture);
+        Store.Set(key, text[..length]);
+    }
 
     public static void DeleteAll() => Store.Clear();
 

@@ -11,9 +11,12 @@ internal sealed class PrefsStore : IDisposable
     public const string BackupName = "prefs.last-good.json";
 
     private readonly string? _folder;
-    private readonly Dictionary<string, string> _values = [];
+    private readonly Dictionary<string, PrefText> _values = [];
     private readonly object _gate = new();
-    private readonly List<KeyValuePair<string, string>> _queued = [];
+
+    // The values handed to the writer, in buffers kept from one write to the next.
+    private readonly List<(string Key, PrefText Value)> _queued = [];
+    private int _queuedCount;
 
     // The first copy that read, whose values stay when every copy is found damaged.
     private readonly StoredCopy? _newest;
@@ -53,17 +56,28 @@ internal sealed class PrefsStore : IDisposable
 
     public string? LoadProblem { get; }
 
-    public string? Get(string key) => _values.GetValueOrDefault(key);
+    public string? Get(string key) => _values.GetValueOrDefault(key)?.Text;
 
     public void Set(string key, string? value)
     {
-        if (value == Get(key))
-            return;
         if (value == null)
-            _values.Remove(key);
+            _isChanged |= _values.Remove(key);
         else
-            _values[key] = value;
-        _isChanged = true;
+            _isChanged |= ValueOf(key).Set(value);
+    }
+
+    /// <summary>Sets a value from characters laid out elsewhere; once the key's buffer is big enough, it makes no garbage.</summary>
+    public void Set(string key, ReadOnlySpan<char> value) => _isChanged |= ValueOf(key).Set(value);
+
+    /// <summary>The key's value, added empty, and so a change, when the key is new.</summary>
+    private PrefText ValueOf(string key)
+    {
+        if (!_values.TryGetValue(key, out PrefText? value))
+        {
+            _values[key] = value = new PrefText();
+            _isChanged = true;
+        }
+        return value;
     }
 
     public void Clear()
@@ -114,7 +128,11 @@ internal sealed class PrefsStore : IDisposable
     {
         _values.Clear();
         foreach ((string key, string value) in copy?.Values ?? [])
-            _values[key] = value;
+        {
+            var text = new PrefText();
+            text.Set(value);
+            _values[key] = text;
+        }
     }
 
     /// <summary>The file's values, or null when it is missing or damaged; a damaged one is set aside.</summary>
@@ -177,8 +195,9 @@ internal sealed class PrefsStore : IDisposable
         lock (_gate)
         {
             // A slow disk skips states; it never queues them up.
-            _queued.Clear();
-            _queued.AddRange(_values);
+            _queuedCount = 0;
+            foreach ((string key, PrefText value) in _values)
+                CopyInto(_queued, _queuedCount++, key, value.Chars);
             _hasQueued = true;
             Monitor.Pulse(_gate);
         }
@@ -203,14 +222,14 @@ internal sealed class PrefsStore : IDisposable
         var bytes = new ArrayBufferWriter<byte>();
         var style = new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
         using var json = new Utf8JsonWriter(bytes, style);
-        List<KeyValuePair<string, string>> entries = [];
-        while (TakeQueued(entries))
+        List<(string Key, PrefText Value)> entries = [];
+        while (TakeQueued(entries, out int count))
         {
             bytes.ResetWrittenCount();
             json.Reset();
             json.WriteStartObject();
-            foreach ((string key, string value) in entries)
-                json.WriteString(key, value);
+            for (int i = 0; i < count; i++)
+                json.WriteString(entries[i].Key, entries[i].Value.Chars);
             json.WriteEndObject();
             json.Flush();
             try
@@ -224,19 +243,30 @@ internal sealed class PrefsStore : IDisposable
         }
     }
 
-    private bool TakeQueued(List<KeyValuePair<string, string>> entries)
+    private bool TakeQueued(List<(string Key, PrefText Value)> entries, out int count)
     {
         lock (_gate)
         {
+            count = 0;
             while (!_hasQueued && !_isClosing)
                 Monitor.Wait(_gate);
             if (!_hasQueued)
                 return false;
-            entries.Clear();
-            entries.AddRange(_queued);
+            for (; count < _queuedCount; count++)
+                CopyInto(entries, count, _queued[count].Key, _queued[count].Value.Chars);
             _hasQueued = false;
             return true;
         }
+    }
+
+    /// <summary>Copies a value into the list's buffer at that place, making one only for a list that grows.</summary>
+    private static void CopyInto(List<(string Key, PrefText Value)> entries, int at, string key, ReadOnlySpan<char> value)
+    {
+        if (at == entries.Count)
+            entries.Add((key, new PrefText()));
+        else if (!ReferenceEquals(entries[at].Key, key))
+            entries[at] = (key, entries[at].Value);
+        entries[at].Value.Set(value);
     }
 
     private static bool IsDiskError(Exception error) => error is IOException or UnauthorizedAccessException;

@@ -39,6 +39,9 @@ public sealed class Label : Graphic, IText
     public void SetNumber(long number, string? format = null, string? prefix = null, string? suffix = null) =>
         _block.SetNumber(number, format, prefix, suffix);
 
+    /// <summary>Shows characters laid out elsewhere, such as a clock's, without making a string of them.</summary>
+    public void SetText(ReadOnlySpan<char> text) => _block.Set(text);
+
     protected internal override void Draw(DrawList list, float alpha)
     {
         var ink = new TextInk(Color.WithAlpha(Color.A * alpha), OutlineColor, OutlineWidth, MaxVisibleCharacters);

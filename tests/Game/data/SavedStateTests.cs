@@ -36,6 +36,47 @@ public class SavedStateTests
     }
 
     [Fact]
+    public void AFightsSavesMakeNoGarbageAndStoreWhatALoadReads()
+    {
+        string folder = Directory.CreateTempSubdirectory("tolvern-save-").FullName;
+        try
+        {
+            FreshWorld.Run(() => Launch(folder, player =>
+            {
+                // The first saves grow the buffers; the ones after them must reuse them.
+                SaveGold(player, 1_000, 1_050);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                SaveGold(player, 99_999, 100_020);
+                long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+                Assert.Equal(0, made);
+                Assert.Equal(player.ToJson(), CheckedPrefs.GetString(Player.PLAYER_DATA_KEY));
+
+                // Written as the reflecting serializer, which reads it back, writes it: files stay as they were.
+                var reflecting = new JsonSerializerOptions { IncludeFields = true, IgnoreReadOnlyProperties = true };
+                Assert.Equal(JsonSerializer.Serialize(player, reflecting), player.ToJson());
+            }));
+            FreshWorld.Run(() => Launch(folder, player => Assert.Equal(100_019, player._gold)));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>Saves once for each amount of gold, each at the end of a frame, as a fight does.</summary>
+    private static void SaveGold(Player player, int from, int to)
+    {
+        for (int gold = from; gold < to; gold++)
+        {
+            player._gold = gold;
+            player.SetDirty();
+            player.Save();
+            World.Current.Step(1f / 60);
+        }
+    }
+
+    [Fact]
     public void TheSavedJsonHasEveryFieldInOrderAndNothingElse() => FreshWorld.Run(() =>
     {
         TableMgr.PreLoad();

@@ -16,4 +16,22 @@ public class NumberTextsTests
         Assert.Equal(text, first);
         Assert.Equal(value is >= 0 and < NumberTexts.CACHED, ReferenceEquals(first, NumberTexts.Of(value)));
     }
+
+    [Fact]
+    public void ABattleNumberOnALabelMakesNoStringHoweverLarge() => FreshWorld.Run(() =>
+    {
+        var label = new RectNode("Number").Add(new Label());
+        long[] shown = [7, NumberTexts.CACHED + 1, 1_234_567, 98_765_432_101];
+
+        // The first pass grows the label's buffers; the second must reuse them.
+        foreach (long value in shown)
+            BattleArt.SetNumber(label, value);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (long value in shown)
+            BattleArt.SetNumber(label, value);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, made);
+        Assert.Equal("98765432101", label.Text);
+    });
 }

@@ -316,6 +316,8 @@ public class Npc : StateMachine<Npc>, INpc
         _matCtrl = Get<MaterialCtrl>();
         // Made with the enemy, so that its first flash in a fight makes no delegate.
         _revertTint = _matCtrl == null ? null : _matCtrl.Revert;
+        _matCtrl?.PrepareExtra(MaterialType.NPC_ADDITIVE);
+        _matCtrl?.PrepareExtra(MaterialType.NPC);
         _sortingGroup = Get<SortingGroup>() ?? GetInChildren<SortingGroup>();
         _npcLifeEvent = Get<NpcLifeEvent>();
     }

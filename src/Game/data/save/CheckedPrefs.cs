@@ -23,11 +23,15 @@ public static class CheckedPrefs
         Prefs.HasKey(key) || Prefs.HasKey(key + CHECKSUM_SUFFIX) || Prefs.HasKey(key + SALT_SUFFIX);
 
     /// <summary>The three entries change in one frame, so they reach the disk together.</summary>
-    public static void SetString(string key, string value)
+    public static void SetString(string key, string value) => SetString(key, value.AsSpan());
+
+    /// <summary>As the text's form, from characters laid out elsewhere: a fight's saves make no garbage.</summary>
+    public static void SetString(string key, ReadOnlySpan<char> value)
     {
         // Not the rules' generator: saving must not change what a seeded run draws next.
         int salt = Random.Shared.Next(GameSettings.current.checksumSalts.Length);
-        string checksum = Checksum(value, salt);
+        Span<char> checksum = stackalloc char[2 * MD5.HashSizeInBytes];
+        Checksum(value, salt, checksum);
         (string checksumEntry, string saltEntry) = EntriesOf(key);
         Prefs.SetString(key, value);
         Prefs.SetString(checksumEntry, checksum);
@@ -41,7 +45,7 @@ public static class CheckedPrefs
         int salt = Prefs.GetInt(key + SALT_SUFFIX);
         bool isSound = salt >= 0
             && salt < GameSettings.current.checksumSalts.Length
-            && Prefs.GetString(key + CHECKSUM_SUFFIX) == Checksum(value, salt);
+            && IsChecksum(Prefs.GetString(key + CHECKSUM_SUFFIX), value, salt);
         return isSound ? value : "";
     }
 
@@ -70,12 +74,20 @@ public static class CheckedPrefs
         return names;
     }
 
-    // The signed text is "{type}_{key}_{salt}_{value}" in UTF-8, laid out in a buffer kept between saves.
-    private static string Checksum(string value, int salt)
+    private static bool IsChecksum(string stored, string value, int salt)
+    {
+        Span<char> checksum = stackalloc char[2 * MD5.HashSizeInBytes];
+        Checksum(value, salt, checksum);
+        return stored.AsSpan().SequenceEqual(checksum);
+    }
+
+    // The signed text is "{type}_{key}_{salt}_{value}" in UTF-8, laid out in a buffer kept between saves; the checksum
+    // is its MD5 in lower-case hex.
+    private static void Checksum(ReadOnlySpan<char> value, int salt, Span<char> checksum)
     {
         GameSettings settings = GameSettings.current;
-        ReadOnlySpan<string> parts = [TYPE_WORD, settings.checksumKey, settings.checksumSalts[salt], value];
-        int most = parts.Length - 1;
+        ReadOnlySpan<string> parts = [TYPE_WORD, settings.checksumKey, settings.checksumSalts[salt]];
+        int most = parts.Length + Encoding.UTF8.GetMaxByteCount(value.Length);
         foreach (string part in parts)
         {
             most += Encoding.UTF8.GetMaxByteCount(part.Length);
@@ -87,18 +99,15 @@ public static class CheckedPrefs
         }
 
         int length = 0;
-        for (int i = 0; i < parts.Length; i++)
+        foreach (string part in parts)
         {
-            if (i > 0)
-            {
-                _signed[length++] = (byte)'_';
-            }
-
-            length += Encoding.UTF8.GetBytes(parts[i], _signed.AsSpan(length));
+            length += Encoding.UTF8.GetBytes(part, _signed.AsSpan(length));
+            _signed[length++] = (byte)'_';
         }
 
+        length += Encoding.UTF8.GetBytes(value, _signed.AsSpan(length));
         Span<byte> hash = stackalloc byte[MD5.HashSizeInBytes];
         MD5.HashData(_signed.AsSpan(0, length), hash);
-        return Convert.ToHexStringLower(hash);
+        Convert.TryToHexStringLower(hash, checksum, out _);
     }
 }

@@ -22,10 +22,11 @@ public sealed class Player
         IgnoreReadOnlyProperties = true,
     };
 
-    // A fight saves the state whenever its gold or counters change: the text is written into a buffer kept from one
-    // save to the next, so that only the finished text is new.
+    // A fight saves the state whenever its gold or counters change: the text is written into buffers kept from one
+    // save to the next, so that a save makes no garbage.
     private static readonly ArrayBufferWriter<byte> _jsonBuffer = new();
     private static Utf8JsonWriter? _jsonWriter;
+    private static char[] _jsonChars = [];
 
     private static Player? _instance;
 
@@ -115,7 +116,23 @@ public sealed class Player
     }
 
     /// <summary>The saved JSON. The frame's thread only: its buffer is shared.</summary>
-    public string ToJson()
+    public string ToJson() => Encoding.UTF8.GetString(WriteJson());
+
+    /// <summary>The saved JSON as characters in a buffer that the next save reuses. The frame's thread only.</summary>
+    private ReadOnlySpan<char> ToJsonChars()
+    {
+        ReadOnlySpan<byte> json = WriteJson();
+        int most = Encoding.UTF8.GetMaxCharCount(json.Length);
+        if (_jsonChars.Length < most)
+        {
+            // With room to spare, so that a state that grows by a digit or two finds the buffer big enough.
+            _jsonChars = new char[Math.Max(most + most / 2, 2 * _jsonChars.Length)];
+        }
+
+        return _jsonChars.AsSpan(0, Encoding.UTF8.GetChars(json, _jsonChars));
+    }
+
+    private ReadOnlySpan<byte> WriteJson()
     {
         _jsonBuffer.ResetWrittenCount();
         if (_jsonWriter == null)
@@ -127,9 +144,9 @@ public sealed class Player
             _jsonWriter.Reset(_jsonBuffer);
         }
 
-        JsonSerializer.Serialize(_jsonWriter, this, _json);
+        JsonSerializer.Serialize(_jsonWriter, this, SaveJson.Default.Player);
         _jsonWriter.Flush();
-        return Encoding.UTF8.GetString(_jsonBuffer.WrittenSpan);
+        return _jsonBuffer.WrittenSpan;
     }
 
     /// <summary>
@@ -160,7 +177,7 @@ public sealed class Player
         _isDirty = false;
         try
         {
-            CheckedPrefs.SetString(PLAYER_DATA_KEY, ToJson());
+            CheckedPrefs.SetString(PLAYER_DATA_KEY, ToJsonChars());
         }
         catch (Exception e) when (e is ArgumentException or JsonException)
         {

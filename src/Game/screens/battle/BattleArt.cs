@@ -73,8 +73,19 @@ internal static class BattleArt
         Kit.Place(new RectNode(name, parent), anchor, size, offset);
 
     /// <summary>Shows a number in the display face.</summary>
-    public static void SetNumber(IText? text, long value) =>
-        SetDisplay(text, NumberTexts.Of(value));
+    public static void SetNumber(IText? text, long value)
+    {
+        // A label lays out the digits itself, so that a hit or a purse past the cached numbers makes no string.
+        if (text is Label label)
+        {
+            label.SetNumber(value);
+            LocalizeMgr.SetFont(label, Font.akaposse);
+        }
+        else
+        {
+            SetDisplay(text, NumberTexts.Of(value));
+        }
+    }
 
     public static void SetDisplay(IText? text, string value)
     {

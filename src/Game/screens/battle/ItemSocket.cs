@@ -70,6 +70,13 @@ public sealed class ItemSocket : Component
         if (seconds == _shownSeconds)
             return;
         _shownSeconds = seconds;
-        BattleArt.SetDisplay(_remainTime, string.Create(CultureInfo.InvariantCulture, $"{left.Minutes:00}:{left.Seconds:00}"));
+
+        // Written into the label's own characters: a booster's clock ticks through the fight.
+        Span<char> clock = stackalloc char[5];
+        left.Minutes.TryFormat(clock, out _, "00", CultureInfo.InvariantCulture);
+        clock[2] = ':';
+        left.Seconds.TryFormat(clock[3..], out _, "00", CultureInfo.InvariantCulture);
+        _remainTime.SetText(clock);
+        LocalizeMgr.SetFont(_remainTime, Font.akaposse);
     }
 }

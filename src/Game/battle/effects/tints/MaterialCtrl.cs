@@ -59,15 +59,20 @@ public sealed class MaterialCtrl : Component, IEnumerable<Renderer>
     public void SetExtra(MaterialType type)
     {
         _isExtra = true;
-        Material? copy = null;
-        if (MaterialMgr.Get(type) is { } shared)
-        {
-            if (!_extraInstanceDic.TryGetValue(type, out copy))
-                _extraInstanceDic[type] = copy = shared.Copy();
-            if (copy != currentMat)
-                (copy.Color, copy.Additive) = (shared.Color, shared.Additive);
-        }
+        Material? copy = PrepareExtra(type);
+        if (copy != null && copy != currentMat && MaterialMgr.Get(type) is { } shared)
+            (copy.Color, copy.Additive) = (shared.Color, shared.Additive);
         Show(copy);
+    }
+
+    /// <summary>The figure's own copy of a kind, made now if it is not yet: a figure makes its copies ahead of a fight.</summary>
+    public Material? PrepareExtra(MaterialType type)
+    {
+        if (_extraInstanceDic.TryGetValue(type, out Material? copy))
+            return copy;
+        if (MaterialMgr.Get(type) is not { } shared)
+            return null;
+        return _extraInstanceDic[type] = shared.Copy();
     }
 
     public void Revert()
