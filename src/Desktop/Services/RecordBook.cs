@@ -78,6 +78,9 @@ internal sealed class RecordBook(string path)
         }
     }
 
+    /// <summary>Writes what is not yet written, and returns once it is on the disk.</summary>
+    public void Flush() => Write();
+
     private void Write()
     {
         lock (_writing)

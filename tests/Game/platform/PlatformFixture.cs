@@ -31,6 +31,7 @@ internal static class PlatformFixture
         }
         finally
         {
+            (PlatformServices.current.games as LocalGamesService)?.records.Flush();
             Directory.Delete(folder, recursive: true);
         }
     }
