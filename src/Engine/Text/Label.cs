@@ -39,6 +39,9 @@ public sealed class Label : Graphic, IText
     public void SetNumber(long number, string? format = null, string? prefix = null, string? suffix = null) =>
         _block.SetNumber(number, format, prefix, suffix);
 
+    /// <summary>Makes room ahead for a one-line text of so many characters, such as a pooled number's.</summary>
+    public void Reserve(int characters) => _block.Reserve(characters);
+
     /// <summary>Shows characters laid out elsewhere, such as a clock's, without making a string of them.</summary>
     public void SetText(ReadOnlySpan<char> text) => _block.Set(text);
 

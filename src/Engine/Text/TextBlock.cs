@@ -50,6 +50,14 @@ internal sealed class TextBlock
         _isStale = true;
     }
 
+    /// <summary>Makes room ahead for a text of so many characters on one line, so that showing one makes no garbage.</summary>
+    public void Reserve(int characters)
+    {
+        _characters.EnsureCapacity(characters);
+        _letters.EnsureCapacity(characters);
+        _lines.EnsureCapacity(1);
+    }
+
     public void SetNumber(long number, ReadOnlySpan<char> format, ReadOnlySpan<char> prefix, ReadOnlySpan<char> suffix)
     {
         Span<char> text = stackalloc char[prefix.Length + 32 + suffix.Length];

@@ -64,7 +64,7 @@ public class SavedStateTests
         }
     }
 
-    /// <summary>Saves once for each amount of gold, each at the end of a frame, as a fight does.</summary>
+    /// <summary>Saves once for each amount of gold and hands each to the writer, as the end of a fight's frame does.</summary>
     private static void SaveGold(Player player, int from, int to)
     {
         for (int gold = from; gold < to; gold++)
@@ -72,7 +72,7 @@ public class SavedStateTests
             player._gold = gold;
             player.SetDirty();
             player.Save();
-            World.Current.Step(1f / 60);
+            World.Current.Prefs.EndFrame();
         }
     }
 

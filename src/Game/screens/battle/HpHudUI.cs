@@ -49,6 +49,9 @@ public sealed class DamageNoticeUI : UI<MainUIType>
     // Enough for the numbers of a super shot over a full crowd while the guns fire, so that none is made in a fight.
     private const int PRE_MADE = 48;
 
+    // The digits of the largest damage a hit can show, with its sign.
+    private const int LONGEST_NUMBER = 20;
+
     internal float _scaleTime = 0.3f;
     internal float _criticalScale = 3.5f;
     internal float _scale = 3;
@@ -88,6 +91,13 @@ public sealed class DamageNoticeUI : UI<MainUIType>
         Tweens.Scale(node, new Vector2(scale), Vector2.One, _scaleTime).OnComplete(NoticeOf(text).rise);
     }
 
+    /// <summary>A pooled text is made with room for the longest number and with its steps, so that a hit makes no garbage.</summary>
+    private void Prepare(Label text)
+    {
+        text.Reserve(LONGEST_NUMBER);
+        NoticeOf(text);
+    }
+
     /// <summary>A text's two steps after its pop, made once a text so that a hit makes no closures.</summary>
     private Notice NoticeOf(Label text)
     {
@@ -104,7 +114,7 @@ public sealed class DamageNoticeUI : UI<MainUIType>
             return;
         _template.Node.SetActive(false);
         _pool = new MonoPool<Label>(
-            new Template<Label>("Damage", () => HpHudLayout.DamageText(null)), PRE_MADE, Node, text => NoticeOf(text));
+            new Template<Label>("Damage", () => HpHudLayout.DamageText(null)), PRE_MADE, Node, Prepare);
     }
 
     protected override void OnDestroy()
