@@ -134,5 +134,30 @@ public class CrowdTests
         Assert.Empty(hell.Intersect(easy));
     });
 
+    [Theory]
+    [InlineData(7)]
+    [InlineData(15)]
+    [InlineData(29)]
+    public void AFloorFoughtThroughTakesEveryEnemyFromThePoolsItFilledAsItLoaded(int floor) => FreshWorld.Run(() =>
+    {
+        Stage stage = BattleWorld.Play(floor, withPlayer: false);
+        GamePlayer crowd = stage.Crowd();
+        int made = Scenes.FindAll<Npc>().Count();
+
+        // The oldest enemy falls slower than they come, so the crowd stands at its limit; the event enemies that this
+        // brings fall as they come, as a player meets them.
+        for (int frame = 0; crowd.state == GamePlayer.State.Play && frame < 60 * 200; frame++)
+        {
+            FreshWorld.Step();
+            foreach (Npc extra in crowd.enemies.OfType<Npc>().Where(npc => npc.isAlive && npc.npcData!.id < NpcID.EVENT_END).ToList())
+                extra.Kill();
+            if (frame % 150 == 149 && crowd.enemies.OfType<Npc>().FirstOrDefault(npc => npc.isAlive) is { } oldest)
+                oldest.Kill();
+        }
+
+        Assert.Equal(GamePlayer.State.WaitClear, crowd.state);
+        Assert.Equal(made, Scenes.FindAll<Npc>().Count());
+    });
+
     private static Npc LastSpawned(Stage stage) => (Npc)stage.Crowd().enemies.Last();
 }

@@ -111,7 +111,7 @@ public sealed class NpcBossAttack : NpcStateBase, INpcAttackRegisterEvent
     public BossAttackType GetBossAttackType() =>
         Pick(machine.maxHP > 0 ? machine.hp / machine.maxHP : 0, Rng.Range(0f, 1f));
 
-    /// <summary>Fills the crowd player's pools with every enemy that the boss may summon.</summary>
+    /// <summary>Fills the crowd player's pools with every enemy that the boss may summon, a whole summon of each set.</summary>
     public void OnStageStarted()
     {
         if (this.stage is not { } stage || stage.GetPlayer<GamePlayer>() is not { } crowd
@@ -124,6 +124,12 @@ public sealed class NpcBossAttack : NpcStateBase, INpcAttackRegisterEvent
         foreach (int set in boss.spawnIndexArray)
         {
             crowd.CachingNpcs(TableMgr.crowdTable.GetNpcDatasBySet(set, difficult));
+        }
+
+        // Each caching drops the sets before it; a whole summon of every set stays ready, so none is built mid-fight.
+        foreach (int set in boss.spawnIndexArray)
+        {
+            crowd.ReserveNpcs(TableMgr.crowdTable.GetNpcDatasBySet(set, difficult), int.MaxValue);
         }
     }
 

@@ -194,6 +194,8 @@ public abstract partial class StagePlayer : IStagePlayer
             ReserveEventNpcs();
         }
 
+        ReserveNpcs(crowd, _spawnLimitCount);
+
         _patternIndex = 0;
     }
 
@@ -205,12 +207,7 @@ public abstract partial class StagePlayer : IStagePlayer
             return;
         }
 
-        Dictionary<int, int> counts = DictionaryPool<int, int>.Pop();
-        foreach (NpcData row in rows)
-        {
-            counts[row.index] = counts.GetValueOrDefault(row.index) + 1;
-        }
-
+        Dictionary<int, int> counts = CountRows(rows);
         foreach ((int index, LinkedList<Npc> pool) in _unusedNpcListDic)
         {
             if (!counts.ContainsKey(index))
@@ -225,6 +222,30 @@ public abstract partial class StagePlayer : IStagePlayer
             if (TableMgr.npcTable.Get(index) is { } row)
             {
                 FillPool(row, target);
+            }
+        }
+
+        DictionaryPool<int, int>.Push(counts);
+    }
+
+    /// <summary>
+    /// Tops each row's pool up to as many of it as may be out at once (its count among the rows, but no more than
+    /// <paramref name="atOnce"/>), so that the fight takes its enemies from the pools and builds none. Nothing is
+    /// destroyed, so reserves made for several sets stand together.
+    /// </summary>
+    public void ReserveNpcs(IEnumerable<NpcData> rows, int atOnce)
+    {
+        if (_unusedNpcListDic == null)
+        {
+            return;
+        }
+
+        Dictionary<int, int> counts = CountRows(rows);
+        foreach ((int index, int count) in counts)
+        {
+            if (TableMgr.npcTable.Get(index) is { } row)
+            {
+                FillPool(row, Math.Min(count, atOnce));
             }
         }
 
@@ -474,6 +495,18 @@ public abstract partial class StagePlayer : IStagePlayer
         }
 
         pool.Clear();
+    }
+
+    /// <summary>The rows counted per row index, in a pooled map that the caller hands back.</summary>
+    private static Dictionary<int, int> CountRows(IEnumerable<NpcData> rows)
+    {
+        Dictionary<int, int> counts = DictionaryPool<int, int>.Pop();
+        foreach (NpcData row in rows)
+        {
+            counts[row.index] = counts.GetValueOrDefault(row.index) + 1;
+        }
+
+        return counts;
     }
 
     /// <summary>Makes enemies of the row, switched off, until its pool holds the target.</summary>

@@ -244,4 +244,22 @@ public class BossTests
 
         FreshWorld.Step();
     }
+
+    [Fact]
+    public void EverySummonSetComesFromThePoolsFilledAsTheBossArrived() => FreshWorld.Run(() =>
+    {
+        Stage stage = BossWorld.Play();
+        Boss boss = stage.SpawnBoss();
+        GamePlayer crowd = stage.Crowd();
+        int made = Scenes.FindAll<Npc>().Count();
+        StageDifficult difficult = StageHelper.GetDifficultByFloor(stage.floor);
+        foreach (int set in boss.spawnIndexArray)
+        {
+            List<Npc> summoned = [.. TableMgr.crowdTable.GetNpcDatasBySet(set, difficult).Select(row => crowd.Spawn(row)!)];
+            Assert.Equal(made, Scenes.FindAll<Npc>().Count());
+            summoned.ForEach(npc => npc.Kill());
+            FreshWorld.StepFor(5);
+            Assert.All(summoned, npc => Assert.False(npc.Node.ActiveSelf));
+        }
+    });
 }
