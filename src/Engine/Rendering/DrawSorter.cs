@@ -5,8 +5,11 @@ namespace Tolvern.Engine;
 /// <summary>Walks the scenes for the renderers that a camera sees and draws them in order.</summary>
 internal sealed class DrawSorter
 {
+    // Room for a crowded fight's renderers from the start, so that the list never grows while a fight is drawn.
+    private const int EntriesAhead = 1024;
+
     // One list serves every level of grouping: a group sorts its members at the end and takes them off again.
-    private readonly List<Entry> _entries = [];
+    private readonly List<Entry> _entries = new(EntriesAhead);
 
     private Camera _camera = null!;
     private int _layerMask;
