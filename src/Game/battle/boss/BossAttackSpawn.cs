@@ -60,9 +60,11 @@ public class BossAttackSpawn : BossAttackBase
     private IEnumerator CoSpawnNpc()
     {
         GamePlayer? crowd = boss?.stage?.GetPlayer<GamePlayer>();
+        // One wait for the whole summon, yielded again before each enemy.
+        Wait.Duration interval = Wait.Seconds(boss?.spawnInterval ?? 0);
         while (_npcDataList.First is { } first && boss != null)
         {
-            yield return Wait.Seconds(boss.spawnInterval);
+            yield return interval;
             _npcDataList.RemoveFirst();
             crowd?.Spawn(first.Value);
         }
