@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 
 namespace Tolvern;
@@ -97,8 +96,8 @@ public static class CheckedPrefs
             length += Encoding.UTF8.GetBytes(parts[i], _signed.AsSpan(length));
         }
 
-        Span<byte> hash = stackalloc byte[MD5.HashSizeInBytes];
-        MD5.HashData(_signed.AsSpan(0, length), hash);
+        Span<byte> hash = stackalloc byte[Md5.HashSizeInBytes];
+        Md5.HashData(_signed.AsSpan(0, length), hash);
         return Convert.ToHexStringLower(hash);
     }
 }
