@@ -27,7 +27,7 @@ internal sealed class DrawSorter
 
     private void Collect(Node node)
     {
-        if (!node.ActiveSelf)
+        if (!node.ActiveSelf || node.DrawingBelow == 0)
             return;
         if (node.SortingGroup is { Enabled: true } group)
             _entries.Add(new Entry(group.SortingLayer, group.SortingOrder, node.Depth, _entries.Count, group));

@@ -32,8 +32,32 @@ public partial class Node : IDestroyable
     public Scene Scene => Parent?.Scene ?? _rootOf!;
 
     internal List<Node> ChildList => _children;
-    internal Renderer? Renderer { get; set; }
-    internal SortingGroup? SortingGroup { get; set; }
+
+    internal Renderer? Renderer
+    {
+        get;
+        set
+        {
+            CountDrawing((value != null ? 1 : 0) - (field != null ? 1 : 0));
+            field = value;
+        }
+    }
+
+    internal SortingGroup? SortingGroup
+    {
+        get;
+        set
+        {
+            CountDrawing((value != null ? 1 : 0) - (field != null ? 1 : 0));
+            field = value;
+        }
+    }
+
+    /// <summary>
+    /// The renderers and sorting groups on the node and below it, enabled or not, so that the cameras' walk can pass
+    /// over the many subtrees that hold none, such as a screen's insides.
+    /// </summary>
+    internal int DrawingBelow { get; private set; }
 
     public int SiblingIndex
     {
@@ -62,6 +86,7 @@ public partial class Node : IDestroyable
         float depth = Depth;
         Scene scene = Scene;
         Siblings.Remove(this);
+        Parent?.CountDrawing(-DrawingBelow);
         Attach(parent, scene);
         Invalidate();
         if (keepWorld)
@@ -119,6 +144,7 @@ public partial class Node : IDestroyable
                 child.DestroyNow();
         }
         Siblings.Remove(this);
+        Parent?.CountDrawing(-DrawingBelow);
         IsDestroyed = true;
         World.Current.LiveNodes--;
     }
@@ -155,6 +181,15 @@ public partial class Node : IDestroyable
         Parent = parent;
         _rootOf = parent == null ? scene : null;
         Siblings.Add(this);
+        parent?.CountDrawing(DrawingBelow);
+    }
+
+    private void CountDrawing(int change)
+    {
+        if (change == 0)
+            return;
+        for (Node? node = this; node != null; node = node.Parent)
+            node.DrawingBelow += change;
     }
 
     private void RefreshActive()
