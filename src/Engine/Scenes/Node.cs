@@ -38,7 +38,7 @@ public partial class Node : IDestroyable
         get;
         set
         {
-            CountDrawing((value != null ? 1 : 0) - (field != null ? 1 : 0));
+            CountBelow((value != null ? 1 : 0) - (field != null ? 1 : 0), 0);
             field = value;
         }
     }
@@ -48,7 +48,7 @@ public partial class Node : IDestroyable
         get;
         set
         {
-            CountDrawing((value != null ? 1 : 0) - (field != null ? 1 : 0));
+            CountBelow((value != null ? 1 : 0) - (field != null ? 1 : 0), 0);
             field = value;
         }
     }
@@ -58,6 +58,9 @@ public partial class Node : IDestroyable
     /// over the many subtrees that hold none, such as a screen's insides.
     /// </summary>
     internal int DrawingBelow { get; private set; }
+
+    /// <summary>The graphics on the node and below it that catch touches, so that a hit test passes over the rest.</summary>
+    internal int HitTargetsBelow { get; private set; }
 
     public int SiblingIndex
     {
@@ -86,7 +89,7 @@ public partial class Node : IDestroyable
         float depth = Depth;
         Scene scene = Scene;
         Siblings.Remove(this);
-        Parent?.CountDrawing(-DrawingBelow);
+        Parent?.CountBelow(-DrawingBelow, -HitTargetsBelow);
         Attach(parent, scene);
         Invalidate();
         if (keepWorld)
@@ -144,7 +147,7 @@ public partial class Node : IDestroyable
                 child.DestroyNow();
         }
         Siblings.Remove(this);
-        Parent?.CountDrawing(-DrawingBelow);
+        Parent?.CountBelow(-DrawingBelow, -HitTargetsBelow);
         IsDestroyed = true;
         World.Current.LiveNodes--;
     }
@@ -181,15 +184,18 @@ public partial class Node : IDestroyable
         Parent = parent;
         _rootOf = parent == null ? scene : null;
         Siblings.Add(this);
-        parent?.CountDrawing(DrawingBelow);
+        parent?.CountBelow(DrawingBelow, HitTargetsBelow);
     }
 
-    private void CountDrawing(int change)
+    internal void CountBelow(int drawing, int hitTargets)
     {
-        if (change == 0)
+        if (drawing == 0 && hitTargets == 0)
             return;
         for (Node? node = this; node != null; node = node.Parent)
-            node.DrawingBelow += change;
+        {
+            node.DrawingBelow += drawing;
+            node.HitTargetsBelow += hitTargets;
+        }
     }
 
     private void RefreshActive()
