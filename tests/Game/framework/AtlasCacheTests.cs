@@ -41,9 +41,11 @@ public class AtlasCacheTests
         node.Add(new AtlasImage(image) { _atlasType = AtlasType.MainBattleUI, _sprite = Icon });
         FreshWorld.Step(3);
         Assert.Null(image.Sprite);
+        Assert.False(image.Enabled);
 
         Sprites.LoadAtlas(nameof(AtlasType.MainBattleUI));
         FreshWorld.Step();
         Assert.Equal(Icon, image.Sprite?.Name);
+        Assert.True(image.Enabled);
     });
 }

@@ -2,7 +2,8 @@ namespace Tolvern;
 
 /// <summary>
 /// Gives a screen image its sprite by name, from the atlas cache: it asks once a frame until the atlas is registered,
-/// and shows the sprite in the first frame the cache has it.
+/// and shows the sprite in the first frame the cache has it. Until then the image is not drawn, as it would be a flat
+/// white box.
 /// </summary>
 public sealed class AtlasImage : AtlasSprite
 {
@@ -28,9 +29,11 @@ public sealed class AtlasImage : AtlasSprite
         Sprite? found;
         while ((found = AtlasMgr.GetSprite(_atlasType, _sprite)) == null)
         {
+            _image.Enabled = _image.Sprite != null;
             yield return null;
         }
 
         _image.Sprite = found;
+        _image.Enabled = true;
     }
 }
