@@ -86,6 +86,7 @@ internal sealed unsafe partial class Gpu : IGraphicsDevice
         // A picture that isn't ready yet decodes beside the others of the frame, not after them.
         foreach (Batch batch in list.Batches)
             _textures.Need(batch.Texture);
+        _textures.DecodeNeeded();
         Rlgl.EnableVertexArray(_vertexArray);
         Rlgl.EnableScissorTest();
         foreach (Batch batch in list.Batches)

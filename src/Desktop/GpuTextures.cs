@@ -27,6 +27,7 @@ internal sealed unsafe partial class GpuTextures
     private const int MappedFrom = 128 * 1024;
 
     private readonly Dictionary<Texture, Slot> _slots = [];
+    private readonly List<(Texture Texture, Slot Slot)> _needed = new(64);
     private long _frame;
     private long _sweepFrame = -1;
     private int _decoding;
@@ -54,8 +55,26 @@ internal sealed unsafe partial class GpuTextures
             StartDecoding(texture, slot);
     }
 
-    /// <summary>Starts decoding a picture that this frame draws, beside the others it draws.</summary>
-    public void Need(Texture texture) => Needed(texture);
+    /// <summary>Counts a picture as drawn by this frame; <see cref="DecodeNeeded"/> then starts the ones not yet decoded.</summary>
+    public void Need(Texture texture)
+    {
+        Slot slot = SlotFor(texture, _frame);
+        if (slot.IsWaiting)
+            _needed.Add((texture, slot));
+    }
+
+    /// <summary>Starts decoding the pictures that this frame draws and lacks, all together.</summary>
+    public void DecodeNeeded()
+    {
+        if (_needed.Count > 0)
+            SweepIfDue();
+        foreach ((Texture texture, Slot slot) in _needed)
+        {
+            if (slot.IsWaiting)
+                StartDecoding(texture, slot);
+        }
+        _needed.Clear();
+    }
 
     /// <summary>The texture's name on the GPU, waiting for its picture if need be.</summary>
     public uint Use(Texture texture)
@@ -87,11 +106,11 @@ internal sealed unsafe partial class GpuTextures
     public void BeginFrame()
     {
         _frame++;
+        if (_frame == _sweepFrame)
+            Sweep();
         foreach ((Texture texture, Slot slot) in _slots)
         {
-            if (_frame == _sweepFrame && texture.File != null && slot.LastUsed <= _frame - FramesBeforeSweep)
-                Release(texture);
-            else if (slot.Decoding is { IsCompleted: true })
+            if (slot.Decoding is { IsCompleted: true })
                 Upload(texture, slot);
         }
 
@@ -108,8 +127,33 @@ internal sealed unsafe partial class GpuTextures
     {
         Slot slot = SlotFor(texture, _frame);
         if (slot.IsWaiting)
+        {
+            SweepIfDue();
             StartDecoding(texture, slot);
+        }
         return slot;
+    }
+
+    // A picture that must be decoded before the sweep, such as one that the new game state draws into a capture while
+    // it builds, would otherwise join the pictures of the state just left in memory. What hasn't been drawn or asked
+    // for since the sweep was asked for goes now; a picture that the new state only reaches later is decoded again.
+    private void SweepIfDue()
+    {
+        if (_frame < _sweepFrame)
+        {
+            Sweep();
+            _sweepFrame = _frame;
+        }
+    }
+
+    private void Sweep()
+    {
+        long lastKept = _sweepFrame - FramesBeforeSweep;
+        foreach ((Texture texture, Slot slot) in _slots)
+        {
+            if (texture.File != null && slot.LastUsed <= lastKept && slot.LastUsed < _frame)
+                Release(texture);
+        }
     }
 
     private Slot SlotFor(Texture texture, long frame)

@@ -80,8 +80,9 @@ public sealed class World : IDisposable
     public void Draw(DrawList list)
     {
         list.Clear();
+        Sorter.Gather();
         foreach (Camera camera in Cameras)
-            camera.Draw(list);
+            camera.DrawGathered(list);
     }
 
     /// <summary>

@@ -35,6 +35,7 @@ public sealed class Camera : Component
         if (World.Current.Host.Graphics is { } device)
         {
             var list = new DrawList { View = ProjectionFor(width / (float)height) };
+            World.Current.Sorter.Gather();
             World.Current.Sorter.Draw(list, this, LayerMask);
             device.Capture(list, texture);
         }
@@ -50,6 +51,13 @@ public sealed class Camera : Component
     protected override void OnDisable() => World.Current.Cameras.Remove(this);
 
     internal void Draw(DrawList list)
+    {
+        World.Current.Sorter.Gather();
+        DrawGathered(list);
+    }
+
+    /// <summary>Draws from what the world's sorter last gathered, which the world does once for all its cameras.</summary>
+    internal void DrawGathered(DrawList list)
     {
         list.View = Projection;
         World.Current.Sorter.Draw(list, this, LayerMask);

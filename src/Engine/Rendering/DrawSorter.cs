@@ -2,11 +2,15 @@ using System.Runtime.InteropServices;
 
 namespace Tolvern.Engine;
 
-/// <summary>Walks the scenes for the renderers that a camera sees and draws them in order.</summary>
+/// <summary>Walks the scenes for the renderers that the cameras see and draws them in order.</summary>
 internal sealed class DrawSorter
 {
-    // Room for a crowded fight's renderers from the start, so that the list never grows while a fight is drawn.
+    // Room for a crowded fight's renderers from the start, so that neither list grows while a fight is drawn.
     private const int EntriesAhead = 1024;
+
+    // What the last walk found, in tree order: each renderer, and each sorting group followed by its members. It is
+    // walked once a frame for all the cameras, which only differ in what they keep of it.
+    private readonly List<Found> _found = new(EntriesAhead);
 
     // One list serves every level of grouping: a group sorts its members at the end and takes them off again.
     private readonly List<Entry> _entries = new(EntriesAhead);
@@ -14,34 +18,47 @@ internal sealed class DrawSorter
     private Camera _camera = null!;
     private int _layerMask;
 
-    /// <summary>What <paramref name="camera"/> sees of the layers in <paramref name="layerMask"/>.</summary>
-    public void Draw(DrawList list, Camera camera, int layerMask)
+    /// <summary>Finds what is to be drawn now, for the calls of <see cref="Draw"/> that follow.</summary>
+    public void Gather()
     {
-        _camera = camera;
-        _layerMask = layerMask;
-        _entries.Clear();
+        _found.Clear();
         for (int i = 0; i < Scenes.All.Count; i++)
         {
             foreach (Node root in Scenes.All[i].RootList)
                 Collect(root);
         }
-        DrawFrom(0, list);
+    }
+
+    /// <summary>What <paramref name="camera"/> sees, of the layers in <paramref name="layerMask"/>, of the last gathering.</summary>
+    public void Draw(DrawList list, Camera camera, int layerMask)
+    {
+        _camera = camera;
+        _layerMask = layerMask;
+        _entries.Clear();
+        DrawBetween(0, _found.Count, list);
     }
 
     private void Collect(Node node)
     {
-        if (!node.ActiveSelf)
+        if (!node.ActiveSelf || node.DrawingBelow == 0)
             return;
         if (node.SortingGroup is { Enabled: true } group)
-            _entries.Add(new Entry(group.SortingLayer, group.SortingOrder, node.Depth, _entries.Count, group));
-        else
+        {
+            int at = _found.Count;
+            _found.Add(new Found(group.SortingLayer, group.SortingOrder, node.Depth, group));
             CollectMembers(node);
+            CollectionsMarshal.AsSpan(_found)[at].End = _found.Count;
+        }
+        else
+        {
+            CollectMembers(node);
+        }
     }
 
     private void CollectMembers(Node node)
     {
-        if (node.Renderer is { Enabled: true } renderer && Sees(renderer))
-            _entries.Add(new Entry(renderer.SortingLayer, renderer.SortingOrder, node.Depth, _entries.Count, renderer));
+        if (node.Renderer is { Enabled: true } renderer)
+            _found.Add(new Found(renderer.SortingLayer, renderer.SortingOrder, node.Depth, renderer) { End = _found.Count + 1 });
         foreach (Node child in CollectionsMarshal.AsSpan(node.ChildList))
             Collect(child);
     }
@@ -50,22 +67,27 @@ internal sealed class DrawSorter
         ? canvas.IsSeenBy(_camera, _layerMask)
         : (_layerMask >> renderer.Node.Layer & 1) != 0;
 
-    private void DrawFrom(int first, DrawList list)
+    /// <summary>Sorts and draws the found items from <paramref name="start"/> to <paramref name="end"/>, at one level of grouping.</summary>
+    private void DrawBetween(int start, int end, DrawList list)
     {
-        int end = _entries.Count;
-        CollectionsMarshal.AsSpan(_entries)[first..].Sort();
-        for (int i = first; i < end; i++)
+        int first = _entries.Count;
+        for (int i = start; i < end; i = _found[i].End)
         {
-            Component item = _entries[i].Item;
-            if (item is Renderer renderer)
-            {
-                Draw(renderer, list);
-                continue;
-            }
-            CollectMembers(item.Node);
-            DrawFrom(end, list);
+            Found found = _found[i];
+            if (found.Item is not Renderer renderer || Sees(renderer))
+                _entries.Add(new Entry(found.Layer, found.Order, found.Depth, i, found.Item));
         }
-        _entries.RemoveRange(first, end - first);
+        int stop = _entries.Count;
+        CollectionsMarshal.AsSpan(_entries)[first..].Sort();
+        for (int i = first; i < stop; i++)
+        {
+            Entry entry = _entries[i];
+            if (entry.Item is Renderer renderer)
+                Draw(renderer, list);
+            else
+                DrawBetween(entry.Sequence + 1, _found[entry.Sequence].End, list);
+        }
+        _entries.RemoveRange(first, stop - first);
     }
 
     private static void Draw(Renderer renderer, DrawList list)
@@ -79,6 +101,12 @@ internal sealed class DrawSorter
             list.ResetClip();
             Log.Exception(error, renderer);
         }
+    }
+
+    /// <summary>A renderer, or a sorting group whose members follow it up to <see cref="End"/>.</summary>
+    private record struct Found(int Layer, int Order, float Depth, Component Item)
+    {
+        public int End { get; set; }
     }
 
     private readonly record struct Entry(int Layer, int Order, float Depth, int Sequence, Component Item)

@@ -65,6 +65,8 @@ public partial class Node
     internal void Detach(Component component)
     {
         _components.Remove(component);
+        if (component is Graphic { RaycastTarget: true })
+            CountBelow(0, -1);
         if (Renderer == component)
             Renderer = null;
         if (SortingGroup == component)

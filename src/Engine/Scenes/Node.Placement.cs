@@ -26,6 +26,9 @@ public partial class Node
         get => _localRotation;
         set
         {
+            // Clips set every bone each frame; one left where it is keeps its subtree's matrices.
+            if (value == _localRotation)
+                return;
             _localRotation = value;
             Invalidate();
         }
@@ -37,6 +40,8 @@ public partial class Node
         get => _localScale;
         set
         {
+            if (value == _localScale)
+                return;
             _localScale = value;
             Invalidate();
         }
@@ -92,6 +97,8 @@ public partial class Node
 
     private protected void PlaceLocally(Vector3 position)
     {
+        if (position == _localPosition)
+            return;
         _localPosition = position;
         Invalidate();
     }
@@ -136,6 +143,7 @@ public partial class Node
         Vector2 xAxis = new Vector2(local.M11, local.M12) * mirror;
         _localScale = new Vector2(xAxis.Length() * mirror, new Vector2(local.M21, local.M22).Length());
         _localRotation = float.RadiansToDegrees(MathF.Atan2(xAxis.Y, xAxis.X));
+        Invalidate();
         PlaceLocally(new Vector3(local.Translation, depth - (Parent?.Depth ?? 0)));
     }
 }

@@ -32,8 +32,35 @@ public partial class Node : IDestroyable
     public Scene Scene => Parent?.Scene ?? _rootOf!;
 
     internal List<Node> ChildList => _children;
-    internal Renderer? Renderer { get; set; }
-    internal SortingGroup? SortingGroup { get; set; }
+
+    internal Renderer? Renderer
+    {
+        get;
+        set
+        {
+            CountBelow((value != null ? 1 : 0) - (field != null ? 1 : 0), 0);
+            field = value;
+        }
+    }
+
+    internal SortingGroup? SortingGroup
+    {
+        get;
+        set
+        {
+            CountBelow((value != null ? 1 : 0) - (field != null ? 1 : 0), 0);
+            field = value;
+        }
+    }
+
+    /// <summary>
+    /// The renderers and sorting groups on the node and below it, enabled or not, so that the cameras' walk can pass
+    /// over the many subtrees that hold none, such as a screen's insides.
+    /// </summary>
+    internal int DrawingBelow { get; private set; }
+
+    /// <summary>The graphics on the node and below it that catch touches, so that a hit test passes over the rest.</summary>
+    internal int HitTargetsBelow { get; private set; }
 
     public int SiblingIndex
     {
@@ -62,6 +89,7 @@ public partial class Node : IDestroyable
         float depth = Depth;
         Scene scene = Scene;
         Siblings.Remove(this);
+        Parent?.CountBelow(-DrawingBelow, -HitTargetsBelow);
         Attach(parent, scene);
         Invalidate();
         if (keepWorld)
@@ -119,6 +147,7 @@ public partial class Node : IDestroyable
                 child.DestroyNow();
         }
         Siblings.Remove(this);
+        Parent?.CountBelow(-DrawingBelow, -HitTargetsBelow);
         IsDestroyed = true;
         World.Current.LiveNodes--;
     }
@@ -155,6 +184,18 @@ public partial class Node : IDestroyable
         Parent = parent;
         _rootOf = parent == null ? scene : null;
         Siblings.Add(this);
+        parent?.CountBelow(DrawingBelow, HitTargetsBelow);
+    }
+
+    internal void CountBelow(int drawing, int hitTargets)
+    {
+        if (drawing == 0 && hitTargets == 0)
+            return;
+        for (Node? node = this; node != null; node = node.Parent)
+        {
+            node.DrawingBelow += drawing;
+            node.HitTargetsBelow += hitTargets;
+        }
     }
 
     private void RefreshActive()

@@ -6,7 +6,16 @@ public abstract class Graphic : Component, IFadeable
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Whether it catches touches, however clear it is. Off by default, so that decoration never blocks.</summary>
-    public bool RaycastTarget { get; set; }
+    public bool RaycastTarget
+    {
+        get;
+        set
+        {
+            if (value != field && Node != null && !IsDestroyed)
+                Node.CountBelow(0, value ? 1 : -1);
+            field = value;
+        }
+    }
 
     public RectNode RectNode => (RectNode)Node;
 
@@ -14,6 +23,12 @@ public abstract class Graphic : Component, IFadeable
     {
         get => Color.A;
         set => Color = Color.WithAlpha(value);
+    }
+
+    private protected override void OnAttached()
+    {
+        if (RaycastTarget)
+            Node.CountBelow(0, 1);
     }
 
     /// <param name="alpha">The product of the groups above.</param>

@@ -74,9 +74,10 @@ public sealed class Image : Graphic
         ReadOnlySpan<Vector2> shares = [Vector2.Zero, low / sprite.Size, Vector2.One - high / sprite.Size, Vector2.One];
         Rect filled = FilledPart(area);
 
-        for (int row = 0; row < 3; row++)
+        // A side without a border has an empty row or column of cells, which would show nothing.
+        for (int row = low.Y == 0 ? 1 : 0; row < (high.Y == 0 ? 2 : 3); row++)
         {
-            for (int column = 0; column < 3; column++)
+            for (int column = low.X == 0 ? 1 : 0; column < (high.X == 0 ? 2 : 3); column++)
             {
                 Rect cell = Cell(edges, column, row);
                 Rect shown = cell.Intersect(filled);

@@ -16,6 +16,8 @@ public sealed class Raycaster : Component
 
     private static Graphic? Cast(Node node, Vector2 point)
     {
+        if (node.HitTargetsBelow == 0)
+            return null;
         Graphic? graphic = null;
         bool reachesChildren = true;
         for (int i = 0; i < node.Components.Count; i++)

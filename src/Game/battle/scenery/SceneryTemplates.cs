@@ -8,9 +8,10 @@ internal static class SceneryTemplates
         AddPiece("Stage/Enviroment", "BG_Far", "Scenery/mountains", 0);
         AddPiece("Stage/Enviroment", "Castle", "Scenery/castle", 1);
         AddPiece("Stage/Enviroment", "MiddleRange", "Scenery/rooftops", 2);
-        AddPiece("Stage", "Stage01", "Scenery/gallery", 3);
-        AddPiece("Stage", "Stage02", "Scenery/rampart", 3);
-        AddPiece("Stage", "Stage03", "Scenery/hall", 3);
+        // Each ground is an atlas of its own: a floor's capture then decodes only the one it draws, beside the far pieces.
+        AddPiece("Stage", "Stage01", "Gallery/gallery", 3);
+        AddPiece("Stage", "Stage02", "Rampart/rampart", 3);
+        AddPiece("Stage", "Stage03", "Hall/hall", 3);
         Resources.RegisterIn("Stage", new Template("TutorialStage", TutorialStage));
 
         AddSky("easy", new Vector2(-0.8f, 2.2f), () => Weather.Petals);

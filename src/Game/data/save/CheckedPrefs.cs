@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 
 namespace Tolvern;
@@ -30,7 +29,7 @@ public static class CheckedPrefs
     {
         // Not the rules' generator: saving must not change what a seeded run draws next.
         int salt = Random.Shared.Next(GameSettings.current.checksumSalts.Length);
-        Span<char> checksum = stackalloc char[2 * MD5.HashSizeInBytes];
+        Span<char> checksum = stackalloc char[2 * Md5.HashSizeInBytes];
         Checksum(value, salt, checksum);
         (string checksumEntry, string saltEntry) = EntriesOf(key);
         Prefs.SetString(key, value);
@@ -76,7 +75,7 @@ public static class CheckedPrefs
 
     private static bool IsChecksum(string stored, string value, int salt)
     {
-        Span<char> checksum = stackalloc char[2 * MD5.HashSizeInBytes];
+        Span<char> checksum = stackalloc char[2 * Md5.HashSizeInBytes];
         Checksum(value, salt, checksum);
         return stored.AsSpan().SequenceEqual(checksum);
     }
@@ -95,7 +94,8 @@ public static class CheckedPrefs
 
         if (_signed.Length < most)
         {
-            _signed = new byte[Math.Max(most, 2 * _signed.Length)];
+            // With room to spare, so that a value that grows by a digit finds the buffer big enough.
+            _signed = new byte[Math.Max(most + most / 2, 2 * _signed.Length)];
         }
 
         int length = 0;
@@ -106,8 +106,8 @@ public static class CheckedPrefs
         }
 
         length += Encoding.UTF8.GetBytes(value, _signed.AsSpan(length));
-        Span<byte> hash = stackalloc byte[MD5.HashSizeInBytes];
-        MD5.HashData(_signed.AsSpan(0, length), hash);
+        Span<byte> hash = stackalloc byte[Md5.HashSizeInBytes];
+        Md5.HashData(_signed.AsSpan(0, length), hash);
         Convert.TryToHexStringLower(hash, checksum, out _);
     }
 }
