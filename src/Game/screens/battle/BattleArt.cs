@@ -92,4 +92,11 @@ internal static class BattleArt
         if (text != null)
             LocalizeMgr.SetTextAndFont(text, value, Font.akaposse);
     }
+
+    /// <summary>Shows characters laid out elsewhere in the display face, without making a string of them.</summary>
+    public static void SetDisplayChars(Label label, ReadOnlySpan<char> value)
+    {
+        label.SetText(value);
+        LocalizeMgr.SetFont(label, Font.akaposse);
+    }
 }

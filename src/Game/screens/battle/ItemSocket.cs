@@ -76,7 +76,6 @@ public sealed class ItemSocket : Component
         left.Minutes.TryFormat(clock, out _, "00", CultureInfo.InvariantCulture);
         clock[2] = ':';
         left.Seconds.TryFormat(clock[3..], out _, "00", CultureInfo.InvariantCulture);
-        _remainTime.SetText(clock);
-        LocalizeMgr.SetFont(_remainTime, Font.akaposse);
+        BattleArt.SetDisplayChars(_remainTime, clock);
     }
 }
