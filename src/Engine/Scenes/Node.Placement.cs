@@ -109,6 +109,9 @@ public partial class Node
 
     private void Invalidate()
     {
+        // Before the early way out: a node left stale since the last hit test may still be moved under the pointer.
+        NoteHitTargetsChanged();
+
         // A stale node's descendants are all stale already.
         if (_isStale)
             return;
