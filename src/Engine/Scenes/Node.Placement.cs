@@ -109,7 +109,7 @@ public partial class Node
 
     private void Invalidate()
     {
-        // Before the early way out: a node left stale since the last hit test may still be moved under the pointer.
+        // Counted before the early way out, so that no remembered hit test hangs on which matrices it happened to read.
         NoteHitTargetsChanged();
 
         // A stale node's descendants are all stale already.
