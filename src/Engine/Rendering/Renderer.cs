@@ -26,6 +26,7 @@ public abstract class Renderer : Component
             Node?.NoteHitTargetsChanged();
         }
     }
+
     public Material? Material { get; set; }
 
     public abstract void Draw(DrawList list);
