@@ -79,6 +79,11 @@ public class Npc : StateMachine<Npc>, INpc
 
     public NpcData? npcData { get; private set; }
 
+    /// <summary>The enemy's place in its row's pool, made with it, so that going back to the pool makes nothing.</summary>
+    public LinkedListNode<Npc> poolNode { get; }
+
+    public Npc() => poolNode = new LinkedListNode<Npc>(this);
+
     /// <summary>The stage it fights on: its stage player hands it over when it makes the enemy.</summary>
     public Stage? stage { get; set; }
 

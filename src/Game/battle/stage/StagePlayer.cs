@@ -269,10 +269,16 @@ public abstract partial class StagePlayer : IStagePlayer
             pool.RemoveLast();
         }
 
-        npc ??= Instantiate(npcData);
         if (npc == null)
         {
-            return null;
+            // Built in the fight, the enemy then stays in its row's pool: room kept, not garbage.
+            long mark = PoolGrowth.Begin();
+            npc = Instantiate(npcData);
+            PoolGrowth.Kept(mark);
+            if (npc == null)
+            {
+                return null;
+            }
         }
 
         float spawnLevel = _level + (isHell ? CommonEff.BASE_HELL_LEVEL : 0);
@@ -290,7 +296,11 @@ public abstract partial class StagePlayer : IStagePlayer
 
         if (_unusedNpcListDic != null)
         {
-            GetPool(npc.npcData.index).AddLast(npc);
+            // Once only: an enemy already back in its pool is not handed out twice.
+            if (npc.poolNode.List == null)
+            {
+                GetPool(npc.npcData.index).AddLast(npc.poolNode);
+            }
         }
 
         RemoveStageObject(npc);
@@ -516,7 +526,7 @@ public abstract partial class StagePlayer : IStagePlayer
         while (pool.Count < target && Instantiate(row) is { } npc)
         {
             npc.Node.SetActive(false);
-            pool.AddLast(npc);
+            pool.AddLast(npc.poolNode);
         }
     }
 

@@ -50,13 +50,13 @@ public static class SoundMgr
     private static bool isBgmOn => Model._optionInfo.Value._bgm;
 
     public static void PlaySfxIngame(SfxIngameSound sfx, int maxStreamingCount = 2, bool loop = false, float volume = 1) =>
-        PlayTyped(AssetType.SfxIngame, sfx.ToString(), maxStreamingCount, loop, volume);
+        PlayTyped(AssetType.SfxIngame, NameOf(sfx), maxStreamingCount, loop, volume);
 
     public static void PlaySfxUI(SfxUISound sfx, int maxStreamingCount = 2, bool loop = false, float volume = 1) =>
-        PlayTyped(AssetType.SfxUI, sfx.ToString(), maxStreamingCount, loop, volume);
+        PlayTyped(AssetType.SfxUI, NameOf(sfx), maxStreamingCount, loop, volume);
 
     public static void PlaySfx(SfxSound sfx, int maxStreamingCount = 2, bool loop = false, float volume = 1) =>
-        PlayTyped(AssetType.Sfx, sfx.ToString(), maxStreamingCount, loop, volume);
+        PlayTyped(AssetType.Sfx, NameOf(sfx), maxStreamingCount, loop, volume);
 
     public static void PlaySfx(string name, AudioClip clip, int maxStreamingCount = 2, bool loop = false, float volume = 1)
     {
@@ -192,7 +192,7 @@ public static class SoundMgr
         return true;
     }
 
-    public static AudioClip? GetBgmClip(BgmSound bgm) => AssetMgr.Get<AudioClip>(AssetType.Bgm, bgm.ToString());
+    public static AudioClip? GetBgmClip(BgmSound bgm) => AssetMgr.Get<AudioClip>(AssetType.Bgm, NameOf(bgm));
 
     public static void SaveVolume(AudioSource? source, float volume)
     {
@@ -241,6 +241,21 @@ public static class SoundMgr
     /// Takes a source out of its name's list once its effect is over; pooled with its delegate, so that an effect
     /// played in a fight makes no closure. A source that still sounds then (a loop, or one played again) keeps its place.
     /// </summary>
+    /// <summary>A sound's name, made once: an enum's own name boxes it and would make garbage at every shot.</summary>
+    private static string NameOf<TSound>(TSound sound)
+        where TSound : struct, Enum
+    {
+        if (!Names<TSound>.Made.TryGetValue(sound, out string? name))
+            Names<TSound>.Made[sound] = name = sound.ToString();
+        return name;
+    }
+
+    private static class Names<TSound>
+        where TSound : struct, Enum
+    {
+        public static readonly Dictionary<TSound, string> Made = [];
+    }
+
     private sealed class Release
     {
         private static readonly Stack<Release> Free = new();
