@@ -8,8 +8,15 @@ public static class SoundMgr
 {
     private const float RELEASE_MARGIN = 0.1f;
 
+    // As many of one effect as sound at once unless its caller asks for more.
+    private const int DEFAULT_STREAMING = 2;
+
+    // The most of one prepared effect that are kept track of at once without the list growing: a gun's ammo.
+    private const int STREAMING_ROOM = 8;
+
     private static readonly Dictionary<AudioSource, float> _playedVolumeDic = [];
-    private static readonly Dictionary<string, List<AudioSource>> _streamingSfxDic = [];
+    // Room for every effect's name, so that one first heard in a fight does not make the map grow.
+    private static readonly Dictionary<string, List<AudioSource>> _streamingSfxDic = new(64);
 
     public static ISoundContainer? soundContainer { get; set; }
 
@@ -210,6 +217,31 @@ public static class SoundMgr
         _playedVolumeDic.Clear();
     }
 
+    /// <summary>
+    /// Loads the fight's effects and makes their sources as the battle is set up, so that the first of each in the
+    /// fight loads and builds nothing.
+    /// </summary>
+    public static void PrepareBattleSfx()
+    {
+        if (soundContainer == null)
+            return;
+        foreach (SfxIngameSound sfx in Enum.GetValues<SfxIngameSound>())
+        {
+            if (sfx != SfxIngameSound.None)
+                Prepare(AssetType.SfxIngame, NameOf(sfx));
+        }
+        Prepare(AssetType.Sfx, NameOf(SfxSound.sfx_get_gold));
+    }
+
+    private static void Prepare(AssetType type, string name)
+    {
+        if (AssetMgr.Get<AudioClip>(type, name) is { } clip)
+        {
+            _streamingSfxDic.GetSafeValue(name).EnsureCapacity(STREAMING_ROOM);
+            soundContainer?.GetRestSource(clip, DEFAULT_STREAMING);
+        }
+    }
+
     private static void PlayTyped(AssetType type, string name, int maxStreamingCount, bool loop, float volume)
     {
         AudioClip? clip = AssetMgr.Get<AudioClip>(type, name);
@@ -258,7 +290,10 @@ public static class SoundMgr
 
     private sealed class Release
     {
-        private static readonly Stack<Release> Free = new();
+        // Room for a fight's overlapping effects, so that handing releases back makes nothing.
+        private const int FREE_ROOM = 64;
+
+        private static readonly Stack<Release> Free = new(FREE_ROOM);
         private readonly Action _run;
         private AudioSource? _source;
         private List<AudioSource>? _streaming;
@@ -267,7 +302,14 @@ public static class SoundMgr
 
         public static Action For(AudioSource source, List<AudioSource> streaming)
         {
-            Release release = Free.Count > 0 ? Free.Pop() : new Release();
+            if (!Free.TryPop(out Release? release))
+            {
+                // More effects sound at once than ever before: one more release, kept for good.
+                long mark = PoolGrowth.Begin();
+                release = new Release();
+                PoolGrowth.Kept(mark);
+            }
+
             release._source = source;
             release._streaming = streaming;
             return release._run;
