@@ -3,38 +3,47 @@ namespace Tolvern.Engine;
 /// <summary>A controller's bones found in a tree of nodes. The placements they had then are their rest pose.</summary>
 internal sealed class Puppet
 {
-    // Only the bones that were found and that the clips move, in the order of the bones.
+    // Only the bones that were found and that the clips move, in the order of the bones. Both arrays are counted
+    // out first: a figure may be made in a fight frame, which must leave no garbage.
     private readonly Joint[] _joints;
     private readonly (LimbSolver Solver, int End)[] _limbs;
 
     public Puppet(AnimatorController controller, Node root)
     {
         Node?[] nodes = [.. controller.Bones.Select(bone => bone == "." ? root : root.FindBone(bone))];
-        List<(LimbSolver Solver, int End)> limbs = [];
+        int count = 0;
+        foreach (Limb limb in controller.Limbs)
+            count += IsFound(limb, nodes) ? 1 : 0;
+        _limbs = new (LimbSolver, int)[count];
+        count = 0;
         foreach (Limb limb in controller.Limbs)
         {
-            if (nodes[limb.Upper] is { } upper && nodes[limb.Lower] is { } lower && nodes[limb.End] is { } end)
-                limbs.Add((new LimbSolver(upper, lower, end, nodes[limb.Space] ?? root, limb.Bend), limb.End));
+            if (IsFound(limb, nodes))
+            {
+                Node space = nodes[limb.Space] ?? root;
+                var solver = new LimbSolver(nodes[limb.Upper]!, nodes[limb.Lower]!, nodes[limb.End]!, space, limb.Bend);
+                _limbs[count++] = (solver, limb.End);
+            }
         }
-        _limbs = [.. limbs];
 
-        List<Joint> joints = [];
+        count = 0;
+        for (int bone = 0; bone < nodes.Length; bone++)
+            count += nodes[bone] != null && DrivesAny(controller, bone) ? 1 : 0;
+        _joints = new Joint[count];
+        count = 0;
         for (int bone = 0; bone < nodes.Length; bone++)
         {
             bool Drives(Channel channel) => controller.Driven.Contains(new Slot(bone, channel));
-            if (nodes[bone] is not { } node)
+            if (nodes[bone] is not { } node || !DrivesAny(controller, bone))
                 continue;
-            var joint = new Joint(node, bone, Drives(Channel.Alpha) ? FadeableOf(node) : null)
+            _joints[count++] = new Joint(node, bone, Drives(Channel.Alpha) ? FadeableOf(node) : null)
             {
-                Moves = (Drives(Channel.X) || Drives(Channel.Y)) && !limbs.Exists(limb => limb.End == bone),
+                Moves = (Drives(Channel.X) || Drives(Channel.Y)) && !IsLimbEnd(bone),
                 Turns = Drives(Channel.Rotation),
                 Scales = Drives(Channel.ScaleX) || Drives(Channel.ScaleY),
                 Shows = Drives(Channel.Show),
             };
-            if (joint.IsMoved)
-                joints.Add(joint);
         }
-        _joints = [.. joints];
     }
 
     public void Take(ReadOnlySpan<float> pose)
@@ -46,6 +55,30 @@ internal sealed class Puppet
             ReadOnlySpan<float> values = pose[(end * Slot.PerBone)..];
             solver.Reach(OffsetOf(values) / Rig.PixelsPerUnit, values[(int)Channel.Rotation]);
         }
+    }
+
+    private static bool IsFound(Limb limb, Node?[] nodes) =>
+        nodes[limb.Upper] != null && nodes[limb.Lower] != null && nodes[limb.End] != null;
+
+    private static bool DrivesAny(AnimatorController controller, int bone)
+    {
+        for (int channel = 0; channel < Slot.PerBone; channel++)
+        {
+            if (controller.Driven.Contains(new Slot(bone, (Channel)channel)))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>A limb's end is placed by its solver, not by its own x and y.</summary>
+    private bool IsLimbEnd(int bone)
+    {
+        foreach ((LimbSolver _, int end) in _limbs)
+        {
+            if (end == bone)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>A group's opacity comes before that of a picture on the same node.</summary>
@@ -68,8 +101,6 @@ internal sealed class Puppet
         public bool Shows { get; init; }
 
         public int Bone => bone;
-
-        public bool IsMoved => Moves || Turns || Scales || Shows || fadeable != null;
 
         public void Take(ReadOnlySpan<float> values)
         {
