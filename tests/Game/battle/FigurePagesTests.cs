@@ -61,23 +61,4 @@ public class FigurePagesTests
         Assert.NotEmpty(pages);
         return pages;
     }
-
-    private sealed class PreparingDevice : IGraphicsDevice
-    {
-        public readonly List<Texture> Prepared = [];
-
-        public void Prepare(Texture texture) => Prepared.Add(texture);
-
-        public void Release(Texture texture)
-        {
-        }
-
-        public void ReleaseUnused()
-        {
-        }
-
-        public void Capture(DrawList list, Texture target)
-        {
-        }
-    }
 }
