@@ -195,6 +195,8 @@ internal static class BenchBattle
         int hearts = stage.model._hp.Value;
         long mixedBefore = play.Speakers.FramesMixed;
         var patterns = new HashSet<string>();
+        long keptByGrowth = 0;
+        int framesWithGrowth = 0;
         var timer = Stopwatch.StartNew();
 
         Driver.KeyDown(Key.J);
@@ -208,6 +210,7 @@ internal static class BenchBattle
             if (boss != null)
                 HoldTheBoss(boss, frame >= Warmup ? patterns : null);
 
+            long keptAtStart = PoolGrowth.keptBytes;
             long bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             play.World.Step(play.FrameSeconds);
@@ -221,6 +224,10 @@ internal static class BenchBattle
             long shown = Stopwatch.GetTimestamp();
             long bytesOfShow = GC.GetAllocatedBytesForCurrentThread() - bytesBeforeShow;
 
+            // A copy that a pool made because all of its own were out stays in the pool: room kept, not garbage.
+            long keptBytes = PoolGrowth.keptBytes - keptAtStart;
+            long bytesOfGarbage = bytesOfRules + bytesOfShow - keptBytes;
+
             // A bare frame after each of the game's, so that both are timed under the same load of the machine.
             double bareMs = bare.Frame();
 
@@ -232,10 +239,16 @@ internal static class BenchBattle
             double listMs = BenchFigures.Milliseconds(stepped, listed);
             rules.Add(stepMs + listMs);
             whole.Add(stepMs + BenchFigures.Milliseconds(showing, shown));
-            garbage.Add(bytesOfRules + bytesOfShow);
+            garbage.Add(bytesOfGarbage);
+            if (keptBytes > 0)
+            {
+                keptByGrowth += keptBytes;
+                framesWithGrowth++;
+            }
             if (play.Options.IsVerbose && (bytesOfRules + bytesOfShow >= VerboseBytes || stepMs + listMs > VerboseMilliseconds))
             {
                 Console.WriteLine($"Frame {frame}: step {stepMs:0.00} ms, list {listMs:0.00} ms, {bytesOfRules} + {bytesOfShow} bytes,"
+                    + $" of them {keptBytes} kept by growing pools, {bytesOfGarbage} garbage,"
                     + $" {crowd.aliveCount} alive, {list.QuadCount} quads in {list.Batches.Length} batches");
             }
         }
@@ -262,6 +275,8 @@ internal static class BenchBattle
         BenchFigures.Print("rules.p99", rules.Percentile(0.99));
         BenchFigures.Print("garbage.mean", garbage.Mean);
         BenchFigures.Print("garbage.max", garbage.Max);
+        BenchFigures.Print("kept.bytes", keptByGrowth);
+        BenchFigures.Print("kept.frames", framesWithGrowth);
     }
 
     /// <summary>Keeps the boss in the band of hit points where it has every pattern, and notes the pattern it plays.</summary>

@@ -36,6 +36,11 @@ internal sealed class BenchScenario : Scenario
             yield return new($"{name}: whole frame, median", $"{floor}.frame.median", $"{floor}.bare.median", 1.2);
             yield return new($"{name}: rules and draw list, median", $"{floor}.rules.median", $"{floor}.bare.median", 0.05);
             yield return new($"{name}: garbage in a fight frame, most (bytes)", $"{floor}.garbage.max", null, 0);
+            yield return new($"{name}: garbage in a fight frame, mean (bytes)", $"{floor}.garbage.mean", null, double.NaN);
+
+            // Not garbage, and shown so that nothing is hidden: the copies that pools made and keep, because all were out.
+            yield return new($"{name}: kept by growing pools (bytes)", $"{floor}.kept.bytes", null, double.NaN);
+            yield return new($"{name}:   in frames", $"{floor}.kept.frames", null, double.NaN);
             yield return new($"{name}: full collections on the floor", $"{floor}.collections.full", null, 0);
             yield return new($"{name}: peak memory (MB)", $"{floor}.peak", "bare.peak", 1.5);
         }

@@ -9,6 +9,7 @@ internal enum TweenKind
     MoveY,
     Scale,
     Alpha,
+    Tint,
 }
 
 /// <summary>The pooled body of a tween. Its generation tells a kept handle from a current one.</summary>
@@ -122,6 +123,7 @@ internal sealed class TweenRunner
             case TweenKind.MoveY: node.Position = node.Position with { Y = value.X }; break;
             case TweenKind.Scale: node.LocalScale = value.AsVector2(); break;
             case TweenKind.Alpha: ((IFadeable)tween.Target!).Alpha = value.X; break;
+            case TweenKind.Tint: ((SpriteRenderer)tween.Target!).Color = new Color(value); break;
         }
     }
 

@@ -37,6 +37,10 @@ public static class Tweens
         return Runner.Start(target.Node, TweenKind.Alpha, new Vector4(from), new Vector4(to), time, target);
     }
 
+    /// <summary>Tints a renderer from one colour to another; the tween belongs to its node and needs no delegate.</summary>
+    public static Tween Tint(SpriteRenderer renderer, Color from, Color to, float time) =>
+        Runner.Start(renderer.Node, TweenKind.Tint, from.ToVector(), to.ToVector(), time, renderer);
+
     public static Tween Delay(Node? owner, float seconds, Action call) =>
         Runner.Start(owner, TweenKind.Delay, default, default, seconds, null).OnComplete(call);
 

@@ -159,5 +159,57 @@ public class CrowdTests
         Assert.Equal(made, Scenes.FindAll<Npc>().Count());
     });
 
+    [Fact]
+    public void AnEnemyGoesBackToItsPoolWithoutGarbageAndOnlyOnceWhenPutBackTwice() => FreshWorld.Run(() =>
+    {
+        Stage stage = BattleWorld.Build(withPlayer: false);
+        stage.ReadyStage(0);
+        GamePlayer crowd = stage.Crowd();
+        crowd.ForceCachingBySet(101);
+        NpcData row = TableMgr.crowdTable.GetNpcDatasBySet(101, StageHelper.GetDifficultByFloor(0)).First();
+
+        long made = 0;
+        for (int round = 0; round < 2; round++)
+        {
+            Npc[] taken = [crowd.Spawn(row)!, crowd.Spawn(row)!, crowd.Spawn(row)!];
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            foreach (Npc npc in taken)
+                crowd.PutNpc(npc);
+            made = GC.GetAllocatedBytesForCurrentThread() - before;
+            FreshWorld.Step();
+        }
+        Assert.Equal(0, made);
+
+        Npc twice = crowd.Spawn(row)!;
+        crowd.PutNpc(twice);
+        crowd.PutNpc(twice);
+        Assert.NotSame(crowd.Spawn(row), crowd.Spawn(row));
+
+        // Joining the stage's registries and leaving them, as every enemy and fireball does, makes nothing either.
+        long joined = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 3; i++)
+        {
+            crowd.AddStageObject(twice);
+            crowd.RemoveStageObject(twice);
+        }
+        Assert.Equal(joined, GC.GetAllocatedBytesForCurrentThread());
+    });
+
+    [Fact]
+    public void ASummonQueuesASetsEnemiesAsTheSetListsThemWithoutGarbage() => FreshWorld.Run(() =>
+    {
+        BattleWorld.Build(withPlayer: false);
+        StageDifficult difficult = StageHelper.GetDifficultByFloor(CommonEff.BOSS_APPEAR_FLOOR - 1);
+        var queue = new Queue<NpcData>(64);
+        TableMgr.crowdTable.QueueNpcDatasBySet(901, difficult, queue);
+        Assert.Equal(TableMgr.crowdTable.GetNpcDatasBySet(901, difficult), queue);
+
+        queue.Clear();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        TableMgr.crowdTable.QueueNpcDatasBySet(902, difficult, queue);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.NotEmpty(queue);
+    });
+
     private static Npc LastSpawned(Stage stage) => (Npc)stage.Crowd().enemies.Last();
 }

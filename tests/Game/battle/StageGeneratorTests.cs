@@ -41,6 +41,32 @@ public class StageGeneratorTests
         Assert.All(renderers, renderer => Assert.Equal(Color.White, renderer.Color));
     });
 
+    [Fact]
+    public void ASuperShotsFadeOfTheFloorAndItsSkyMakesNoGarbage() => FreshWorld.Run(() =>
+    {
+        SceneryTemplates.Register();
+        var background = new Node("Background");
+        var generator = background.Add(new StageGenerator { _stageRenderer = new Node("Picture", background).Add<SpriteRenderer>() });
+        generator.ChangeSky(StageSkyType.easy);
+        List<SpriteRenderer> renderers = background.GetAllInChildren<SpriteRenderer>(includeInactive: true);
+        generator.FadeOut(Color.Black, 0.1f);
+        FreshWorld.StepFor(0.2f);
+        generator.FadeIn(0.1f);
+        FreshWorld.StepFor(0.2f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        generator.FadeOut(Color.Black, 0.1f);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        FreshWorld.StepFor(0.2f);
+        Assert.All(renderers, renderer => Assert.Equal(Color.Black, renderer.Color));
+
+        before = GC.GetAllocatedBytesForCurrentThread();
+        generator.FadeIn(0.1f);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        FreshWorld.StepFor(0.2f);
+        Assert.All(renderers, renderer => Assert.Equal(Color.White, renderer.Color));
+    });
+
     private sealed class RecordingDevice : IGraphicsDevice
     {
         public readonly List<Texture> Captured = [];

@@ -30,6 +30,21 @@ public class PoolTests
     });
 
     [Fact]
+    public void APoolThatGrowsCountsTheCopyItKeepsAndTakingItsOwnCountsNothing() => FreshWorld.Run(() =>
+    {
+        var pool = new MonoPool<Marker>(new Template<Marker>("wave", () => new Node("wave").Add<Marker>()), 1);
+        (long kept, int grown) = (PoolGrowth.keptBytes, PoolGrowth.grownCount);
+        pool.Take();
+        Assert.Equal((kept, grown), (PoolGrowth.keptBytes, PoolGrowth.grownCount));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        pool.Take();
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(grown + 1, PoolGrowth.grownCount);
+        Assert.InRange(PoolGrowth.keptBytes - kept, 1, made);
+    });
+
+    [Fact]
     public void ABorrowedListComesBackEmpty()
     {
         List<int> list = ListPool<int>.Pop();

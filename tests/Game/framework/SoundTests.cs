@@ -22,6 +22,28 @@ public class SoundTests
     });
 
     [Fact]
+    public void AnEffectPlayedAgainMakesNoGarbage() => FreshWorld.Run(() =>
+    {
+        Setup();
+        const KX.SfxIngameSound shot = KX.SfxIngameSound.sfx_player_shot_01;
+        var clip = new AudioClip(shot.ToString(), 0.2f);
+        Resources.Register($"Sound/Sfx/in_game/{shot}", clip);
+
+        // The first plays make the sources and the releases that the next ones reuse.
+        for (int round = 0; round < 2; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 3; i++)
+                KX.SoundMgr.PlaySfxIngame(shot, maxStreamingCount: 2);
+            long made = GC.GetAllocatedBytesForCurrentThread() - before;
+            FreshWorld.StepFor(0.5f);
+            if (round == 1)
+                Assert.Equal(0, made);
+        }
+        Assert.Equal(2, Sources(clip).Length);
+    });
+
+    [Fact]
     public void AnEarlierCrossFadesPendingStopDoesNotCutTheNextOne() => FreshWorld.Run(() =>
     {
         KX.SoundContainer container = Setup();

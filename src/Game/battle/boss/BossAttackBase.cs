@@ -18,6 +18,8 @@ public abstract class BossAttackBase
     private static int _processCount;
     private static Tween _nextPick;
 
+    private Action? _pickNext;
+
     public MinMax intervalMinMax { get; } = new(1, 2);
 
     public Boss? boss { get; private set; }
@@ -157,7 +159,7 @@ public abstract class BossAttackBase
             CrossFadeToIdle(0.05f);
             if (boss.Exists())
             {
-                _nextPick = Tweens.Delay(boss.patternClock, intervalMinMax.random, PickNext);
+                _nextPick = Tweens.Delay(boss.patternClock, intervalMinMax.random, _pickNext ??= PickNext);
             }
         }
         finally

@@ -6,7 +6,10 @@ namespace Tolvern.KX.HFSM;
 /// </summary>
 public class BossAttackSpawn : BossAttackBase
 {
-    protected readonly LinkedList<NpcData> _npcDataList = new();
+    // Room for two whole summons at once, made with the boss: a summon queued in the fight then makes nothing.
+    private const int PENDING_ROOM = 64;
+
+    protected readonly Queue<NpcData> _npcDataList = new(PENDING_ROOM);
     protected Routine? _coSpawnNpc;
 
     public override float attackDetectTime => 0.4f;
@@ -40,10 +43,7 @@ public class BossAttackSpawn : BossAttackBase
 
         int set = boss.spawnIndexArray[Rng.Range(0, boss.spawnIndexArray.Length)];
         int floor = boss.stage?.floor ?? 0;
-        foreach (NpcData row in TableMgr.crowdTable.GetNpcDatasBySet(set, StageHelper.GetDifficultByFloor(floor)))
-        {
-            _npcDataList.AddLast(row);
-        }
+        TableMgr.crowdTable.QueueNpcDatasBySet(set, StageHelper.GetDifficultByFloor(floor), _npcDataList);
 
         if (_coSpawnNpc is not { IsDone: false })
         {
@@ -62,11 +62,11 @@ public class BossAttackSpawn : BossAttackBase
         GamePlayer? crowd = boss?.stage?.GetPlayer<GamePlayer>();
         // One wait for the whole summon, yielded again before each enemy.
         Wait.Duration interval = Wait.Seconds(boss?.spawnInterval ?? 0);
-        while (_npcDataList.First is { } first && boss != null)
+        while (_npcDataList.TryPeek(out NpcData? first) && boss != null)
         {
             yield return interval;
-            _npcDataList.RemoveFirst();
-            crowd?.Spawn(first.Value);
+            _npcDataList.TryDequeue(out _);
+            crowd?.Spawn(first);
         }
 
         _coSpawnNpc = null;

@@ -79,6 +79,14 @@ public class Npc : StateMachine<Npc>, INpc
 
     public NpcData? npcData { get; private set; }
 
+    /// <summary>The enemy's place in its row's pool, made with it, so that going back to the pool makes nothing.</summary>
+    public LinkedListNode<Npc> poolNode { get; }
+
+    public Npc() => poolNode = new LinkedListNode<Npc>(this);
+
+    // The walk's goal as the state takes it, boxed again only when it moves: it is the same point for a whole floor.
+    private object? _walkGoal;
+
     /// <summary>The stage it fights on: its stage player hands it over when it makes the enemy.</summary>
     public Stage? stage { get; set; }
 
@@ -220,6 +228,17 @@ public class Npc : StateMachine<Npc>, INpc
             ? null
             : new AnimationEvent(MathF.Max(EARLIEST_COUNTER_EVENT, time), method, (int)type);
 
+    /// <summary>Walks in up to its attack distance before <paramref name="x"/>.</summary>
+    public void WalkTo(float x)
+    {
+        if (_walkGoal is not float goal || goal != x)
+        {
+            _walkGoal = x;
+        }
+
+        SetState<NpcMove>(_walkGoal);
+    }
+
     public void SetReattackTrigger() => anim?.SetTrigger(REATTACK_TRIGGRE);
 
     public void ClearAnimatorParameters()
@@ -237,11 +256,11 @@ public class Npc : StateMachine<Npc>, INpc
             case NpcAttackType.None or NpcAttackType.Normal or NpcAttackType.JumpAttack or NpcAttackType.Throw
                 or NpcAttackType.Fire:
                 GetState<NpcMove>()?.SetFloatSymbol(stage?.GetLane() ?? Node.Position.Y);
-                SetState<NpcMove>(stage?.playerSpawnPos.X ?? 0f);
+                WalkTo(stage?.playerSpawnPos.X ?? 0f);
                 break;
             case NpcAttackType.BossAttack when stage != null:
                 GetState<NpcMove>()?.SetFloatSymbol(stage.GetLane(0.8f));
-                SetState<NpcMove>(stage.portal?.Node.Position.X ?? stage.npcSpawnPos.X);
+                WalkTo(stage.portal?.Node.Position.X ?? stage.npcSpawnPos.X);
                 break;
             case NpcAttackType.BossAttack:
                 break;

@@ -259,16 +259,20 @@ public sealed partial class PlayerCharacter : StateMachine<PlayerCharacter>
     public void SetSuperState(float superTime) => _superStateTime = MathF.Max(_superStateTime, Time.Now + superTime);
 
     /// <summary>A white flash, then blinking, and no further hit until the protection ends.</summary>
+    // The hit's delayed calls, made once, so that a hit in the fight makes no delegate.
+    private Action? _endHitFlash;
+    private Action? _stopBlinking;
+
     public void PlayHitEffect()
     {
         if (_matCtrl != null)
         {
             _matCtrl.SetExtra(MaterialType.CHARACTER_ADDITIVE);
-            _matCtrl.SetTween(MaterialCtrl.ADDITIVE, Color.White, Color.Black, HIT_FLASH_TIME).OnComplete(EndHitFlash);
+            _matCtrl.SetTween(MaterialCtrl.ADDITIVE, Color.White, Color.Black, HIT_FLASH_TIME).OnComplete(_endHitFlash ??= EndHitFlash);
         }
 
         _superStateTime = Time.Now + CommonEff.PC_HIT_INTERVAL;
-        Tweens.Delay(_matCtrl?.Node ?? Node, CommonEff.PC_HIT_INTERVAL, StopBlinking);
+        Tweens.Delay(_matCtrl?.Node ?? Node, CommonEff.PC_HIT_INTERVAL, _stopBlinking ??= StopBlinking);
     }
 
     public void SetAttackSpeed(ItemData? atkSpdItem)

@@ -9,6 +9,9 @@ public sealed class Coin : Component, IPoolItem<Coin>
     public const float MOVE_TIME = 0.2f;
 
     public Animator? _animator;
+
+    // Made once a coin, so that each flight makes no delegate.
+    private Action? _endAnimation;
     public SpriteRenderer? _renderer;
 
     public int addGold { get; private set; }
@@ -34,7 +37,7 @@ public sealed class Coin : Component, IPoolItem<Coin>
         if (!immediate)
         {
             _animator?.CrossFade(CLIP_NAME);
-            Tweens.Delay(Node, _animator.GetClipLength(CLIP_NAME), EndAnimation);
+            Tweens.Delay(Node, _animator.GetClipLength(CLIP_NAME), _endAnimation ??= EndAnimation);
         }
     }
 

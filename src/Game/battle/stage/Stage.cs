@@ -93,6 +93,7 @@ public sealed partial class Stage : Component
     {
         isInit = true;
         hud = new BattleHud(MainMgr.GetInstance());
+        KX.SoundMgr.PrepareBattleSfx();
         _coinPool?.hud = hud;
         _playerSpawnPoint?.DestroyNow();
         _playerSpawnPoint = new Node("PlayerSpawner", Node) { Position = playerPos };

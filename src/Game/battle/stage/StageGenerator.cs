@@ -140,22 +140,9 @@ public sealed class StageGenerator : Component
         _objSky.GetAllInChildren(_skyRenderers, includeInactive: true);
     }
 
-    public void FadeOut(Color color, float time)
-    {
-        foreach (SpriteRenderer renderer in Renderers())
-        {
-            renderer.Fade(Color.White, color, time);
-        }
-    }
+    public void FadeOut(Color color, float time) => FadeAll(Color.White, color, time);
 
-    public void FadeIn(float time)
-    {
-        Color from = _stageRenderer?.Color ?? Color.White;
-        foreach (SpriteRenderer renderer in Renderers())
-        {
-            renderer.Fade(from, Color.White, time);
-        }
-    }
+    public void FadeIn(float time) => FadeAll(_stageRenderer?.Color ?? Color.White, Color.White, time);
 
     public void Colorize(Color color)
     {
@@ -199,18 +186,15 @@ public sealed class StageGenerator : Component
         return piece;
     }
 
-    private IEnumerable<SpriteRenderer> Renderers()
+    /// <summary>The floor, its sky and the tutorial's stage, walked in place: a super shot fades them in the fight.</summary>
+    private void FadeAll(Color from, Color to, float time)
     {
-        if (_stageRenderer != null)
-        {
-            yield return _stageRenderer;
-        }
-
+        _stageRenderer?.Fade(from, to, time);
         foreach (SpriteRenderer renderer in _skyRenderers)
         {
             if (renderer.Exists())
             {
-                yield return renderer;
+                renderer.Fade(from, to, time);
             }
         }
 
@@ -218,7 +202,7 @@ public sealed class StageGenerator : Component
         {
             foreach (SpriteRenderer renderer in _tutorialStage.GetAllInChildren<SpriteRenderer>())
             {
-                yield return renderer;
+                renderer.Fade(from, to, time);
             }
         }
     }

@@ -238,7 +238,7 @@ public abstract partial class StagePlayer
     /// A pooled copy of a registry's objects that still stand, in the given order; the registry itself keeps the
     /// order they came in. Push the copy back to its pool when done.
     /// </summary>
-    private static List<T> SortedLiveCopy<T>(LinkedList<T> registry, Comparison<T> order) where T : IStageObject
+    private static List<T> SortedLiveCopy<T>(List<T> registry, Comparison<T> order) where T : IStageObject
     {
         List<T> sorted = ListPool<T>.Pop();
         foreach (T entry in registry)

@@ -11,15 +11,19 @@ public abstract partial class StagePlayer : IStagePlayer
     // Ready in each event row's pool as a floor starts: the crowd's own, and one for the crowding watchdog.
     private const int EVENT_NPC_RESERVE = 2;
 
+    // More than a floor ever holds at once: its crowd, the event enemies, the boss's summons and its projectiles.
+    private const int REGISTRY_ROOM = 64;
+
     public static readonly float INC_LEVEL_PER_NPC = CommonEff.NPC_LV_FACTOR;
     public static readonly float SPAWN_INTERVAL = CommonEff.NPC_SPAWN_TERM;
 
     protected Dictionary<int, LinkedList<Npc>>? _unusedNpcListDic = new(new IntComparer());
     protected List<NpcData>? _currentPattern = [];
     protected List<Component>? toBeRemoveList = [];
-    protected LinkedList<INpc>? _enableNpcList = new();
-    protected LinkedList<ICounterable>? _counterableObjectList = new();
-    protected LinkedList<IHitable>? _hitableObjectList = new();
+    // Lists with room for a crowded fight, so that an enemy or a fireball that joins them makes nothing.
+    protected List<INpc>? _enableNpcList = new(REGISTRY_ROOM);
+    protected List<ICounterable>? _counterableObjectList = new(REGISTRY_ROOM);
+    protected List<IHitable>? _hitableObjectList = new(REGISTRY_ROOM);
 
     // These four run on over every floor and restart of the stage player's life.
     protected int _getSourAttRefCnt;
@@ -269,10 +273,16 @@ public abstract partial class StagePlayer : IStagePlayer
             pool.RemoveLast();
         }
 
-        npc ??= Instantiate(npcData);
         if (npc == null)
         {
-            return null;
+            // Built in the fight, the enemy then stays in its row's pool: room kept, not garbage.
+            long mark = PoolGrowth.Begin();
+            npc = Instantiate(npcData);
+            PoolGrowth.Kept(mark);
+            if (npc == null)
+            {
+                return null;
+            }
         }
 
         float spawnLevel = _level + (isHell ? CommonEff.BASE_HELL_LEVEL : 0);
@@ -290,7 +300,11 @@ public abstract partial class StagePlayer : IStagePlayer
 
         if (_unusedNpcListDic != null)
         {
-            GetPool(npc.npcData.index).AddLast(npc);
+            // Once only: an enemy already back in its pool is not handed out twice.
+            if (npc.poolNode.List == null)
+            {
+                GetPool(npc.npcData.index).AddLast(npc.poolNode);
+            }
         }
 
         RemoveStageObject(npc);
@@ -441,15 +455,15 @@ public abstract partial class StagePlayer : IStagePlayer
 
     protected bool AnyAlive() => CountAlive() > 0;
 
-    private static void AddUnique<T>(LinkedList<T>? registry, T item)
+    private static void AddUnique<T>(List<T>? registry, T item)
     {
         if (registry != null && !registry.Contains(item))
         {
-            registry.AddLast(item);
+            registry.Add(item);
         }
     }
 
-    private static void MoveAll<T>(LinkedList<T>? registry, List<IStageObject> into)
+    private static void MoveAll<T>(List<T>? registry, List<IStageObject> into)
         where T : IStageObject
     {
         if (registry == null)
@@ -465,7 +479,7 @@ public abstract partial class StagePlayer : IStagePlayer
         registry.Clear();
     }
 
-    private static void CollectAll<T>(LinkedList<T>? registry, List<Component> into)
+    private static void CollectAll<T>(List<T>? registry, List<Component> into)
         where T : IStageObject
     {
         if (registry == null)
@@ -516,7 +530,7 @@ public abstract partial class StagePlayer : IStagePlayer
         while (pool.Count < target && Instantiate(row) is { } npc)
         {
             npc.Node.SetActive(false);
-            pool.AddLast(npc);
+            pool.AddLast(npc.poolNode);
         }
     }
 

@@ -17,12 +17,21 @@ public sealed class CrowdPatternTable : ListTable<CrowdPatternData>
     }
 
     /// <summary>A set's enemies in spawn order, one spawn cycle at most. The content lint keeps each row present.</summary>
-    public IEnumerable<NpcData> GetNpcDatasBySet(int setIndex, StageDifficult difficult)
-    {
-        NpcSetData set = TableMgr.npcSetTable.Get(setIndex)
-            ?? throw new InvalidDataException($"There is no enemy set {setIndex}.");
-        return set.npc
+    public IEnumerable<NpcData> GetNpcDatasBySet(int setIndex, StageDifficult difficult) =>
+        SetOf(setIndex).npc
             .Take(CommonEff.NPC_SPAWN_CYCLE)
             .Select(id => TableMgr.npcTable.GetNpcDataByDifficult(id, difficult)!);
+
+    /// <summary>The same enemies queued in place, for a summon in the middle of a fight, which makes no sequence.</summary>
+    public void QueueNpcDatasBySet(int setIndex, StageDifficult difficult, Queue<NpcData> queue)
+    {
+        List<NpcID> ids = SetOf(setIndex).npc;
+        for (int i = 0; i < Math.Min(ids.Count, CommonEff.NPC_SPAWN_CYCLE); i++)
+        {
+            queue.Enqueue(TableMgr.npcTable.GetNpcDataByDifficult(ids[i], difficult)!);
+        }
     }
+
+    private static NpcSetData SetOf(int setIndex) =>
+        TableMgr.npcSetTable.Get(setIndex) ?? throw new InvalidDataException($"There is no enemy set {setIndex}.");
 }

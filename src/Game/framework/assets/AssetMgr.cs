@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Tolvern;
 
 /// <summary>A kind of asset; each kind has its own resource folder.</summary>
@@ -41,10 +43,13 @@ public static class AssetMgr
         [AssetType.Boss] = "Npc/Boss/",
     };
 
+    // Each path joined once, so that an asset asked for again in a fight (a sound each shot) builds no string.
+    private static readonly ConcurrentDictionary<(AssetType Type, string Name), string> _paths = new();
+
     public static T? Get<T>(AssetType type, string name)
         where T : class
     {
-        string path = PATH[type] + name;
+        string path = _paths.GetOrAdd((type, name), static key => PATH[key.Type] + key.Name);
         T? asset = type == AssetType.Atlas ? Sprites.LoadAtlas(name) as T : Resources.Load<T>(path);
         if (asset == null && App.IsDebugBuild)
         {

@@ -6,6 +6,6 @@ public static class SpriteRendererExtention
     public static Tween Fade(this SpriteRenderer r, Color from, Color to, float time)
     {
         Tweens.Cancel(r.Node);
-        return Tweens.Value(r.Node, from, to, time, color => r.Color = color);
+        return Tweens.Tint(r, from, to, time);
     }
 }

@@ -92,8 +92,10 @@ public sealed class MonoPool<T> : IEnumerable<T>, IDisposable
     {
         if (!_unusedList.TryDequeue(out var item))
         {
+            long mark = PoolGrowth.Begin();
             item = Create();
             _onCreated?.Invoke(item);
+            PoolGrowth.Kept(mark);
         }
 
         _usedList.Add(item);

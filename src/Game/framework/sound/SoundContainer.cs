@@ -19,17 +19,23 @@ public sealed class SoundContainer : Component, ISoundContainer
     {
         if (!_sfxList.TryGetValue(clip, out List<AudioSource>? sources))
         {
+            long mark = PoolGrowth.Begin();
             _sfxList[clip] = sources = [];
             for (int i = 0; i < maxSize; i++)
                 sources.Add(CreateSource(clip));
+            PoolGrowth.Kept(mark);
         }
         foreach (AudioSource source in sources)
         {
             if (!source.IsPlaying)
                 return source;
         }
+
+        // Every source of the clip sounds: the clip's pool grows by one, kept until the scene's sources go.
+        long grown = PoolGrowth.Begin();
         AudioSource added = CreateSource(clip);
         sources.Add(added);
+        PoolGrowth.Kept(grown);
         return added;
     }
 

@@ -8,8 +8,15 @@ public static class SoundMgr
 {
     private const float RELEASE_MARGIN = 0.1f;
 
+    // As many of one effect as sound at once unless its caller asks for more.
+    private const int DEFAULT_STREAMING = 2;
+
+    // The most of one prepared effect that are kept track of at once without the list growing: a gun's ammo.
+    private const int STREAMING_ROOM = 8;
+
     private static readonly Dictionary<AudioSource, float> _playedVolumeDic = [];
-    private static readonly Dictionary<string, List<AudioSource>> _streamingSfxDic = [];
+    // Room for every effect's name, so that one first heard in a fight does not make the map grow.
+    private static readonly Dictionary<string, List<AudioSource>> _streamingSfxDic = new(64);
 
     public static ISoundContainer? soundContainer { get; set; }
 
@@ -50,13 +57,13 @@ public static class SoundMgr
     private static bool isBgmOn => Model._optionInfo.Value._bgm;
 
     public static void PlaySfxIngame(SfxIngameSound sfx, int maxStreamingCount = 2, bool loop = false, float volume = 1) =>
-        PlayTyped(AssetType.SfxIngame, sfx.ToString(), maxStreamingCount, loop, volume);
+        PlayTyped(AssetType.SfxIngame, NameOf(sfx), maxStreamingCount, loop, volume);
 
     public static void PlaySfxUI(SfxUISound sfx, int maxStreamingCount = 2, bool loop = false, float volume = 1) =>
-        PlayTyped(AssetType.SfxUI, sfx.ToString(), maxStreamingCount, loop, volume);
+        PlayTyped(AssetType.SfxUI, NameOf(sfx), maxStreamingCount, loop, volume);
 
     public static void PlaySfx(SfxSound sfx, int maxStreamingCount = 2, bool loop = false, float volume = 1) =>
-        PlayTyped(AssetType.Sfx, sfx.ToString(), maxStreamingCount, loop, volume);
+        PlayTyped(AssetType.Sfx, NameOf(sfx), maxStreamingCount, loop, volume);
 
     public static void PlaySfx(string name, AudioClip clip, int maxStreamingCount = 2, bool loop = false, float volume = 1)
     {
@@ -192,7 +199,7 @@ public static class SoundMgr
         return true;
     }
 
-    public static AudioClip? GetBgmClip(BgmSound bgm) => AssetMgr.Get<AudioClip>(AssetType.Bgm, bgm.ToString());
+    public static AudioClip? GetBgmClip(BgmSound bgm) => AssetMgr.Get<AudioClip>(AssetType.Bgm, NameOf(bgm));
 
     public static void SaveVolume(AudioSource? source, float volume)
     {
@@ -208,6 +215,31 @@ public static class SoundMgr
             sources.Clear();
         _streamingSfxDic.Clear();
         _playedVolumeDic.Clear();
+    }
+
+    /// <summary>
+    /// Loads the fight's effects and makes their sources as the battle is set up, so that the first of each in the
+    /// fight loads and builds nothing.
+    /// </summary>
+    public static void PrepareBattleSfx()
+    {
+        if (soundContainer == null)
+            return;
+        foreach (SfxIngameSound sfx in Enum.GetValues<SfxIngameSound>())
+        {
+            if (sfx != SfxIngameSound.None)
+                Prepare(AssetType.SfxIngame, NameOf(sfx));
+        }
+        Prepare(AssetType.Sfx, NameOf(SfxSound.sfx_get_gold));
+    }
+
+    private static void Prepare(AssetType type, string name)
+    {
+        if (AssetMgr.Get<AudioClip>(type, name) is { } clip)
+        {
+            _streamingSfxDic.GetSafeValue(name).EnsureCapacity(STREAMING_ROOM);
+            soundContainer?.GetRestSource(clip, DEFAULT_STREAMING);
+        }
     }
 
     private static void PlayTyped(AssetType type, string name, int maxStreamingCount, bool loop, float volume)
@@ -241,9 +273,27 @@ public static class SoundMgr
     /// Takes a source out of its name's list once its effect is over; pooled with its delegate, so that an effect
     /// played in a fight makes no closure. A source that still sounds then (a loop, or one played again) keeps its place.
     /// </summary>
+    /// <summary>A sound's name, made once: an enum's own name boxes it and would make garbage at every shot.</summary>
+    private static string NameOf<TSound>(TSound sound)
+        where TSound : struct, Enum
+    {
+        if (!Names<TSound>.Made.TryGetValue(sound, out string? name))
+            Names<TSound>.Made[sound] = name = sound.ToString();
+        return name;
+    }
+
+    private static class Names<TSound>
+        where TSound : struct, Enum
+    {
+        public static readonly Dictionary<TSound, string> Made = [];
+    }
+
     private sealed class Release
     {
-        private static readonly Stack<Release> Free = new();
+        // Room for a fight's overlapping effects, so that handing releases back makes nothing.
+        private const int FREE_ROOM = 64;
+
+        private static readonly Stack<Release> Free = new(FREE_ROOM);
         private readonly Action _run;
         private AudioSource? _source;
         private List<AudioSource>? _streaming;
@@ -252,7 +302,14 @@ public static class SoundMgr
 
         public static Action For(AudioSource source, List<AudioSource> streaming)
         {
-            Release release = Free.Count > 0 ? Free.Pop() : new Release();
+            if (!Free.TryPop(out Release? release))
+            {
+                // More effects sound at once than ever before: one more release, kept for good.
+                long mark = PoolGrowth.Begin();
+                release = new Release();
+                PoolGrowth.Kept(mark);
+            }
+
             release._source = source;
             release._streaming = streaming;
             return release._run;

@@ -28,7 +28,7 @@ public sealed class NpcKnockback : NpcStateBase
         transform.Translate(MathF.Min(machine.velocity * worldDelta, room), 0);
         if (machine.velocity <= 0)
         {
-            machine.SetState<NpcMove>(stage.playerSpawnPos.X);
+            machine.WalkTo(stage.playerSpawnPos.X);
         }
     }
 }

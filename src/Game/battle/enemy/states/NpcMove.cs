@@ -8,7 +8,10 @@ public sealed class NpcMove : NpcStateBase
     private float lane;
     private float targetX;
     private Tween _delaySorting;
-    private Action? _setZ;
+    private readonly Action _setZ;
+
+    // Made with the enemy as its floor loads, so that its first walk in the fight makes no delegate.
+    public NpcMove() => _setZ = SetZ;
 
     public override bool canKnockback => true;
 
@@ -22,7 +25,7 @@ public sealed class NpcMove : NpcStateBase
         CrossFade(Npc.MOVE_STATE);
         if (machine.attackType != NpcAttackType.BossAttack && MathF.Abs(lane) > 1e-4f)
         {
-            _delaySorting = Tweens.MoveY(transform, lane, SPAWN_LINEAR_TIME).OnComplete(_setZ ??= SetZ);
+            _delaySorting = Tweens.MoveY(transform, lane, SPAWN_LINEAR_TIME).OnComplete(_setZ);
         }
 
         lane = 0;

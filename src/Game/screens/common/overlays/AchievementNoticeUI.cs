@@ -11,10 +11,17 @@ public sealed class AchievementNoticeUI : Component
 
     internal readonly Label _title;
 
-    private readonly LinkedList<QuestData> _noticeList = [];
+    private readonly Queue<QuestData> _noticeList = new();
     private Canvas? _canvas;
     private readonly RectNode _rectTransform;
     private float _height;
+
+    // The banner's steps, made once, so that a quest claimable in the middle of a fight slides in without garbage.
+    private Action<float>? _setY;
+    private Action? _pingpong;
+    private Action? _slideUp;
+    private Action? _play;
+    private float _shownY;
 
     internal AchievementNoticeUI(AchievementNoticeParts parts) => (_rectTransform, _title) = (parts.Strip, parts.Title);
 
@@ -26,7 +33,7 @@ public sealed class AchievementNoticeUI : Component
 
     public void Show(QuestData data)
     {
-        _noticeList.AddLast(data);
+        _noticeList.Enqueue(data);
         _canvas?.Enabled = true;
         Play();
     }
@@ -51,7 +58,7 @@ public sealed class AchievementNoticeUI : Component
 
     private void Play()
     {
-        if (_noticeList.First is not { } first)
+        if (!_noticeList.TryPeek(out QuestData? first))
         {
             _canvas?.Enabled = false;
             return;
@@ -59,17 +66,20 @@ public sealed class AchievementNoticeUI : Component
         if (isPlaying)
             return;
 
-        _noticeList.RemoveFirst();
-        LocalizeMgr.SetText(_title, first.Value.title_text);
+        _noticeList.Dequeue();
+        LocalizeMgr.SetText(_title, first.title_text);
         KX.SoundMgr.PlaySfxUI(KX.SfxUISound.sfx_ui_jingle_achievement, 2, false, 1);
-        Tweens.Value(_rectTransform, GetTop(), ShownY(), TIME, SetY).WithEase(Ease.OutCubic).OnComplete(Pingpong);
+        Tweens.Value(_rectTransform, GetTop(), ShownY(), TIME, _setY ??= SetY).WithEase(Ease.OutCubic)
+            .OnComplete(_pingpong ??= Pingpong);
     }
 
     /// <summary>The way back starts where the banner is kept clear of now, which a purchase meanwhile may change.</summary>
     private void Pingpong()
     {
-        float shown = ShownY();
-        Tweens.Delay(_rectTransform, DISPLAY_WAIT_TIME, () =>
-            Tweens.Value(_rectTransform, shown, GetTop(), TIME, SetY).WithEase(Ease.InCubic).OnComplete(Play));
+        _shownY = ShownY();
+        Tweens.Delay(_rectTransform, DISPLAY_WAIT_TIME, _slideUp ??= SlideUp);
     }
+
+    private void SlideUp() =>
+        Tweens.Value(_rectTransform, _shownY, GetTop(), TIME, _setY ??= SetY).WithEase(Ease.InCubic).OnComplete(_play ??= Play);
 }
