@@ -20,6 +20,8 @@ public abstract class Component : IDestroyable
         get => _enabled;
         set
         {
+            if (value != _enabled)
+                Node?.NoteHitTargetsChanged();
             _enabled = value;
             Sync();
         }
@@ -131,6 +133,7 @@ public abstract class Component : IDestroyable
         if (shouldRun == IsRunning)
             return;
         IsRunning = shouldRun;
+        Node.NoteHitTargetsChanged();
         if (shouldRun)
             World.Current.Steps.Enlist(this);
         Call(shouldRun ? Steps.Enable : Steps.Disable);

@@ -90,6 +90,24 @@ public class AnimatorTests
     });
 
     [Fact]
+    public void AFadeEasesPlacesAndOpacityButNeverShowing() => FreshWorld.Run(() =>
+    {
+        var root = new Node("root");
+        var flag = new Node("flag", root);
+        SpriteRenderer cloth = flag.Add(new SpriteRenderer());
+        const string Clips = "clip up 1 loop | key 0 | flag y 100 alpha 0 | clip down 1 loop | key 0 | flag show 0";
+        Animator animator = root.Add(new Animator { Controller = AnimatorController.Parse("flag", Clips) });
+        animator.Play("up");
+        FreshWorld.Step(2, 0.1f);
+
+        animator.CrossFadeInFixedTime("down", 0.4f);
+        FreshWorld.Step(1, 0.1f);
+        Assert.False(flag.ActiveSelf);
+        Assert.InRange(flag.LocalPosition.Y, 0.1f, 0.9f);
+        Assert.InRange(cloth.Alpha, 0.1f, 0.9f);
+    });
+
+    [Fact]
     public void APlantedFootStaysPutAndPlayingMakesNoGarbage() => FreshWorld.Run(() =>
     {
         var root = new Node("root") { LocalScale = new Vector2(-1, 1) };
