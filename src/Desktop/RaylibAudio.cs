@@ -9,8 +9,11 @@ namespace Tolvern.Desktop;
 /// </summary>
 internal sealed class RaylibAudio : IAudioDevice
 {
-    /// <summary>Longer clips are streamed rather than held in memory.</summary>
-    private const float StreamedAfter = 8;
+    /// <summary>
+    /// Clips longer than this many seconds are streamed rather than held in memory, where a second of sound takes
+    /// 384 KB in the device's format: the jingles and the entrances, which play seldom, would hold megabytes.
+    /// </summary>
+    internal const float StreamedAfter = 1;
 
     private readonly Lock _lock = new();
     private readonly Dictionary<string, Sound> _loaded = [];

@@ -14,7 +14,6 @@ internal sealed unsafe class NullSpeakers : IAudioDevice
 {
     public const int Rate = 48_000;
     private const int Channels = 2;
-    private const float StreamedAfter = 8;
     private const int RoundMilliseconds = 5;
 
     private readonly Lock _lock = new();
@@ -66,7 +65,7 @@ internal sealed unsafe class NullSpeakers : IAudioDevice
         switch (call.Kind)
         {
             case CallKind.Play when call.Clip?.File is { } file:
-                bool streams = call.Clip.Length > StreamedAfter || call.Loops || call.Position > 0;
+                bool streams = call.Clip.Length > Desktop.RaylibAudio.StreamedAfter || call.Loops || call.Position > 0;
                 if (voice == null || voice.Clip != call.Clip || voice.IsStream != streams)
                 {
                     voice?.Dispose();

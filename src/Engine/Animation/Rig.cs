@@ -36,6 +36,21 @@ public static class Rig
         return root;
     }
 
+    /// <summary>
+    /// Has the pictures of a figure decoded ahead of its first build, so that the frame that first shows it doesn't
+    /// wait. A figure without a rig has nothing to prepare.
+    /// </summary>
+    public static void Prepare(string name)
+    {
+        if (!Content.Has($"rigs/{name}.rig"))
+            return;
+        foreach (BoneRow bone in Load(name).Bones.Values)
+        {
+            if (bone.Sprite != null)
+                Sprites.Find(bone.Sprite);
+        }
+    }
+
     /// <summary>The bone or socket of that name, at any depth. It must exist.</summary>
     public static Node Bone(this Node model, string name) =>
         model.FindBone(name) ?? throw new KeyNotFoundException($"{model} has no bone {name}.");

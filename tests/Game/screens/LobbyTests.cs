@@ -25,6 +25,29 @@ public class LobbyTests
     }
 
     [Fact]
+    public void TheLobbyAsksForNoPageOfTheEffectsOrTheBattleUntilTheHellNoticeShowsItsGate() => FreshWorld.Run(() =>
+    {
+        var device = new PreparingDevice();
+        using var world = new World(new Host { Graphics = device });
+        ShopTests.Start();
+        var lobby = new Node("Lobby");
+        using (World.Current.Construct())
+        {
+            LobbyScenery.Build(lobby);
+            LobbyNoticeLayouts.Build(lobby);
+        }
+        Assert.NotEmpty(device.Prepared);
+        Assert.DoesNotContain(device.Prepared, page => page.File is { } file
+            && (file.Contains(nameof(AtlasType.MainBattleUI)) || file.Contains("Effects")));
+
+        HellUnlockUI notice = lobby.GetInChildren<HellUnlockUI>(includeInactive: true)!;
+        notice.OnAwake();
+        Assert.Null(notice._gate?.Sprite);
+        notice.Open();
+        Assert.Equal("hell_gate", notice._gate?.Sprite?.Name);
+    });
+
+    [Fact]
     public void TheRunKindIsReadOnceStoredOnChangeAndFallsBackToNormalWhileHellIsShut() => FreshWorld.Run(() =>
     {
         ShopTests.Start();

@@ -25,19 +25,25 @@ internal sealed class AtlasStep : IBakeStep
 
     private static void Bake(string atlas, string[] files, string[] rigs, BakeOutput output)
     {
-        (Drawing Drawing, List<Cutout> Sprites)[] drawn = [.. files.AsParallel().AsOrdered().Select(file =>
+        (Drawing Drawing, List<Cutout> Sprites, bool IsRig)[] drawn = [.. files.AsParallel().AsOrdered().Select(file =>
         {
             var drawing = new Drawing(file);
-            return (drawing, rigs.Contains(file) ? CutRig(atlas, drawing, output) : CutSheet(drawing));
+            bool isRig = rigs.Contains(file);
+            return (drawing, isRig ? CutRig(atlas, drawing, output) : CutSheet(drawing), isRig);
         })];
 
         var names = new HashSet<string>();
-        foreach ((Drawing drawing, List<Cutout> sprites) in drawn)
+        foreach ((Drawing drawing, List<Cutout> sprites, _) in drawn)
         {
             if (sprites.Find(sprite => sprite.Name.Contains(' ') || !names.Add(sprite.Name)) is { } bad)
                 throw drawing.Error(drawing.Root, $"\"{bad.Name}\" has a space, or is already a sprite of {atlas}");
         }
-        Write(atlas, Page.Pack(drawn.SelectMany(file => file.Sprites)), output);
+        // A figure is packed on pages of its own, and the sheets together on theirs: a texture is decoded when a sprite
+        // of it is first asked for, so a floor then holds the figures it meets and not all the others.
+        List<Page> pages = Page.Pack(drawn.Where(file => !file.IsRig).SelectMany(file => file.Sprites));
+        foreach ((_, List<Cutout> sprites, _) in drawn.Where(file => file.IsRig))
+            pages.AddRange(Page.Pack(sprites));
+        Write(atlas, pages, output);
     }
 
     /// <summary>A picture without marked groups is a sheet of one sprite.</summary>

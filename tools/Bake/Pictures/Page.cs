@@ -12,20 +12,50 @@ internal sealed class Page
     /// <summary>A sprite's edge texels are repeated this far, so that filtering never reaches a neighbour.</summary>
     private const int Padding = 2;
 
-    private readonly int[] _skyline = new int[Side];
+    // Narrower pages are tried in steps of this many texels.
+    private const int WidthStep = 64;
+
+    private readonly int _side;
+    private readonly int[] _skyline;
+
+    private Page(int side)
+    {
+        _side = side;
+        _skyline = new int[side];
+    }
 
     public List<(Cutout Sprite, int X, int Y)> Placed { get; } = [];
     public int Width { get; private set; }
     public int Height { get; private set; }
 
+    /// <summary>
+    /// Packs the sprites at each of a few widths and keeps the packing of the least area: the pixels a texture holds
+    /// in memory once decoded.
+    /// </summary>
     public static List<Page> Pack(IEnumerable<Cutout> sprites)
     {
+        Cutout[] ordered = [.. sprites.OrderByDescending(s => s.Height).ThenBy(s => s.Name, StringComparer.Ordinal)];
+        int widest = ordered.Length == 0 ? 0 : ordered.Max(sprite => sprite.Width) + 2 * Padding;
+        List<Page>? best = null;
+        for (int side = Side; side >= widest; side -= WidthStep)
+        {
+            List<Page> pages = Pack(ordered, side);
+            if (best == null || Area(pages) < Area(best))
+                best = pages;
+        }
+        return best ?? Pack(ordered, Side);
+    }
+
+    private static long Area(List<Page> pages) => pages.Sum(page => (long)page.Width * page.Height);
+
+    private static List<Page> Pack(Cutout[] sprites, int side)
+    {
         var pages = new List<Page>();
-        foreach (Cutout sprite in sprites.OrderByDescending(s => s.Height).ThenBy(s => s.Name, StringComparer.Ordinal))
+        foreach (Cutout sprite in sprites)
         {
             if (pages.Any(page => page.TryPlace(sprite)))
                 continue;
-            pages.Add(new Page());
+            pages.Add(new Page(side));
             pages[^1].TryPlace(sprite);
         }
         return pages;
@@ -62,7 +92,7 @@ internal sealed class Page
         int width = sprite.Width + 2 * Padding;
         int height = sprite.Height + 2 * Padding;
         (int left, int top) = (0, int.MaxValue);
-        for (int x = 0; x + width <= Side; x++)
+        for (int x = 0; x + width <= _side; x++)
         {
             if (x > 0 && _skyline[x] == _skyline[x - 1])
                 continue;

@@ -12,6 +12,9 @@ public sealed class Boss : Npc
     public const int FIREBALL_POOL_SIZE = 5;
 
     public BossStore? _bossStore;
+    /// <summary>The crowd sets that the boss summons from.</summary>
+    public static readonly int[] SUMMON_SETS = [901, 902, 903];
+
     public BossSettings _settings = new();
 
     private Node? _patternClock;
@@ -22,7 +25,7 @@ public sealed class Boss : Npc
     /// <summary>Its values can be changed on the template.</summary>
     public sealed class BossSettings
     {
-        public int[] _spawnIndexArray = [901, 902, 903];
+        public int[] _spawnIndexArray = [.. SUMMON_SETS];
         public int _fireballSpawnCount = 3;
         public float _startPosOffsetX = 2;
         public float _spawnInterval = 0.7f;

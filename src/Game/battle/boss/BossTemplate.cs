@@ -7,6 +7,9 @@ internal static class BossTemplate
     public const string WAVE = "boss_wave";
     public const string FIREBALL = "boss_fireball";
 
+    /// <summary>The figures that the boss's fight draws of its own.</summary>
+    public static readonly string[] Figures = [BOSS, WAVE, FIREBALL];
+
     // The boss walks to this far left of the portal, which leaves the floor between it and Brek for its waves.
     private const float ATTACK_RANGE = -3.6f;
 

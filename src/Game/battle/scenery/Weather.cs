@@ -3,9 +3,12 @@ namespace Tolvern;
 /// <summary>What floats in the air between the scenery and the figures.</summary>
 internal static class Weather
 {
-    public static Emitter Petals => new()
+    public static Emitter Petals => PetalsOf(Fx.Art("petal"));
+
+    /// <summary>The petals in pictures of another atlas, for a scene that holds none of the effects.</summary>
+    public static Emitter PetalsOf(Sprite[] petals) => new()
     {
-        Sprites = Fx.Art("petal"),
+        Sprites = petals,
         Burst = 0,
         Rate = 2.2f,
         Life = (7, 10),

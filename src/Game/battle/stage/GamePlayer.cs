@@ -61,6 +61,10 @@ public sealed class GamePlayer : StagePlayer
     {
         base.ResetPattern();
         _state = State.None;
+        if (StageHelper.IsAppearBoss(_floor))
+        {
+            PrepareBossFigures();
+        }
     }
 
     public override void SendEvent(StagePlayerEventType eventType, StagePlayerEventArgs args)
@@ -88,6 +92,30 @@ public sealed class GamePlayer : StagePlayer
         if (KX.SoundMgr.soundContainer != null)
         {
             KX.SoundMgr.PlayBgmFade(KX.BgmSound.bgm_stage_boss, BOSS_MUSIC_FADE);
+        }
+    }
+
+    /// <summary>
+    /// The crowd's figures are built with the floor, but the boss comes only once the portal breaks, and brings its
+    /// summons: their pictures are decoded with the floor too, so that neither its entrance nor its fight waits for one.
+    /// </summary>
+    private void PrepareBossFigures()
+    {
+        foreach (string figure in BossTemplate.Figures)
+        {
+            Rig.Prepare(figure);
+        }
+
+        StageDifficult difficult = StageHelper.GetDifficultByFloor(_floor);
+        foreach (int set in Boss.SUMMON_SETS)
+        {
+            foreach (NpcData row in TableMgr.crowdTable.GetNpcDatasBySet(set, difficult))
+            {
+                foreach (string figure in row.rsc_prefab)
+                {
+                    Rig.Prepare(figure);
+                }
+            }
         }
     }
 

@@ -9,7 +9,7 @@ public sealed class CIPlayer : Component
     /// <summary>What the start-up's overlays and the lobby's first frame draw.</summary>
     private static readonly string[] _firstAtlases =
     [
-        "Kit", "Icons", "Sky", nameof(AtlasType.LobbyObject), nameof(AtlasType.LobbyUI), "Effects", nameof(AtlasType.MainBattleUI),
+        "Kit", "Icons", "Sky", nameof(AtlasType.LobbyObject), nameof(AtlasType.LobbyUI),
     ];
 
     /// <summary>How long the logo shows before the start-up begins.</summary>

@@ -46,7 +46,8 @@ internal static class LobbyNoticeLayouts
         (RectNode root, RectNode panel) = Notice(lobby, "HellUnlockUI", Localize.POPUP_UNLOCK_HELLMODE_TITLE);
         var screen = new HellUnlockUI { _uiType = LobbyUIType.HellUnlockUI };
         Kit.CloseButton(panel, screen._Close);
-        Kit.Picture(panel, "MainBattleUI/hell_gate", Anchor.Top, new Vector2(300, 230), new Vector2(0, -90));
+        screen._gate = Kit.Place(new RectNode("hell_gate", panel), Anchor.Top, new Vector2(300, 230), new Vector2(0, -90))
+            .Add(new Image { PreserveAspect = true });
         Body(panel, Localize.POPUP_UNLOCK_HELLMODE_DESC);
         ScreenParts.Button(panel, Localize.CONFIRM, ButtonStyle.Primary, screen._Close, Anchor.Bottom, new Vector2(0, 50),
             hotkey: Key.Enter);

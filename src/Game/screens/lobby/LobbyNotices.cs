@@ -63,6 +63,22 @@ public sealed class OtherGameUI : UI<LobbyUIType>
 /// <summary>Tells, once ever, that hell mode is open.</summary>
 public sealed class HellUnlockUI : UI<LobbyUIType>
 {
+    public const string GATE = "MainBattleUI/hell_gate";
+
+    /// <summary>
+    /// The gate lies on a page of the battle's pictures, so it is asked for when the notice first opens: a lobby that
+    /// doesn't show the notice then doesn't hold that page.
+    /// </summary>
+    public Image? _gate;
+
+    public override void OnUIEnable()
+    {
+        base.OnUIEnable();
+        if (!onAwake && _gate != null)
+        {
+            _gate.Sprite ??= Sprites.Get(GATE);
+        }
+    }
 }
 
 /// <summary>The intro's skip button says "Skip" in every language, in the display font.</summary>

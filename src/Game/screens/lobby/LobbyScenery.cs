@@ -18,7 +18,8 @@ internal static class LobbyScenery
         view.Picture(Art + "castle_rock", -0.2f, -1.2f);
         AddCloudBank(view, "bank_near", -4.75f, -0.16f);
         AddLedge(view);
-        Weather.Add(parent, Weather.Petals with
+        // The lobby's own petal, the same picture as the battle's: the effects' page would cost the lobby megabytes.
+        Weather.Add(parent, Weather.PetalsOf([Sprites.Get(Art + "petal")]) with
         {
             Rate = 3.5f,
             X = (-10, -3),
