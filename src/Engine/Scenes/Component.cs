@@ -43,6 +43,12 @@ public abstract class Component : IDestroyable
     /// <summary>Runs a task up to its first wait. It ends when the node is deactivated or the component destroyed.</summary>
     public Routine StartTask(IEnumerator task) => World.Current.Tasks.Start(this, task);
 
+    /// <summary>
+    /// As <see cref="StartTask"/>, in this component's own routine <paramref name="kept"/> once it has finished and all
+    /// that waited for it have seen its end; otherwise in a new one. Only an owner that holds the only handle keeps one.
+    /// </summary>
+    public Routine RestartTask(Routine? kept, IEnumerator task) => World.Current.Tasks.Start(this, task, kept);
+
     public void StopAllTasks()
     {
         if (RunningTasks > 0)

@@ -130,6 +130,29 @@ public class AnimatorTests
         Assert.True(shin.Position.X < -0.2f, "The knee points the way the mirrored figure faces.");
     });
 
+    [Fact]
+    public void AFigureMadeAheadShowsForTheFirstTimeWithoutGarbage() => FreshWorld.Run(() =>
+    {
+        var controller = AnimatorController.Parse("toss", "clip toss 1 | key 0 | coin y 20 | key 1 | coin y 40\nstart toss");
+        Node[] figures = new Node[2];
+        for (int i = 0; i < figures.Length; i++)
+        {
+            figures[i] = new Node("figure");
+            figures[i].SetActive(false);
+            _ = new Node("coin", figures[i]);
+            figures[i].Add(new Animator { Controller = controller });
+        }
+        FreshWorld.Step(2);
+        figures[0].SetActive(true);
+        FreshWorld.Step(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        figures[1].SetActive(true);
+        FreshWorld.Step(2);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.True(figures[1].Find("coin")!.LocalPosition.Y > 0.2f, "The clip poses the figure.");
+    });
+
     [Theory]
     [InlineData("clip a 1\nevent 2 late", "x.clips:2: the time 2")]
     [InlineData("clip a 1\n\nkey 0 lost", "x.clips:3: there is no pose lost")]
