@@ -12,7 +12,7 @@ public class StageGeneratorTests
         generator.Generate(StagePlayerType.Hell, 0);
         FreshWorld.Step(2);
         Texture first = Assert.Single(device.Captured.Distinct());
-        Assert.Contains(device.Released, texture => texture.File?.Contains("Scenery") == true);
+        Assert.Contains(device.Released, texture => texture.File?.Contains("Mountains") == true);
         Assert.DoesNotContain(first, device.Released);
 
         generator.Generate(StagePlayerType.Hell, 1);
@@ -32,8 +32,8 @@ public class StageGeneratorTests
         generator.Generate(StagePlayerType.Hell, 0);
         FreshWorld.Step(2);
 
-        // The far pieces share one page and the ground has its own: both are drawn, never loaded together.
-        Assert.Equal(2, device.Drawn.Count);
+        // Each piece has a page of its own: all four are drawn, never two loaded together.
+        Assert.Equal(4, device.Drawn.Count);
         Assert.All(device.MostLoaded, loaded => Assert.Equal(1, loaded));
         Assert.Empty(device.Loaded);
     });

@@ -67,8 +67,8 @@ public sealed class StageGenerator : Component
 
     /// <summary>
     /// Draws the floor's pieces, back to front, into one picture at the end of the frame. Each piece is made just
-    /// before it is drawn and goes once it is, and its pictures are freed as soon as the next piece doesn't share
-    /// them: so only one piece's pictures are loaded at a time, not the whole set.
+    /// before it is drawn and goes with its pictures once it is, before the next asks for its own: so only one
+    /// piece's pictures are loaded at a time, not the whole set. Each piece has an atlas of its own for that.
     /// </summary>
     public IEnumerator CoCombineStage(int floor)
     {
@@ -82,8 +82,7 @@ public sealed class StageGenerator : Component
             yield return Wait.EndOfFrame;
 
             var capture = new Texture(CAPTURE_WIDTH, height);
-            HashSet<Texture> drawn = [];
-            HashSet<Texture> next = [];
+            HashSet<Texture> pictures = [];
             foreach (string path in PiecePaths(stagePiece))
             {
                 if (Piece(path) is not { } piece)
@@ -91,18 +90,13 @@ public sealed class StageGenerator : Component
                     continue;
                 }
 
-                PicturesOf(piece, next);
-                ReleaseAllBut(drawn, next);
                 int savedMask = camera.LayerMask;
                 camera.LayerMask = Layers.Mask(STAGE_LAYER);
                 camera.CaptureOnto(capture);
                 camera.LayerMask = savedMask;
-                piece.DestroyNow();
-                (drawn, next) = (next, drawn);
-                next.Clear();
+                ReleasePictures(piece, pictures);
             }
 
-            ReleaseAllBut(drawn, next);
             _stageRenderer.Sprite = Sprite.Whole("Capture", capture, pixelsPerUnit);
             _capture = capture;
         }
@@ -189,7 +183,8 @@ public sealed class StageGenerator : Component
         yield return $"Stage/{ground}";
     }
 
-    private static void PicturesOf(Node piece, HashSet<Texture> pictures)
+    // The pieces are drawn only into the capture, so their pictures go with them, before the next piece asks for its own.
+    private static void ReleasePictures(Node piece, HashSet<Texture> pictures)
     {
         foreach (SpriteRenderer renderer in piece.GetAllInChildren<SpriteRenderer>(includeInactive: true))
         {
@@ -198,18 +193,14 @@ public sealed class StageGenerator : Component
                 pictures.Add(sprite.Texture);
             }
         }
-    }
 
-    // The pieces are drawn only into the capture, so their pictures go with them until the next floor's.
-    private static void ReleaseAllBut(HashSet<Texture> drawn, HashSet<Texture> kept)
-    {
-        foreach (Texture picture in drawn)
+        piece.DestroyNow();
+        foreach (Texture picture in pictures)
         {
-            if (!kept.Contains(picture))
-            {
-                picture.Release();
-            }
+            picture.Release();
         }
+
+        pictures.Clear();
     }
 
     /// <summary>The floor, its sky and the tutorial's stage, walked in place: a super shot fades them in the fight.</summary>
