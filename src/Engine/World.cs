@@ -32,6 +32,9 @@ public sealed class World : IDisposable
     /// <summary>The nodes made and not yet destroyed.</summary>
     public int LiveNodes { get; internal set; }
 
+    /// <summary>Counts the changes that may move what a touch lands on; a hit test is only redone after one.</summary>
+    internal long HitTargetChanges { get; set; }
+
     internal PrefsStore Prefs { get; }
     internal Scenes.State SceneState { get; } = new();
     internal StepLists Steps { get; } = new();

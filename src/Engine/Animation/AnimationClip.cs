@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Tolvern.Engine;
 
 /// <summary>A stretch of motion and its events, shared by every animator of its controller.</summary>
@@ -26,9 +28,9 @@ public sealed class AnimationClip(string name, float length, bool isLooping)
     /// <summary>Lays the clip over <paramref name="pose"/>, which holds the rest pose.</summary>
     internal void Sample(float time, Span<float> pose)
     {
-        foreach (Curve curve in KeyedCurves)
+        foreach (Curve curve in CollectionsMarshal.AsSpan(KeyedCurves))
             pose[curve.Slot.Index] = curve.Sample(time);
-        foreach (Curve track in Tracks)
+        foreach (Curve track in CollectionsMarshal.AsSpan(Tracks))
         {
             ref float value = ref pose[track.Slot.Index];
             if (track.Slot.Channel == Channel.Show)
@@ -36,7 +38,7 @@ public sealed class AnimationClip(string name, float length, bool isLooping)
             else
                 value = track.Slot.IsFactor ? value * track.Sample(time) : value + track.Sample(time);
         }
-        foreach (Wave wave in Waves)
+        foreach (Wave wave in CollectionsMarshal.AsSpan(Waves))
             pose[wave.Slot.Index] += wave.Sample(time / Length);
     }
 }

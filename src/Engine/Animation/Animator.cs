@@ -13,7 +13,7 @@ public sealed class Animator : Component
     private readonly HashSet<string> _trueBools = [];
     private readonly HashSet<string> _triggers = [];
     private readonly List<AnimationEvent> _sentThisPass = new(8);
-    private PoseMixer? _mixer;
+    private PoseMixer _mixer = null!;
     private float _time;
     private int _passes;
     private int _entries;
@@ -26,8 +26,6 @@ public sealed class Animator : Component
 
     /// <summary>Passes of the current clip played so far. It stops at 1 unless the clip loops.</summary>
     public float NormalizedTime => State == null ? 0 : _passes + _time / State.Clip.Length;
-
-    private PoseMixer Mixer => _mixer ??= new PoseMixer(Controller, Node);
 
     /// <summary>Starts a state, anew if it is the current one.</summary>
     public void Play(string state, float normalizedTime = 0) => CrossFade(state, 0, normalizedTime);
@@ -51,14 +49,14 @@ public sealed class Animator : Component
     {
         State = null;
         _entries++;
-        _mixer?.Forget();
+        _mixer.Forget();
     }
 
     /// <summary>Shows one moment of a state and stops there, without events.</summary>
     public void Freeze(string state, float seconds)
     {
         Stop();
-        Mixer.Show(Find(state)?.Clip, seconds, 0);
+        _mixer.Show(Find(state)?.Clip, seconds, 0);
     }
 
     public bool GetBool(string name) => _trueBools.Contains(name);
@@ -83,12 +81,15 @@ public sealed class Animator : Component
 
     public void ResetTriggers() => _triggers.Clear();
 
+    // Built as the animator joins its figure, which is made with its floor, so that no fight frame pays for it.
+    private protected override void OnAttached() => _mixer = new PoseMixer(Controller, Node);
+
     protected override void OnEnable()
     {
         if (State == null && Controller.StartState != null)
             Enter(Controller.StartState, 0, 0);
         if (State != null)
-            Mixer.Show(State.Clip, _time, 0);
+            _mixer.Show(State.Clip, _time, 0);
     }
 
     protected override void OnDisable()
@@ -105,7 +106,7 @@ public sealed class Animator : Component
         if (step > 0)
             Advance(step);
         if (State != null && IsRunning)
-            Mixer.Show(State.Clip, _time, step);
+            _mixer.Show(State.Clip, _time, step);
     }
 
     private AnimatorState? Find(string name)
@@ -121,7 +122,7 @@ public sealed class Animator : Component
         _entries++;
         _passes = 0;
         BeginPass(state.Clip.IsLooping ? offset % state.Clip.Length : Math.Min(offset, state.Clip.Length));
-        _mixer?.BeginFade(Math.Max(fade, Controller.ShortestBlend));
+        _mixer.BeginFade(Math.Max(fade, Controller.ShortestBlend));
     }
 
     private void BeginPass(float time)

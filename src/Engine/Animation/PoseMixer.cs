@@ -38,17 +38,20 @@ internal sealed class PoseMixer(AnimatorController controller, Node root)
         _puppet.Take(_pose);
     }
 
+    /// <summary>Bone by bone, so that only an angle that differs pays for its way round the circle.</summary>
     private void Fade(float weight)
     {
-        for (int i = 0; i < _pose.Length; i++)
+        for (int bone = 0; bone < _pose.Length; bone += Slot.PerBone)
         {
-            float gap = _fadeFrom[i] - _pose[i];
-            _pose[i] += (1 - weight) * (Channel)(i % Slot.PerBone) switch
+            Span<float> to = _pose.AsSpan(bone, Slot.PerBone);
+            ReadOnlySpan<float> from = _fadeFrom.AsSpan(bone, Slot.PerBone);
+            for (int channel = 0; channel < Slot.PerBone; channel++)
             {
-                Channel.Rotation => float.Ieee754Remainder(gap, 360),
-                Channel.Show => 0,
-                _ => gap,
-            };
+                float gap = from[channel] - to[channel];
+                if (gap == 0 || (Channel)channel == Channel.Show)
+                    continue;
+                to[channel] += (1 - weight) * ((Channel)channel == Channel.Rotation ? float.Ieee754Remainder(gap, 360) : gap);
+            }
         }
     }
 }

@@ -17,7 +17,7 @@ public sealed class Camera : Component
     /// <summary>Drawn over everything that this camera has drawn.</summary>
     public Vignette Vignette { get; } = new();
 
-    private Matrix3x2 Projection => ProjectionFor(Display.Aspect);
+    internal Matrix3x2 Projection => ProjectionFor(Display.Aspect);
 
     /// <summary>From a pointer position (0 to 1 across the picture) to the world.</summary>
     public Vector2 ViewportToWorld(Vector2 point)

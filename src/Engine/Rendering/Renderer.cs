@@ -6,8 +6,27 @@ namespace Tolvern.Engine;
 /// </summary>
 public abstract class Renderer : Component
 {
-    public int SortingLayer { get; set; }
-    public int SortingOrder { get; set; }
+    // Of a canvas, they decide which of two canvases a touch lands on.
+    public int SortingLayer
+    {
+        get;
+        set
+        {
+            field = value;
+            Node?.NoteHitTargetsChanged();
+        }
+    }
+
+    public int SortingOrder
+    {
+        get;
+        set
+        {
+            field = value;
+            Node?.NoteHitTargetsChanged();
+        }
+    }
+
     public Material? Material { get; set; }
 
     public abstract void Draw(DrawList list);

@@ -14,10 +14,17 @@ public sealed class Vignette
 
     public Color Color { get; set; } = Color.Black;
 
+    // The corners of the rings, kept while the intensity and colour stay: a wash is often held for a long while.
+    private readonly Vertex[] _corners = new Vertex[(Rings + 1) * (Segments + 1)];
+    private float _cornersIntensity = float.NaN;
+    private Color _cornersColor;
+
     internal void Draw(DrawList list)
     {
         if (!Enabled || Intensity <= 0)
             return;
+        if (Intensity != _cornersIntensity || Color != _cornersColor)
+            PlaceCorners();
         list.View = Matrix3x2.Identity;
         for (int ring = 0; ring < Rings; ring++)
         {
@@ -25,10 +32,23 @@ public sealed class Vignette
             {
                 list.Add(
                     Texture.White,
-                    At(ring, segment), At(ring + 1, segment), At(ring + 1, segment + 1), At(ring, segment + 1));
+                    CornerAt(ring, segment), CornerAt(ring + 1, segment),
+                    CornerAt(ring + 1, segment + 1), CornerAt(ring, segment + 1));
             }
         }
     }
+
+    private void PlaceCorners()
+    {
+        for (int ring = 0; ring <= Rings; ring++)
+        {
+            for (int segment = 0; segment <= Segments; segment++)
+                _corners[ring * (Segments + 1) + segment] = At(ring, segment);
+        }
+        (_cornersIntensity, _cornersColor) = (Intensity, Color);
+    }
+
+    private ref readonly Vertex CornerAt(int ring, int segment) => ref _corners[ring * (Segments + 1) + segment];
 
     private Vertex At(int ring, int segment)
     {

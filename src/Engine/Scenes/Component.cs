@@ -20,6 +20,8 @@ public abstract class Component : IDestroyable
         get => _enabled;
         set
         {
+            if (value != _enabled)
+                Node?.NoteHitTargetsChanged();
             _enabled = value;
             Sync();
         }
@@ -40,6 +42,12 @@ public abstract class Component : IDestroyable
 
     /// <summary>Runs a task up to its first wait. It ends when the node is deactivated or the component destroyed.</summary>
     public Routine StartTask(IEnumerator task) => World.Current.Tasks.Start(this, task);
+
+    /// <summary>
+    /// As <see cref="StartTask"/>, in this component's own routine <paramref name="kept"/> once it has finished and all
+    /// that waited for it have seen its end; otherwise in a new one. Only an owner that holds the only handle keeps one.
+    /// </summary>
+    public Routine RestartTask(Routine? kept, IEnumerator task) => World.Current.Tasks.Start(this, task, kept);
 
     public void StopAllTasks()
     {
@@ -131,6 +139,7 @@ public abstract class Component : IDestroyable
         if (shouldRun == IsRunning)
             return;
         IsRunning = shouldRun;
+        Node.NoteHitTargetsChanged();
         if (shouldRun)
             World.Current.Steps.Enlist(this);
         Call(shouldRun ? Steps.Enable : Steps.Disable);

@@ -10,6 +10,7 @@ public partial class Node
         ObjectDisposedException.ThrowIf(IsDestroyed, this);
         _components.Add(component);
         component.AttachTo(this);
+        NoteHitTargetsChanged();
         return component;
     }
 
@@ -65,6 +66,7 @@ public partial class Node
     internal void Detach(Component component)
     {
         _components.Remove(component);
+        NoteHitTargetsChanged();
         if (component is Graphic { RaycastTarget: true })
             CountBelow(0, -1);
         if (Renderer == component)

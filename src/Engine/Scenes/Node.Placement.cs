@@ -109,6 +109,9 @@ public partial class Node
 
     private void Invalidate()
     {
+        // Counted before the early way out, so that no remembered hit test hangs on which matrices it happened to read.
+        NoteHitTargetsChanged();
+
         // A stale node's descendants are all stale already.
         if (_isStale)
             return;

@@ -20,7 +20,15 @@ public partial class Node : IDestroyable
 
     public string Name { get; set; }
     public string? Tag { get; set; }
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get;
+        set
+        {
+            field = value;
+            NoteHitTargetsChanged();
+        }
+    }
     public Node? Parent { get; private set; }
     public bool ActiveSelf { get; private set; } = true;
     public bool ActiveInHierarchy { get; private set; }
@@ -68,6 +76,7 @@ public partial class Node : IDestroyable
         set
         {
             List<Node> siblings = Siblings;
+            NoteHitTargetsChanged();
             siblings.Remove(this);
             siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
         }
@@ -113,6 +122,7 @@ public partial class Node : IDestroyable
     {
         if (ActiveSelf == active || IsDestroyed)
             return;
+        NoteHitTargetsChanged();
         ActiveSelf = active;
         RefreshActive();
     }
@@ -191,11 +201,20 @@ public partial class Node : IDestroyable
     {
         if (drawing == 0 && hitTargets == 0)
             return;
+        if (hitTargets != 0)
+            World.Current.HitTargetChanges++;
         for (Node? node = this; node != null; node = node.Parent)
         {
             node.DrawingBelow += drawing;
             node.HitTargetsBelow += hitTargets;
         }
+    }
+
+    /// <summary>A change here can only move what a touch lands on when there is something to touch at or below.</summary>
+    internal void NoteHitTargetsChanged()
+    {
+        if (HitTargetsBelow > 0)
+            World.Current.HitTargetChanges++;
     }
 
     private void RefreshActive()

@@ -65,6 +65,7 @@ public sealed class RectNode : Node
         if (rect == Rect)
             return;
         Rect = rect;
+        NoteHitTargetsChanged();
         foreach (Node child in ChildList)
             (child as RectNode)?.Arrange();
     }

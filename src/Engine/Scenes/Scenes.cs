@@ -78,6 +78,7 @@ public static class Scenes
             Data.Active = scene;
         }
         Data.Scenes.Add(scene);
+        World.Current.HitTargetChanges++;
         scene.IsLoaded = true;
         try
         {
@@ -110,6 +111,7 @@ public static class Scenes
             scene.RootList[0].DestroyNow();
         scene.IsLoaded = false;
         Data.Scenes.Remove(scene);
+        World.Current.HitTargetChanges++;
         if (Data.Active == scene)
             Data.Active = Data.Scenes[^1];
     }

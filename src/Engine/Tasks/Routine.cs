@@ -3,7 +3,9 @@ namespace Tolvern.Engine;
 /// <summary>A running task. Yield it from another task to wait for its end.</summary>
 public sealed class Routine : IWait
 {
-    private readonly Stack<IEnumerator> _stack = [];
+    // Most tasks never wait on a nested one, so their starts pay for no stack.
+    private IEnumerator? _task;
+    private Stack<IEnumerator>? _nested;
     private object? _wait;
     private double _deadline;
     private long _yieldFrame;
@@ -12,15 +14,32 @@ public sealed class Routine : IWait
     internal Routine(Component owner, IEnumerator task)
     {
         Owner = owner;
-        _stack.Push(task);
+        _task = task;
         owner.RunningTasks++;
     }
 
     public bool IsDone { get; private set; }
 
     internal Component Owner { get; }
+
+    /// <summary>In the runner's list, where a finished routine stays until the end of the frame's resumes.</summary>
+    internal bool IsListed { get; set; }
+
+    /// <summary>Finished and out of the list, so that anything that waited for its end has seen it.</summary>
+    internal bool CanRestart => IsDone && !IsListed;
     internal bool WaitsForEndOfFrame => _wait == Wait.EndOfFrame;
     internal bool WaitsForTask => _wait is Routine;
+
+    /// <summary>Runs a new task in this finished routine, so that an owner that keeps it starts without garbage.</summary>
+    internal void Restart(IEnumerator task)
+    {
+        _task = task;
+        _wait = null;
+        _deadline = 0;
+        _yieldFrame = 0;
+        IsDone = false;
+        Owner.RunningTasks++;
+    }
 
     /// <summary>Ends the task and runs its finally blocks, innermost first.</summary>
     public void Stop()
@@ -79,15 +98,15 @@ public sealed class Routine : IWait
 
     private bool RunToNextWait()
     {
-        while (!IsDone && _stack.TryPeek(out IEnumerator? task))
+        while (!IsDone && Innermost() is { } task)
         {
             if (!task.MoveNext())
             {
-                _stack.Pop();
+                Pop();
             }
             else if (task.Current is IEnumerator nested)
             {
-                _stack.Push(nested);
+                (_nested ??= new Stack<IEnumerator>()).Push(nested);
             }
             else if (task.Current is not Routine { IsDone: true })
             {
@@ -101,9 +120,20 @@ public sealed class Routine : IWait
         return false;
     }
 
+    private IEnumerator? Innermost() => _nested is { Count: > 0 } ? _nested.Peek() : _task;
+
+    private IEnumerator? Pop()
+    {
+        if (_nested is { Count: > 0 })
+            return _nested.Pop();
+        IEnumerator? task = _task;
+        _task = null;
+        return task;
+    }
+
     private void Unwind()
     {
-        while (_stack.TryPop(out IEnumerator? task))
+        while (Pop() is { } task)
         {
             try
             {

@@ -6,9 +6,19 @@ internal sealed class TaskRunner
     private readonly List<Routine> _routines = [];
     private readonly List<Routine> _starting = [];
 
-    public Routine Start(Component owner, IEnumerator task)
+    /// <summary>Starts the task in <paramref name="finished"/> when that is the owner's and can restart, else in a new routine.</summary>
+    public Routine Start(Component owner, IEnumerator task, Routine? finished = null)
     {
-        var routine = new Routine(owner, task);
+        Routine routine;
+        if (finished is { CanRestart: true } && finished.Owner == owner)
+        {
+            routine = finished;
+            routine.Restart(task);
+        }
+        else
+        {
+            routine = new Routine(owner, task);
+        }
         if (owner.IsDestroyed || !owner.Node.ActiveInHierarchy)
         {
             Log.Error($"A task can't start on the inactive {owner}.");
@@ -21,7 +31,10 @@ internal sealed class TaskRunner
         routine.Step();
         _starting.RemoveAt(_starting.Count - 1);
         if (!routine.IsDone)
+        {
+            routine.IsListed = true;
             _routines.Add(routine);
+        }
         return routine;
     }
 
@@ -42,7 +55,15 @@ internal sealed class TaskRunner
             if (_routines[i].WaitsForTask)
                 _routines[i].ResumeIfDue();
         }
-        _routines.RemoveAll(static routine => routine.IsDone);
+        int kept = 0;
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            if (_routines[i].IsDone)
+                _routines[i].IsListed = false;
+            else
+                _routines[kept++] = _routines[i];
+        }
+        _routines.RemoveRange(kept, _routines.Count - kept);
     }
 
     public void ResumeAtEndOfFrame()

@@ -11,7 +11,15 @@ public sealed class Canvas : Renderer
     public static readonly Vector2 DesignSize = new(1920, 1080);
 
     /// <summary>Lets a nested canvas be sorted by its own layer and order, outside the outer one's clipping.</summary>
-    public bool OverrideSorting { get; set; }
+    public bool OverrideSorting
+    {
+        get;
+        set
+        {
+            field = value;
+            Node?.NoteHitTargetsChanged();
+        }
+    }
 
     /// <summary>The one camera that draws this canvas, whatever its layer; without one, the canvas's layer decides.</summary>
     public Camera? RenderCamera { get; private set; }

@@ -4,5 +4,13 @@ namespace Tolvern.Engine;
 public sealed class CanvasGroup : Component, IFadeable
 {
     public float Alpha { get; set; } = 1;
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool BlocksRaycasts
+    {
+        get;
+        set
+        {
+            field = value;
+            Node?.NoteHitTargetsChanged();
+        }
+    } = true;
 }

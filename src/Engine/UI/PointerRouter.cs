@@ -12,6 +12,12 @@ public sealed class PointerRouter
     private readonly KeyBinding?[] _heldThrough = new KeyBinding?[KeyCount];
     private readonly bool[] _isHeldLate = new bool[KeyCount];
     private readonly List<Key> _takenKeys = [];
+
+    // A still pointer, and the control of a held key, are tested every frame over a screen that mostly stands still:
+    // an answer holds until something that a touch can land on changes, or the view of a canvas that takes touches.
+    private readonly HitMemo[] _memos = [new(default, -1, null), new(default, -1, null), new(default, -1, null), new(default, -1, null)];
+    private readonly List<(Raycaster Raycaster, Matrix3x2? View)> _views = [];
+    private int _nextMemo;
     private Node? _hovered;
     private Node? _held;
     private Node? _touched;
@@ -26,11 +32,42 @@ public sealed class PointerRouter
     internal List<KeyBinding> Bindings { get; } = [];
 
     /// <summary>The graphic that a touch at that place in the picture would land on.</summary>
-    public static Graphic? HitTest(Vector2 position)
+    public static Graphic? HitTest(Vector2 position) => Current.RememberedHit(position);
+
+    private Graphic? RememberedHit(Vector2 position)
+    {
+        FollowViews();
+        long changes = World.Current.HitTargetChanges;
+        foreach (HitMemo memo in _memos)
+        {
+            if (memo.Changes == changes && memo.Position == position)
+                return memo.Hit;
+        }
+        Graphic? hit = Cast(position);
+        _memos[_nextMemo] = new HitMemo(position, changes, hit);
+        _nextMemo = (_nextMemo + 1) % _memos.Length;
+        return hit;
+    }
+
+    /// <summary>A camera that moves, such as a shaking one, changes what a touch on its canvases lands on.</summary>
+    private void FollowViews()
+    {
+        bool isSame = _views.Count == Raycasters.Count;
+        for (int i = 0; isSame && i < Raycasters.Count; i++)
+            isSame = _views[i].Raycaster == Raycasters[i] && _views[i].View == CameraOf(Raycasters[i].Node)?.Projection;
+        if (isSame)
+            return;
+        _views.Clear();
+        foreach (Raycaster raycaster in Raycasters)
+            _views.Add((raycaster, CameraOf(raycaster.Node)?.Projection));
+        World.Current.HitTargetChanges++;
+    }
+
+    private Graphic? Cast(Vector2 position)
     {
         Graphic? top = null;
         Canvas? topCanvas = null;
-        foreach (Raycaster raycaster in Current.Raycasters)
+        foreach (Raycaster raycaster in Raycasters)
         {
             if (raycaster.Node.Renderer is not Canvas { Enabled: true } canvas)
                 continue;
@@ -276,4 +313,6 @@ public sealed class PointerRouter
             place--;
         return place;
     }
+
+    private readonly record struct HitMemo(Vector2 Position, long Changes, Graphic? Hit);
 }

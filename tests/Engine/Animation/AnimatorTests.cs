@@ -90,6 +90,24 @@ public class AnimatorTests
     });
 
     [Fact]
+    public void AFadeEasesPlacesAndOpacityButNeverShowing() => FreshWorld.Run(() =>
+    {
+        var root = new Node("root");
+        var flag = new Node("flag", root);
+        SpriteRenderer cloth = flag.Add(new SpriteRenderer());
+        const string Clips = "clip up 1 loop | key 0 | flag y 100 alpha 0 | clip down 1 loop | key 0 | flag show 0";
+        Animator animator = root.Add(new Animator { Controller = AnimatorController.Parse("flag", Clips) });
+        animator.Play("up");
+        FreshWorld.Step(2, 0.1f);
+
+        animator.CrossFadeInFixedTime("down", 0.4f);
+        FreshWorld.Step(1, 0.1f);
+        Assert.False(flag.ActiveSelf);
+        Assert.InRange(flag.LocalPosition.Y, 0.1f, 0.9f);
+        Assert.InRange(cloth.Alpha, 0.1f, 0.9f);
+    });
+
+    [Fact]
     public void APlantedFootStaysPutAndPlayingMakesNoGarbage() => FreshWorld.Run(() =>
     {
         var root = new Node("root") { LocalScale = new Vector2(-1, 1) };
@@ -110,6 +128,29 @@ public class AnimatorTests
         Assert.Equal(0, foot.Position.Length(), 0.001f);
         Assert.Equal(0, foot.Rotation, 0.01f);
         Assert.True(shin.Position.X < -0.2f, "The knee points the way the mirrored figure faces.");
+    });
+
+    [Fact]
+    public void AFigureMadeAheadShowsForTheFirstTimeWithoutGarbage() => FreshWorld.Run(() =>
+    {
+        var controller = AnimatorController.Parse("toss", "clip toss 1 | key 0 | coin y 20 | key 1 | coin y 40\nstart toss");
+        Node[] figures = new Node[2];
+        for (int i = 0; i < figures.Length; i++)
+        {
+            figures[i] = new Node("figure");
+            figures[i].SetActive(false);
+            _ = new Node("coin", figures[i]);
+            figures[i].Add(new Animator { Controller = controller });
+        }
+        FreshWorld.Step(2);
+        figures[0].SetActive(true);
+        FreshWorld.Step(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        figures[1].SetActive(true);
+        FreshWorld.Step(2);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.True(figures[1].Find("coin")!.LocalPosition.Y > 0.2f, "The clip poses the figure.");
     });
 
     [Theory]

@@ -7,9 +7,18 @@ public class NpcAttackNormal : NpcStateBase, INpcAttackRegisterEvent
 
     private Routine? _repeat;
 
+    // Kept with the routine that runs it, so that an attack begun again and again makes no garbage.
+    private Reattack _reattack = null!;
+
     public virtual NpcAttackType npcAttackType => NpcAttackType.Normal;
 
     public override bool canKnockback => true;
+
+    public override void Initialize(object machine)
+    {
+        base.Initialize(machine);
+        _reattack = new Reattack(this.machine);
+    }
 
     public override void OnBegin(object? args)
     {
@@ -17,14 +26,13 @@ public class NpcAttackNormal : NpcStateBase, INpcAttackRegisterEvent
         machine.anim?.SetBool(Npc.IS_ATTACK, true);
         machine.anim?.ResetTrigger(Npc.REATTACK_TRIGGRE);
         _repeat?.Stop();
-        _repeat = machine.StartTask(CoReattackRepeating(machine.npcData?.attack_delay ?? 1));
+        _repeat = machine.RestartTask(_repeat, _reattack.Begin(machine.npcData?.attack_delay ?? 1));
     }
 
     public override void OnEnd()
     {
         base.OnEnd();
         _repeat?.Stop();
-        _repeat = null;
         machine.anim?.SetBool(Npc.IS_ATTACK, false);
     }
 
@@ -40,5 +48,33 @@ public class NpcAttackNormal : NpcStateBase, INpcAttackRegisterEvent
             yield return wait;
             machine.SetReattackTrigger();
         }
+    }
+
+    /// <summary><see cref="CoReattackRepeating"/> as an object that begins again, for the attack's own repeat task.</summary>
+    private sealed class Reattack(Npc machine) : IEnumerator
+    {
+        private Wait.Duration _wait = Wait.Seconds(1);
+        private bool _hasWaited;
+
+        public object Current => _wait;
+
+        public Reattack Begin(float delay)
+        {
+            float length = MathF.Max(delay, 0.01f);
+            if (_wait.Length != length)
+                _wait = Wait.Seconds(length);
+            _hasWaited = false;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (_hasWaited)
+                machine.SetReattackTrigger();
+            _hasWaited = true;
+            return true;
+        }
+
+        public void Reset() => _hasWaited = false;
     }
 }

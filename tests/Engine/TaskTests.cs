@@ -1,0 +1,111 @@
+namespace Tolvern.Tests;
+
+public class TaskTests
+{
+    [Fact]
+    public void AKeptRoutineRestartsWithoutGarbageOnceItsWaitersHaveSeenItsEnd() => FreshWorld.Run(() =>
+    {
+        Owner owner = new Node("owner").Add<Owner>();
+        var repeat = new Repeat();
+        Routine? kept = null;
+        for (int i = 0; i < 3; i++)
+        {
+            kept = owner.RestartTask(kept, repeat.Begin());
+            FreshWorld.Step(2);
+            kept.Stop();
+            FreshWorld.Step();
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            Routine again = owner.RestartTask(kept, repeat.Begin());
+            Assert.Same(kept, again);
+            FreshWorld.Step(2);
+            again.Stop();
+            FreshWorld.Step();
+        }
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.True(repeat.Steps > 1, "The restarted task runs.");
+    });
+
+    [Fact]
+    public void StoppingAStaleHandleLeavesTheNewTaskRunning() => FreshWorld.Run(() =>
+    {
+        Owner owner = new Node("owner").Add<Owner>();
+        Owner other = new Node("other").Add<Owner>();
+
+        // Stopped in this frame, the old routine is still listed; a routine of another owner is never taken.
+        Routine old = owner.StartTask(new Repeat().Begin());
+        old.Stop();
+        Routine fresh = owner.RestartTask(old, new Repeat().Begin());
+        FreshWorld.Step();
+        Routine foreign = other.RestartTask(old, new Repeat().Begin());
+
+        // A plain start of a finished task's owner makes its own routine too.
+        Routine done = owner.StartTask(Empty());
+        Routine next = owner.StartTask(new Repeat().Begin());
+
+        old.Stop();
+        done.Stop();
+        FreshWorld.Step();
+        Assert.NotSame(old, fresh);
+        Assert.NotSame(old, foreign);
+        Assert.NotSame(done, next);
+        Assert.False(fresh.IsDone);
+        Assert.False(foreign.IsDone);
+        Assert.False(next.IsDone);
+    });
+
+    [Fact]
+    public void ATaskWaitingForAKeptRoutineSeesItEndBeforeItRestarts() => FreshWorld.Run(() =>
+    {
+        Owner owner = new Node("owner").Add<Owner>();
+        var repeat = new Repeat();
+        Routine kept = owner.RestartTask(null, repeat.Begin());
+        bool sawEnd = false;
+        owner.StartTask(WaitFor(kept, () => sawEnd = true));
+        FreshWorld.Step();
+
+        kept.Stop();
+        Routine again = owner.RestartTask(kept, repeat.Begin());
+        FreshWorld.Step();
+        Assert.True(sawEnd);
+        Assert.NotSame(kept, again);
+    });
+
+    private static IEnumerator Empty()
+    {
+        yield break;
+    }
+
+    private static IEnumerator WaitFor(Routine routine, Action then)
+    {
+        yield return routine;
+        then();
+    }
+
+    private sealed class Owner : Component;
+
+    /// <summary>Waits a frame again and again, counting its steps since it began.</summary>
+    private sealed class Repeat : IEnumerator
+    {
+        public int Steps { get; private set; }
+
+        public object? Current => null;
+
+        public Repeat Begin()
+        {
+            Steps = 0;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            Steps++;
+            return true;
+        }
+
+        public void Reset() => Steps = 0;
+    }
+}
