@@ -40,6 +40,7 @@ try
         world.Step(window.FrameSeconds);
         window.Show(world);
     }
+    DesktopServices.Close(PlatformServices.current);
     return 0;
 
     void QuitOn(PosixSignalContext signal) => signal.Cancel = host.WantsToQuit = true;

@@ -85,6 +85,7 @@ internal sealed partial class Driver : IDisposable
     /// <summary>Quits, and plays another stage of the scenario in a new process with the same profile.</summary>
     public void Relaunch(string variant)
     {
+        DesktopServices.Close(PlatformServices.current);
         World.Dispose();
         RunChild(Options with { Variant = variant, ProfileFolder = Profile.Folder });
     }
@@ -140,6 +141,7 @@ internal sealed partial class Driver : IDisposable
 
     public void Dispose()
     {
+        DesktopServices.Close(PlatformServices.current);
         World.Dispose();
         Window?.Dispose();
         if (Options.ProfileFolder == null)

@@ -19,4 +19,11 @@ internal static class DesktopServices
             secureStore = new FileSecureStore(Path.Combine(folder, SECURE_FILE)),
         };
     }
+
+    /// <summary>Ends the services' own writers, so that the player's folder is left whole for whoever comes next.</summary>
+    public static void Close(PlatformServices services)
+    {
+        if (services.games is LocalGamesService games)
+            games.records.Close();
+    }
 }

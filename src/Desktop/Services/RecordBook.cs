@@ -22,6 +22,7 @@ internal sealed class RecordBook(string path)
     private readonly object _writing = new();
     private Records? _records;
     private bool _isDirty;
+    private bool _isClosed;
     private Thread? _writer;
 
     public IReadOnlyDictionary<string, double> achievements => book.achievements;
@@ -57,29 +58,57 @@ internal sealed class RecordBook(string path)
             _isDirty = true;
             Monitor.Pulse(_gate);
         }
+        if (_isClosed)
+        {
+            Write();
+            return;
+        }
         if (_writer != null)
             return;
-        _writer = new Thread(WriteUntilExit) { IsBackground = true, Name = "Records" };
+        _writer = new Thread(WriteUntilClosed) { IsBackground = true, Name = "Records" };
         AppDomain.CurrentDomain.ProcessExit += (_, _) => Write();
         _writer.Start();
     }
 
-    private void WriteUntilExit()
+    private void WriteUntilClosed()
     {
         while (true)
         {
             lock (_gate)
             {
-                while (!_isDirty)
+                while (!_isDirty && !_isClosed)
                     Monitor.Wait(_gate);
+                if (_isClosed)
+                    return;
             }
             Write();
-            Thread.Sleep(WRITE_EVERY_MS);
+            // A change pulses too; only closing cuts the rest short.
+            long until = Environment.TickCount64 + WRITE_EVERY_MS;
+            lock (_gate)
+            {
+                for (long left = WRITE_EVERY_MS; left > 0 && !_isClosed; left = until - Environment.TickCount64)
+                    Monitor.Wait(_gate, (int)left);
+            }
         }
     }
 
     /// <summary>Writes what is not yet written, and returns once it is on the disk.</summary>
     public void Flush() => Write();
+
+    /// <summary>
+    /// Ends the writer and writes what is left, so that once this returns nothing more reaches the folder behind the
+    /// caller's back (a later report is written at once).
+    /// </summary>
+    public void Close()
+    {
+        lock (_gate)
+        {
+            _isClosed = true;
+            Monitor.PulseAll(_gate);
+        }
+        _writer?.Join();
+        Write();
+    }
 
     private void Write()
     {

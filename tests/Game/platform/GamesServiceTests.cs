@@ -104,4 +104,29 @@ public class GamesServiceTests
         Assert.Equal(new Dictionary<string, double> { ["kills"] = 40 }, later.records.achievements);
         Assert.Equal(new Dictionary<string, long> { ["board"] = 300 }, later.records.scores);
     }));
+
+    [Fact]
+    public void ClosedRecordsAreOnTheDiskAndLaterReportsGoStraightThere()
+    {
+        string folder = Directory.CreateTempSubdirectory("tolvern-records-").FullName;
+        try
+        {
+            string path = Path.Combine(folder, "records.json");
+            var book = new RecordBook(path);
+            book.ReportProgress("kills", 10);
+            book.ReportProgress("kills", 20);
+            book.ReportScore("board", 300);
+
+            // Its writer rests a second between writes; closing must not leave the last changes to it.
+            book.Close();
+            Assert.Equal(20, new RecordBook(path).achievements["kills"]);
+
+            book.ReportScore("board", 400);
+            Assert.Equal(400, new RecordBook(path).scores["board"]);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }
