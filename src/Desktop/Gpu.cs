@@ -48,11 +48,11 @@ internal sealed unsafe partial class Gpu : IGraphicsDevice
     public void Capture(DrawList list, Texture target)
     {
         uint frameBuffer = Rlgl.LoadFramebuffer();
-        Rlgl.FramebufferAttach(
-            frameBuffer, _textures.CreateBlank(target),
-            FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        uint id = _textures.CaptureTarget(target, out bool isNew);
+        Rlgl.FramebufferAttach(frameBuffer, id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         Rlgl.EnableFramebuffer(frameBuffer);
-        Raylib.ClearBackground(Raylib_cs.Color.Blank);
+        if (isNew)
+            Raylib.ClearBackground(Raylib_cs.Color.Blank);
 
         // Upside down, because a texture's first row is its top.
         Draw(list, new Rect(0, 0, target.Width, target.Height), ySign: -1);

@@ -85,8 +85,15 @@ internal sealed unsafe partial class GpuTextures
         return slot.Id != 0 ? slot.Id : Rlgl.GetTextureIdDefault();
     }
 
-    public uint CreateBlank(Texture texture) =>
-        SlotFor(texture, _frame).Id = Smooth(Rlgl.LoadTexture(null, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1));
+    /// <summary>The GPU's copy of a captured picture, made blank on its first capture.</summary>
+    public uint CaptureTarget(Texture texture, out bool isNew)
+    {
+        Slot slot = SlotFor(texture, _frame);
+        isNew = slot.Id == 0;
+        if (isNew)
+            slot.Id = Smooth(Rlgl.LoadTexture(null, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1));
+        return slot.Id;
+    }
 
     public void Release(Texture texture)
     {

@@ -32,14 +32,23 @@ public sealed class Camera : Component
     public Texture Capture(int width, int height)
     {
         var texture = new Texture(width, height);
+        CaptureOnto(texture);
+        return texture;
+    }
+
+    /// <summary>
+    /// Draws what the camera sees now over what an earlier capture drew into <paramref name="target"/>, so that a
+    /// picture can be built a part at a time, each part's own pictures loaded only while it is drawn.
+    /// </summary>
+    public void CaptureOnto(Texture target)
+    {
         if (World.Current.Host.Graphics is { } device)
         {
-            var list = new DrawList { View = ProjectionFor(width / (float)height) };
+            var list = new DrawList { View = ProjectionFor(target.Width / (float)target.Height) };
             World.Current.Sorter.Gather();
             World.Current.Sorter.Draw(list, this, LayerMask);
-            device.Capture(list, texture);
+            device.Capture(list, target);
         }
-        return texture;
     }
 
     protected override void OnEnable()

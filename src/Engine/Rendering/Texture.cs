@@ -45,6 +45,9 @@ public interface IGraphicsDevice
     /// <summary>Frees the pictures that are not prepared or drawn again within the next frames.</summary>
     void ReleaseUnused();
 
-    /// <summary>Draws <paramref name="list"/> into <paramref name="target"/>, over a clear ground.</summary>
+    /// <summary>
+    /// Draws <paramref name="list"/> into <paramref name="target"/>: over a clear ground the first time, over what
+    /// the earlier lists drew into it after that.
+    /// </summary>
     void Capture(DrawList list, Texture target);
 }

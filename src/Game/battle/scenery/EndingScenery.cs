@@ -17,7 +17,7 @@ internal static class EndingScenery
     {
         Node land = Backdrop.Group("Land", parent, Backdrop.SceneryLayer);
         land.LocalScale = new Vector2(1.02f);
-        land.Picture("Scenery/mountains");
+        land.Picture("Mountains/mountains");
 
         var site = new Node("Site", land)
         {

@@ -5,10 +5,10 @@ internal static class SceneryTemplates
 {
     public static void Register()
     {
-        AddPiece("Stage/Enviroment", "BG_Far", "Scenery/mountains", 0);
-        AddPiece("Stage/Enviroment", "Castle", "Scenery/castle", 1);
-        AddPiece("Stage/Enviroment", "MiddleRange", "Scenery/rooftops", 2);
-        // Each ground is an atlas of its own: a floor's capture then decodes only the one it draws, beside the far pieces.
+        AddPiece("Stage/Enviroment", "BG_Far", "Mountains/mountains", 0);
+        AddPiece("Stage/Enviroment", "Castle", "Castle/castle", 1);
+        AddPiece("Stage/Enviroment", "MiddleRange", "Rooftops/rooftops", 2);
+        // Each piece is an atlas of its own: a floor's capture then decodes only the one it draws at a time.
         AddPiece("Stage", "Stage01", "Gallery/gallery", 3);
         AddPiece("Stage", "Stage02", "Rampart/rampart", 3);
         AddPiece("Stage", "Stage03", "Hall/hall", 3);
@@ -67,8 +67,8 @@ internal static class SceneryTemplates
         // A little larger than the view, so that a shake bares no edge.
         Node land = Backdrop.Group("Land", root, Backdrop.SceneryLayer);
         land.LocalScale = new Vector2(1.02f);
-        land.Picture("Scenery/mountains");
-        land.Picture("Scenery/castle");
+        land.Picture("Mountains/mountains");
+        land.Picture("Castle/castle");
         land.Picture("Outskirts/road");
         _ = new Node("Goal", root) { Tag = TutorialMgr.GOAL_TAG, LocalPosition = new Vector3(3.6f, 0.2f, 0) };
         return root;

@@ -65,55 +65,42 @@ public sealed class StageGenerator : Component
         }
     }
 
-    /// <summary>Builds the floor's pieces for one frame, draws them into one picture, and lets them go.</summary>
+    /// <summary>
+    /// Draws the floor's pieces, back to front, into one picture at the end of the frame. Each piece is made just
+    /// before it is drawn and goes with its pictures once it is, before the next asks for its own: so only one
+    /// piece's pictures are loaded at a time, not the whole set. Each piece has an atlas of its own for that.
+    /// </summary>
     public IEnumerator CoCombineStage(int floor)
     {
-        List<Node> pieces = ListPool<Node>.Pop();
-        foreach (StageEnviroment piece in new[] { StageEnviroment.BG_Far, StageEnviroment.Castle, StageEnviroment.MiddleRange })
-        {
-            if (Piece($"Stage/Enviroment/{piece}") is { } made)
-            {
-                pieces.Add(made);
-            }
-        }
-
         var stagePiece = (StagePrefab)Rng.Range((int)StagePrefab.Stage01, (int)StagePrefab.STAGE_MATERIAL_END);
-        if (Piece($"Stage/{stagePiece}") is { } ground)
+        // The world camera carries the camera shake.
+        if (CameraShakeMgr.GetInstance()?.Camera is { } camera && _stageRenderer != null)
         {
-            pieces.Add(ground);
-            // The world camera carries the camera shake.
-            if (CameraShakeMgr.GetInstance()?.Camera is { } camera && _stageRenderer != null)
-            {
-                int height = (int)MathF.Round(CAPTURE_WIDTH * KX.Screen.screenSize.Y / MathF.Max(1, KX.Screen.screenSize.X));
-                float pixelsPerUnit = CAPTURE_WIDTH / KX.Screen.targetScreenSize.X * Sprite.PixelsPerUnit;
-                // Run inline, so that the pieces and their pictures go in the frame of the capture, not one later.
-                yield return CaptureHelper.Capture(camera, CAPTURE_WIDTH, height, pixelsPerUnit, STAGE_LAYER);
-                _stageRenderer.Sprite = CaptureHelper.GetSprite();
-                _capture = _stageRenderer.Sprite?.Texture;
-            }
-        }
+            int height = (int)MathF.Round(CAPTURE_WIDTH * KX.Screen.screenSize.Y / MathF.Max(1, KX.Screen.screenSize.X));
+            float pixelsPerUnit = CAPTURE_WIDTH / KX.Screen.targetScreenSize.X * Sprite.PixelsPerUnit;
+            Log.Debug($"[Capture::Width: {CAPTURE_WIDTH}, Height: {height}, PixelPerUnit: {pixelsPerUnit}]");
+            yield return Wait.EndOfFrame;
 
-        // The pieces are drawn only into the capture, so their pictures go with them until the next floor's.
-        HashSet<Texture> pictures = [];
-        foreach (Node piece in pieces)
-        {
-            foreach (SpriteRenderer renderer in piece.GetAllInChildren<SpriteRenderer>(includeInactive: true))
+            var capture = new Texture(CAPTURE_WIDTH, height);
+            HashSet<Texture> pictures = [];
+            foreach (string path in PiecePaths(stagePiece))
             {
-                if (renderer.Sprite is { } sprite)
+                if (Piece(path) is not { } piece)
                 {
-                    pictures.Add(sprite.Texture);
+                    continue;
                 }
+
+                int savedMask = camera.LayerMask;
+                camera.LayerMask = Layers.Mask(STAGE_LAYER);
+                camera.CaptureOnto(capture);
+                camera.LayerMask = savedMask;
+                ReleasePictures(piece, pictures);
             }
 
-            piece.DestroyNow();
+            _stageRenderer.Sprite = Sprite.Whole("Capture", capture, pixelsPerUnit);
+            _capture = capture;
         }
 
-        foreach (Texture picture in pictures)
-        {
-            picture.Release();
-        }
-
-        ListPool<Node>.Push(pieces);
         ChangeSky(StageHelper.GetDifficultByFloor(floor));
     }
 
@@ -184,6 +171,36 @@ public sealed class StageGenerator : Component
         piece.SetLayerRecursion(STAGE_LAYER);
         piece.SetParentReset(Node);
         return piece;
+    }
+
+    private static IEnumerable<string> PiecePaths(StagePrefab ground)
+    {
+        foreach (StageEnviroment piece in new[] { StageEnviroment.BG_Far, StageEnviroment.Castle, StageEnviroment.MiddleRange })
+        {
+            yield return $"Stage/Enviroment/{piece}";
+        }
+
+        yield return $"Stage/{ground}";
+    }
+
+    // The pieces are drawn only into the capture, so their pictures go with them, before the next piece asks for its own.
+    private static void ReleasePictures(Node piece, HashSet<Texture> pictures)
+    {
+        foreach (SpriteRenderer renderer in piece.GetAllInChildren<SpriteRenderer>(includeInactive: true))
+        {
+            if (renderer.Sprite is { } sprite)
+            {
+                pictures.Add(sprite.Texture);
+            }
+        }
+
+        piece.DestroyNow();
+        foreach (Texture picture in pictures)
+        {
+            picture.Release();
+        }
+
+        pictures.Clear();
     }
 
     /// <summary>The floor, its sky and the tutorial's stage, walked in place: a super shot fades them in the fight.</summary>
