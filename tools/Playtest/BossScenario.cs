@@ -24,6 +24,7 @@ internal sealed class BossScenario : Scenario
         play.WaitUntil(() => (notice = MainMenuUI.GetLobbyUI<HellUnlockUI>(LobbyUIType.HellUnlockUI)) is { isOpen: true },
             "the notice that hell is open", 12);
         play.Wait(0.5f);
+        play.Shot("hell_notice");
         ClickTheMainButton(play, notice!);
         play.WaitUntil(() => !notice!.isOpen, "the notice to close", 2);
         play.Wait(0.5f);
