@@ -14,15 +14,11 @@ public abstract class BossAttackBase
 
     private static readonly Queue<BossAttackType> _eventQueue = new(4);
     private static Routine? _currentProcess;
-
-    // The only handle that starts the process again; a start in it makes no garbage.
-    private static Routine? _keptProcess;
     private static Boss? _processOwner;
     private static int _processCount;
     private static Tween _nextPick;
 
     private Action? _pickNext;
-    private PatternProcess? _process;
 
     public MinMax intervalMinMax { get; } = new(1, 2);
 
@@ -57,7 +53,6 @@ public abstract class BossAttackBase
         _eventQueue.Clear();
         Routine? process = _currentProcess;
         _currentProcess = null;
-        _keptProcess = null;
         process?.Stop();
         _nextPick.Cancel();
     }
@@ -113,8 +108,7 @@ public abstract class BossAttackBase
         if (!isProcessing && _eventQueue.Count == 1 && boss.Exists())
         {
             _processOwner = boss;
-            _process ??= new PatternProcess(this);
-            _currentProcess = _keptProcess = boss.RestartTask(_keptProcess, _process.Begin());
+            _currentProcess = boss.StartTask(CoProcessPattern());
         }
     }
 
@@ -137,12 +131,43 @@ public abstract class BossAttackBase
         }
     }
 
-    private void EndProcess()
+    private IEnumerator CoProcessPattern()
     {
-        CrossFadeToIdle(0.05f);
-        if (boss.Exists())
+        // The task runs up to its first wait before its handle is stored, so it knows itself by number.
+        int self = ++_processCount;
+        try
         {
-            _nextPick = Tweens.Delay(boss.patternClock, intervalMinMax.random, _pickNext ??= PickNext);
+            while (_eventQueue.TryDequeue(out BossAttackType type))
+            {
+                if (TryGetState(type, out string state) && boss?.anim is { } animator)
+                {
+                    animator.CrossFadeInFixedTime(state);
+                    yield return Wait.Seconds(animator.GetClipLength(state));
+                }
+
+                if (onAnimationEnded is { } ended)
+                {
+                    yield return ended;
+                }
+            }
+
+            if (App.IsDebugBuild)
+            {
+                Log.Info("[BossAttackBase.CoProcessPattern] change to next state.");
+            }
+
+            CrossFadeToIdle(0.05f);
+            if (boss.Exists())
+            {
+                _nextPick = Tweens.Delay(boss.patternClock, intervalMinMax.random, _pickNext ??= PickNext);
+            }
+        }
+        finally
+        {
+            if (_processCount == self)
+            {
+                _currentProcess = null;
+            }
         }
     }
 
@@ -151,113 +176,6 @@ public abstract class BossAttackBase
         if (!isBossDead)
         {
             boss!.SendStateEvent(Npc.StateEventType.BOSS_CHANGE_BOSS_ATTACK, new Npc.StateEventArgs(0));
-        }
-    }
-
-    /// <summary>
-    /// The shared process: it plays the queue's patterns one after another, each clip then the pattern's own end, and
-    /// then waits for the next pick. An object that begins again, kept by its pattern, so that a start makes nothing.
-    /// </summary>
-    private sealed class PatternProcess(BossAttackBase pattern) : IEnumerator, IDisposable
-    {
-        // One wait per clip length, yielded again each time that clip plays.
-        private readonly List<Wait.Duration> _clipWaits = new(4);
-        private int _self;
-        private bool _isRunning;
-        private bool _hasPlayedClip;
-        private object? _current;
-
-        public object? Current => _current;
-
-        public PatternProcess Begin()
-        {
-            // The task runs up to its first wait before its handle is stored, so it knows itself by number.
-            _self = ++_processCount;
-            _isRunning = true;
-            _hasPlayedClip = false;
-            _current = null;
-            return this;
-        }
-
-        public bool MoveNext()
-        {
-            if (!_isRunning)
-            {
-                return false;
-            }
-
-            if (_hasPlayedClip)
-            {
-                _hasPlayedClip = false;
-                if (pattern.onAnimationEnded is { } endedAfterClip)
-                {
-                    _current = endedAfterClip;
-                    return true;
-                }
-            }
-
-            while (_eventQueue.TryDequeue(out BossAttackType type))
-            {
-                if (TryGetState(type, out string state) && pattern.boss?.anim is { } animator)
-                {
-                    animator.CrossFadeInFixedTime(state);
-                    _current = ClipWait(animator.GetClipLength(state));
-                    _hasPlayedClip = true;
-                    return true;
-                }
-
-                if (pattern.onAnimationEnded is { } ended)
-                {
-                    _current = ended;
-                    return true;
-                }
-            }
-
-            if (App.IsDebugBuild)
-            {
-                Log.Info("[BossAttackBase.PatternProcess] change to next state.");
-            }
-
-            // A throw on the way out ends the task, whose unwinding finishes the process as well.
-            pattern.EndProcess();
-            Finish();
-            return false;
-        }
-
-        /// <summary>A process stopped before its end, or ended by a throw, forgets itself all the same.</summary>
-        public void Dispose()
-        {
-            if (_isRunning)
-            {
-                Finish();
-            }
-        }
-
-        public void Reset() => throw new NotSupportedException();
-
-        private void Finish()
-        {
-            _isRunning = false;
-            _current = null;
-            if (_processCount == _self)
-            {
-                _currentProcess = null;
-            }
-        }
-
-        private Wait.Duration ClipWait(float length)
-        {
-            foreach (Wait.Duration wait in _clipWaits)
-            {
-                if (wait.Length == length)
-                {
-                    return wait;
-                }
-            }
-
-            Wait.Duration made = Wait.Seconds(length);
-            _clipWaits.Add(made);
-            return made;
         }
     }
 }

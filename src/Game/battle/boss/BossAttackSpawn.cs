@@ -12,10 +12,6 @@ public class BossAttackSpawn : BossAttackBase
     protected readonly Queue<NpcData> _npcDataList = new(PENDING_ROOM);
     protected Routine? _coSpawnNpc;
 
-    // The summon's routine and task, kept so that a summon begun again makes no garbage; this is their only handle.
-    private Routine? _keptSpawn;
-    private Summoning? _summoning;
-
     public override float attackDetectTime => 0.4f;
 
     public override IEnumerator? onAnimationEnded => CoEndSummon();
@@ -51,8 +47,7 @@ public class BossAttackSpawn : BossAttackBase
 
         if (_coSpawnNpc is not { IsDone: false })
         {
-            _summoning ??= new Summoning(this);
-            _coSpawnNpc = _keptSpawn = boss.RestartTask(_keptSpawn, _summoning.Begin());
+            _coSpawnNpc = boss.StartTask(CoSpawnNpc());
         }
     }
 
@@ -62,49 +57,18 @@ public class BossAttackSpawn : BossAttackBase
         yield break;
     }
 
-    /// <summary>Summons the queued rows one at a time, one spawn interval apart, until they are spent.</summary>
-    private sealed class Summoning(BossAttackSpawn pattern) : IEnumerator
+    private IEnumerator CoSpawnNpc()
     {
+        GamePlayer? crowd = boss?.stage?.GetPlayer<GamePlayer>();
         // One wait for the whole summon, yielded again before each enemy.
-        private Wait.Duration _interval = Wait.Seconds(0);
-        private GamePlayer? _crowd;
-        private NpcData? _next;
-
-        public object Current => _interval;
-
-        public Summoning Begin()
+        Wait.Duration interval = Wait.Seconds(boss?.spawnInterval ?? 0);
+        while (_npcDataList.TryPeek(out NpcData? first) && boss != null)
         {
-            _crowd = pattern.boss?.stage?.GetPlayer<GamePlayer>();
-            float length = pattern.boss?.spawnInterval ?? 0;
-            if (_interval.Length != length)
-            {
-                _interval = Wait.Seconds(length);
-            }
-
-            _next = null;
-            return this;
+            yield return interval;
+            _npcDataList.TryDequeue(out _);
+            crowd?.Spawn(first);
         }
 
-        public bool MoveNext()
-        {
-            if (_next is { } waited)
-            {
-                _next = null;
-                pattern._npcDataList.TryDequeue(out _);
-                _crowd?.Spawn(waited);
-            }
-
-            if (pattern._npcDataList.TryPeek(out NpcData? first) && pattern.boss != null)
-            {
-                _next = first;
-                return true;
-            }
-
-            _crowd = null;
-            pattern._coSpawnNpc = null;
-            return false;
-        }
-
-        public void Reset() => throw new NotSupportedException();
+        _coSpawnNpc = null;
     }
 }

@@ -262,43 +262,4 @@ public class BossTests
             Assert.All(summoned, npc => Assert.False(npc.Node.ActiveSelf));
         }
     });
-
-    [Fact]
-    public void PatternsAndSummonsBegunAgainInTheFightMakeNoGarbage() => FreshWorld.Run(() =>
-    {
-        Stage stage = BossWorld.Play();
-        Boss boss = stage.SpawnBoss();
-        Assert.True(boss.AwaitsTheFight());
-        BossAttackWave wave = boss.Attack().GetAttack<BossAttackWave>(BossAttackType.Wave)!;
-        BossAttackSpawn summon = boss.Attack().GetAttack<BossAttackSpawn>(BossAttackType.Spawn)!;
-        var spawn = new Npc.StateEventArgs(0);
-        long garbage = 0;
-        for (int round = 0; round < 12; round++)
-        {
-            // Each round begins both anew, once the last process and summon have ended and their frame is over.
-            while (BossAttackBase.isProcessing)
-            {
-                FreshWorld.Step();
-            }
-
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            wave.AddPattern(BossAttackType.Wave);
-            summon.OnListenEvent(Npc.StateEventType.SPAWN, spawn);
-            long made = GC.GetAllocatedBytesForCurrentThread() - before;
-            Assert.True(BossAttackBase.isProcessing && summon.pendingCount > 0, "Both begin.");
-
-            // The first rounds make the kept routines and waits.
-            if (round >= 2)
-            {
-                garbage += made;
-            }
-
-            FreshWorld.Step();
-            summon.ClearSpawn();
-            FreshWorld.Step();
-        }
-
-        Assert.Equal(0, garbage);
-        BossWorld.TakeTheMissingDeathSound();
-    });
 }
