@@ -17,7 +17,11 @@ public static class Wait
 
     public static IWait Until(Func<bool> condition) => new Condition(condition);
 
-    public sealed record Duration(float Length);
+    /// <summary>Its length is read at each yield, so a kept wait can be given a new one between its yields.</summary>
+    public sealed record Duration(float Length)
+    {
+        public float Length { get; set; } = Length;
+    }
 
     private sealed class Condition(Func<bool> holds) : IWait
     {
