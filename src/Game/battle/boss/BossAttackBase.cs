@@ -14,6 +14,10 @@ public abstract class BossAttackBase
 
     private static readonly Queue<BossAttackType> _eventQueue = new(4);
     private static Routine? _currentProcess;
+
+    // The process's routine and its wait for a clip, kept so that a pattern begun in the fight makes neither.
+    private static Routine? _keptProcess;
+    private static readonly Wait.Duration _clipWait = Wait.Seconds(0);
     private static Boss? _processOwner;
     private static int _processCount;
     private static Tween _nextPick;
@@ -53,6 +57,7 @@ public abstract class BossAttackBase
         _eventQueue.Clear();
         Routine? process = _currentProcess;
         _currentProcess = null;
+        _keptProcess = null;
         process?.Stop();
         _nextPick.Cancel();
     }
@@ -108,7 +113,7 @@ public abstract class BossAttackBase
         if (!isProcessing && _eventQueue.Count == 1 && boss.Exists())
         {
             _processOwner = boss;
-            _currentProcess = boss.StartTask(CoProcessPattern());
+            _currentProcess = _keptProcess = boss.RestartTask(_keptProcess, CoProcessPattern());
         }
     }
 
@@ -142,7 +147,8 @@ public abstract class BossAttackBase
                 if (TryGetState(type, out string state) && boss?.anim is { } animator)
                 {
                     animator.CrossFadeInFixedTime(state);
-                    yield return Wait.Seconds(animator.GetClipLength(state));
+                    _clipWait.Length = animator.GetClipLength(state);
+                    yield return _clipWait;
                 }
 
                 if (onAnimationEnded is { } ended)

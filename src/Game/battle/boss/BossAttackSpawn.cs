@@ -12,6 +12,10 @@ public class BossAttackSpawn : BossAttackBase
     protected readonly Queue<NpcData> _npcDataList = new(PENDING_ROOM);
     protected Routine? _coSpawnNpc;
 
+    // The summon's routine and its wait between enemies, kept so that a summon begun in the fight makes neither.
+    private Routine? _keptSpawn;
+    private readonly Wait.Duration _interval = Wait.Seconds(0);
+
     public override float attackDetectTime => 0.4f;
 
     public override IEnumerator? onAnimationEnded => CoEndSummon();
@@ -47,7 +51,7 @@ public class BossAttackSpawn : BossAttackBase
 
         if (_coSpawnNpc is not { IsDone: false })
         {
-            _coSpawnNpc = boss.StartTask(CoSpawnNpc());
+            _coSpawnNpc = _keptSpawn = boss.RestartTask(_keptSpawn, CoSpawnNpc());
         }
     }
 
@@ -61,10 +65,10 @@ public class BossAttackSpawn : BossAttackBase
     {
         GamePlayer? crowd = boss?.stage?.GetPlayer<GamePlayer>();
         // One wait for the whole summon, yielded again before each enemy.
-        Wait.Duration interval = Wait.Seconds(boss?.spawnInterval ?? 0);
+        _interval.Length = boss?.spawnInterval ?? 0;
         while (_npcDataList.TryPeek(out NpcData? first) && boss != null)
         {
-            yield return interval;
+            yield return _interval;
             _npcDataList.TryDequeue(out _);
             crowd?.Spawn(first);
         }
