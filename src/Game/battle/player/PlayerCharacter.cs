@@ -154,6 +154,7 @@ public sealed partial class PlayerCharacter : StateMachine<PlayerCharacter>
             }
 
             _matCtrl = Get<MaterialCtrl>();
+            _fxOnSkillBackgound?.Prepare();
             Init(
                 new PcBattleState(),
                 new PcStageChangeState(),
@@ -234,7 +235,7 @@ public sealed partial class PlayerCharacter : StateMachine<PlayerCharacter>
         {
             MakeSpareGuns();
             _muzzlePool = new MonoPool<EffectPoolItem>(
-                AssetMgr.GetComponent<EffectPoolItem>(AssetType.Effect, muzzleAsset), MUZZLE_POOL_SIZE);
+                AssetMgr.GetComponent<EffectPoolItem>(AssetType.Effect, muzzleAsset), MUZZLE_POOL_SIZE, onCreated: static flash => flash.Prepare());
         }
 
         _animator = GetInChildren<Animator>();
@@ -322,6 +323,7 @@ public sealed partial class PlayerCharacter : StateMachine<PlayerCharacter>
                 AssetMgr.GetComponent<EffectPoolItem>(AssetType.Effect, muzzleAsset), MUZZLE_POOL_SIZE, parent,
                 static flash =>
                 {
+                    flash.Prepare();
                     foreach (Node node in flash.Node.SelfAndDescendants())
                         node.Layer = Layers.UI;
                 });

@@ -29,7 +29,8 @@ public sealed partial class Stage : Component
     /// <summary>Set by <see cref="StartGame"/>; the portal's collapse and the ending clear it.</summary>
     public bool _isPlaying;
 
-    private readonly List<IStageObject> _shouldRemoveStageObjList = [];
+    // Room for a crowd's worth gone in one frame, so that a removal in a fight makes nothing.
+    private readonly List<IStageObject> _shouldRemoveStageObjList = new(StagePlayer.REGISTRY_ROOM);
     private Model? _model;
     private IStagePlayer? _stagePlayer;
     private Portal? _portal;
@@ -94,6 +95,7 @@ public sealed partial class Stage : Component
         isInit = true;
         hud = new BattleHud(MainMgr.GetInstance());
         KX.SoundMgr.PrepareBattleSfx();
+        PlatformIDs<Acv.AcvType>.Prepare();
         _coinPool?.hud = hud;
         _playerSpawnPoint?.DestroyNow();
         _playerSpawnPoint = new Node("PlayerSpawner", Node) { Position = playerPos };
