@@ -96,6 +96,9 @@ public sealed partial class Stage : Component
         hud = new BattleHud(MainMgr.GetInstance());
         KX.SoundMgr.PrepareBattleSfx();
         PlatformIDs<Acv.AcvType>.Prepare();
+        ReadEventNames<KX.SfxIngameSound>();
+        ReadEventNames<Npc.StateEventType>();
+        ReadEventNames<PlayerCharacter.Event>();
         _coinPool?.hud = hud;
         _playerSpawnPoint?.DestroyNow();
         _playerSpawnPoint = new Node("PlayerSpawner", Node) { Position = playerPos };
@@ -127,6 +130,13 @@ public sealed partial class Stage : Component
 
         portal?.stage = this;
     }
+
+    /// <summary>
+    /// The clips' events name members of these; the runtime reads an enumeration's names at its first lookup, which
+    /// is done here rather than at the first such event of the fight.
+    /// </summary>
+    private static void ReadEventNames<T>()
+        where T : struct, Enum => Enum.TryParse(Enum.GetNames<T>()[0], out T _);
 
     /// <summary>Prepares a floor: the portal's hit points, the stage player of the run's kind and the crowd.</summary>
     public void ReadyStage(int floor)

@@ -40,7 +40,17 @@ public sealed class CameraShakeMgr : Component
             shake.Finish(immediate);
     }
 
-    protected override void OnCreate() => m_instance = this;
+    protected override void OnCreate()
+    {
+        m_instance = this;
+
+        // Each shake loaded with the camera, so that the first of each in a fight loads and builds nothing.
+        foreach (ShakeInstance name in Enum.GetValues<ShakeInstance>())
+        {
+            if (name != ShakeInstance.None)
+                Load(name);
+        }
+    }
 
     protected override void OnLateUpdate()
     {
