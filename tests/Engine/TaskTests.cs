@@ -51,6 +51,55 @@ public class TaskTests
     });
 
     [Fact]
+    public void ATaskThatRestsGoesOnAfterItsRestWhenStartedAgainWithoutGarbage() => FreshWorld.Run(() =>
+    {
+        Owner owner = new Node("owner").Add<Owner>();
+        var runs = new Counter();
+        IEnumerator task = Resting(runs);
+        Routine kept = owner.RestartTask(null, task);
+        FreshWorld.Step(2);
+        Assert.True(kept.IsDone);
+        Assert.Same(kept, owner.RestartTask(kept, task));
+        FreshWorld.Step(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 5; i++)
+        {
+            Routine again = owner.RestartTask(kept, task);
+            Assert.Same(kept, again);
+            FreshWorld.Step(2);
+            Assert.True(again.IsDone);
+        }
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+
+        // Each start went on from the rest into a new run; none began the task anew or ended it.
+        Assert.Equal((7, 0), (runs.Runs, runs.Ends));
+    });
+
+    private static IEnumerator Resting(Counter runs)
+    {
+        try
+        {
+            while (true)
+            {
+                runs.Runs++;
+                yield return null;
+                yield return Wait.Rest;
+            }
+        }
+        finally
+        {
+            runs.Ends++;
+        }
+    }
+
+    private sealed class Counter
+    {
+        public int Runs;
+        public int Ends;
+    }
+
+    [Fact]
     public void AKeptWaitGivenANewLengthWaitsTheNewLength() => FreshWorld.Run(() =>
     {
         Owner owner = new Node("owner").Add<Owner>();

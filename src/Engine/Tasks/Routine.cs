@@ -113,6 +113,12 @@ public sealed class Routine : IWait
             {
                 Pop();
             }
+            else if (task.Current == Wait.Rest && task == _task)
+            {
+                // Put aside, not ended: the owner hands it back to a restart.
+                _task = null;
+                return false;
+            }
             else if (task.Current is IEnumerator nested)
             {
                 (_nested ??= new Stack<IEnumerator>()).Push(nested);

@@ -12,6 +12,12 @@ public static class Wait
     /// <summary>Resumes after this frame's late step.</summary>
     public static readonly object EndOfFrame = new();
 
+    /// <summary>
+    /// Yielded by a task itself, not a nested one: ends its routine but leaves the task where it is, so that its owner
+    /// can start the same task again in its kept routine and it goes on after this yield, making nothing.
+    /// </summary>
+    public static readonly object Rest = new();
+
     /// <summary>Game time, counted from the yield: one wait can be kept and yielded again.</summary>
     public static Duration Seconds(float seconds) => new(seconds);
 
