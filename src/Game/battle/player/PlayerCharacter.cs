@@ -155,6 +155,11 @@ public sealed partial class PlayerCharacter : StateMachine<PlayerCharacter>
 
             _matCtrl = Get<MaterialCtrl>();
             _fxOnSkillBackgound?.Prepare();
+
+            // What a hit uses, made here so that the first hit of a fight makes nothing.
+            _endHitFlash = EndHitFlash;
+            _stopBlinking = StopBlinking;
+            _matCtrl?.PrepareExtra(MaterialType.CHARACTER_ADDITIVE);
             Init(
                 new PcBattleState(),
                 new PcStageChangeState(),

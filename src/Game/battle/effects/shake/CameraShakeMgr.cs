@@ -7,7 +7,8 @@ public sealed class CameraShakeMgr : Component
 
     private static CameraShakeMgr? m_instance;
 
-    private readonly List<CameraShake> m_activeShakes = [];
+    // Room for every kind of shake at once, so that the first shake of a fight makes nothing.
+    private readonly List<CameraShake> m_activeShakes = new(4);
     private readonly Dictionary<ShakeInstance, CameraShake?> _cachedShakes = [];
 
     public Camera? Camera => Get<Camera>();
