@@ -119,6 +119,11 @@ public sealed class Routine : IWait
                 _task = null;
                 return false;
             }
+            else if (task.Current == Wait.Rest)
+            {
+                // A nested task's run is over and its parent goes on; the task is kept, to be yielded again.
+                _nested!.Pop();
+            }
             else if (task.Current is IEnumerator nested)
             {
                 (_nested ??= new Stack<IEnumerator>()).Push(nested);

@@ -14,7 +14,8 @@ public static class Wait
 
     /// <summary>
     /// Yielded by a task itself, not a nested one: ends its routine but leaves the task where it is, so that its owner
-    /// can start the same task again in its kept routine and it goes on after this yield, making nothing.
+    /// can start the same task again in its kept routine and it goes on after this yield, making nothing. Yielded by a
+    /// nested task, it ends that task's run without ending the task: its parent goes on, and can yield it again later.
     /// </summary>
     public static readonly object Rest = new();
 

@@ -90,11 +90,17 @@ public abstract class BossAttackBase
         }
     }
 
-    public void Init(Npc npc, BossAttackType type)
+    /// <summary>Set up with the boss; the pattern's process is made here, so that its first run in the fight makes none.</summary>
+    public virtual void Init(Npc npc, BossAttackType type)
     {
         boss = npc as Boss;
         bossAttackType = type;
         _pickNext ??= PickNext;
+        if (_process == null)
+        {
+            _process = CoProcessPattern();
+            _isProcessResting = true;
+        }
     }
 
     public virtual void OnStart() => AddPattern(bossAttackType);

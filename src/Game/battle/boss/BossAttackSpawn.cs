@@ -20,11 +20,42 @@ public class BossAttackSpawn : BossAttackBase
     private bool _isSpawningResting;
     private readonly Wait.Duration _interval = Wait.Seconds(0);
 
+    // The summon's end, resting after each run until the process yields it again; one that never got there is made anew.
+    private IEnumerator? _endSummon;
+    private bool _isEndSummonResting;
+
     public override float attackDetectTime => 0.4f;
 
-    public override IEnumerator? onAnimationEnded => CoEndSummon();
+    public override IEnumerator? onAnimationEnded => endSummon;
 
     public int pendingCount => _npcDataList.Count;
+
+    /// <summary>The summon's end, handed out to be yielded once.</summary>
+    protected IEnumerator endSummon
+    {
+        get
+        {
+            IEnumerator ending = _isEndSummonResting ? _endSummon! : _endSummon = CoEndSummon();
+            _isEndSummonResting = false;
+            return ending;
+        }
+    }
+
+    /// <summary>Makes the summon's tasks and its routine with the boss, so that the first summon in the fight makes none.</summary>
+    public override void Init(Npc npc, BossAttackType type)
+    {
+        base.Init(npc, type);
+        if (boss == null || _spawning != null)
+        {
+            return;
+        }
+
+        _keptSpawn = boss.MakeIdleTask();
+        _spawning = CoSpawnNpc();
+        _isSpawningResting = true;
+        _endSummon = CoEndSummon();
+        _isEndSummonResting = true;
+    }
 
     public override void OnListenEvent(Npc.StateEventType type, Npc.StateEventArgs args)
     {
@@ -62,8 +93,14 @@ public class BossAttackSpawn : BossAttackBase
 
     protected IEnumerator CoEndSummon()
     {
-        CrossFadeToIdle(0);
-        yield break;
+        while (true)
+        {
+            CrossFadeToIdle(0);
+
+            // Ends this run; the next summon's end goes on here.
+            _isEndSummonResting = true;
+            yield return Wait.Rest;
+        }
     }
 
     private IEnumerator CoSpawnNpc()

@@ -5,7 +5,31 @@ public sealed class BossAttackSpawnAndWave : BossAttackSpawn
 {
     private bool _isFireWave;
 
-    public override IEnumerator? onAnimationEnded => _isFireWave ? CoEndSummon() : CoQueueWave();
+    // The wave's queueing, resting after each run as the summon's end does.
+    private IEnumerator? _queueWave;
+    private bool _isQueueWaveResting;
+
+    public override IEnumerator? onAnimationEnded => _isFireWave ? endSummon : queueWave;
+
+    private IEnumerator queueWave
+    {
+        get
+        {
+            IEnumerator queueing = _isQueueWaveResting ? _queueWave! : _queueWave = CoQueueWave();
+            _isQueueWaveResting = false;
+            return queueing;
+        }
+    }
+
+    public override void Init(Npc npc, BossAttackType type)
+    {
+        base.Init(npc, type);
+        if (_queueWave == null)
+        {
+            _queueWave = CoQueueWave();
+            _isQueueWaveResting = true;
+        }
+    }
 
     public override void OnStart()
     {
@@ -24,12 +48,18 @@ public sealed class BossAttackSpawnAndWave : BossAttackSpawn
 
     private IEnumerator CoQueueWave()
     {
-        if (!isBossDead)
+        while (true)
         {
-            AddPattern(BossAttackType.Wave);
-        }
+            if (!isBossDead)
+            {
+                AddPattern(BossAttackType.Wave);
+            }
 
-        _isFireWave = true;
-        yield break;
+            _isFireWave = true;
+
+            // Ends this run; the next summon's queueing goes on here.
+            _isQueueWaveResting = true;
+            yield return Wait.Rest;
+        }
     }
 }

@@ -262,4 +262,49 @@ public class BossTests
             Assert.All(summoned, npc => Assert.False(npc.Node.ActiveSelf));
         }
     });
+    [Theory]
+    [InlineData(BossAttackType.Spawn)]
+    [InlineData(BossAttackType.SpawnAndAttack)]
+    public void ASummonMakesNoGarbageFromItsFirstRunOn(BossAttackType type) => FreshWorld.Run(() =>
+    {
+        Stage stage = BossWorld.Play();
+        Boss boss = stage.SpawnBoss();
+        Assert.True(boss.AwaitsTheFight());
+        BossAttackSpawn summon = boss.Attack().GetAttack<BossAttackSpawn>(type)!;
+
+        // The process that yields the summon's ends, in a routine that has already held a nested task.
+        Routine process = boss.MakeIdleTask();
+        boss.RestartTask(process, Yielding(Nothing(), 1));
+        IEnumerator ends = Yielding(summon, 3);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        summon.OnListenEvent(Npc.StateEventType.SPAWN, default);
+        boss.RestartTask(process, ends);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, made);
+        Assert.True(process.IsDone, "Each end ran within the step.");
+        Assert.True(summon.pendingCount > 0);
+    });
+
+    private static IEnumerator Yielding(BossAttackSpawn summon, int times)
+    {
+        for (int i = 0; i < times; i++)
+        {
+            yield return summon.onAnimationEnded;
+        }
+    }
+
+    private static IEnumerator Yielding(IEnumerator nested, int times)
+    {
+        for (int i = 0; i < times; i++)
+        {
+            yield return nested;
+        }
+    }
+
+    private static IEnumerator Nothing()
+    {
+        yield break;
+    }
 }
