@@ -570,6 +570,14 @@ public abstract partial class StagePlayer : IStagePlayer
         }
 
         npc.stage = _stage;
+
+        // Each enemy has clips of its own: their counter events are added as it is made, with its row's timing, not
+        // at its first spawn in the fight. The boss's attack readies its summons instead, at the floor's start.
+        if (npc is not Boss)
+        {
+            npc.OnStageReset(row);
+        }
+
         return npc;
     }
 

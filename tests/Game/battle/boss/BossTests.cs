@@ -287,6 +287,23 @@ public class BossTests
         Assert.True(summon.pendingCount > 0);
     });
 
+    [Fact]
+    public void AnEnemyMadeAheadMakesNoGarbageAtItsFirstSpawn() => FreshWorld.Run(() =>
+    {
+        Stage stage = BossWorld.Play();
+        Boss boss = stage.SpawnBoss();
+        GamePlayer crowd = stage.Crowd();
+        NpcData row = TableMgr.crowdTable.GetNpcDatasBySet(boss.spawnIndexArray[0], StageHelper.GetDifficultByFloor(stage.floor)).First();
+        crowd.ReserveNpcs([row, row, row], 3);
+
+        // The kind's first spawn readies what its kind shares; the others' counter events were added as they were made.
+        crowd.Spawn(row);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        crowd.Spawn(row);
+        crowd.Spawn(row);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    });
+
     private static IEnumerator Yielding(BossAttackSpawn summon, int times)
     {
         for (int i = 0; i < times; i++)
