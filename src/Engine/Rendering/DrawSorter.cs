@@ -18,9 +18,18 @@ internal sealed class DrawSorter
     private Camera _camera = null!;
     private int _layerMask;
 
+    // The world's count of changes to what the walk finds, as it stood at the last walk; none has been made yet.
+    private long _gatheredAt = -1;
+
     /// <summary>Finds what is to be drawn now, for the calls of <see cref="Draw"/> that follow.</summary>
     public void Gather()
     {
+        // Most frames move, turn and tint things but add, remove, show, hide and reorder none: the walk would find
+        // the same renderers in the same order, so it is kept until the tree tells of a change.
+        long changes = World.Current.DrawOrderChanges;
+        if (changes == _gatheredAt)
+            return;
+        _gatheredAt = changes;
         _found.Clear();
         for (int i = 0; i < Scenes.All.Count; i++)
         {
@@ -45,7 +54,7 @@ internal sealed class DrawSorter
         if (node.SortingGroup is { Enabled: true } group)
         {
             int at = _found.Count;
-            _found.Add(new Found(group.SortingLayer, group.SortingOrder, node.Depth, group));
+            _found.Add(new Found(null, group));
             CollectMembers(node);
             CollectionsMarshal.AsSpan(_found)[at].End = _found.Count;
         }
@@ -58,7 +67,7 @@ internal sealed class DrawSorter
     private void CollectMembers(Node node)
     {
         if (node.Renderer is { Enabled: true } renderer)
-            _found.Add(new Found(renderer.SortingLayer, renderer.SortingOrder, node.Depth, renderer) { End = _found.Count + 1 });
+            _found.Add(new Found(renderer, null) { End = _found.Count + 1 });
         foreach (Node child in CollectionsMarshal.AsSpan(node.ChildList))
             Collect(child);
     }
@@ -73,9 +82,18 @@ internal sealed class DrawSorter
         int first = _entries.Count;
         for (int i = start; i < end; i = _found[i].End)
         {
+            // Layers, orders and depths are read now: they change without changing what the walk finds.
             Found found = _found[i];
-            if (found.Item is not Renderer renderer || Sees(renderer))
-                _entries.Add(new Entry(found.Layer, found.Order, found.Depth, i, found.Item));
+            if (found.Renderer is { } renderer)
+            {
+                if (Sees(renderer))
+                    _entries.Add(new Entry(renderer.SortingLayer, renderer.SortingOrder, renderer.Node.Depth, i, renderer));
+            }
+            else
+            {
+                SortingGroup group = found.Group!;
+                _entries.Add(new Entry(group.SortingLayer, group.SortingOrder, group.Node.Depth, i, group));
+            }
         }
         int stop = _entries.Count;
         CollectionsMarshal.AsSpan(_entries)[first..].Sort();
@@ -104,7 +122,7 @@ internal sealed class DrawSorter
     }
 
     /// <summary>A renderer, or a sorting group whose members follow it up to <see cref="End"/>.</summary>
-    private record struct Found(int Layer, int Order, float Depth, Component Item)
+    private record struct Found(Renderer? Renderer, SortingGroup? Group)
     {
         public int End { get; set; }
     }
