@@ -60,6 +60,8 @@ public class DrawSorterTests
         SpriteRenderer green = Picture("Green", group.Node, new Color(0, 1, 0));
         SpriteRenderer blue = Picture("Blue", right, new Color(0, 0, 1));
         SpriteRenderer grey = Picture("Grey", right, new Color(0.5f, 0.5f, 0.5f));
+        var holder = new Node("Holder", right);
+        Picture("Held", holder, new Color(1, 0, 1));
         SpriteRenderer hidden = Picture("Hidden", left, new Color(1, 1, 0));
         hidden.Node.SetActive(false);
         SpriteRenderer off = Picture("Off", left, new Color(0, 1, 1));
@@ -75,8 +77,8 @@ public class DrawSorterTests
             case "group off": group.Enabled = false; break;
             case "sorting order": blue.SortingOrder = 5; break;
             case "sorting layer": green.SortingLayer = -1; break;
-            case "depth": grey.Node.LocalPosition = new Vector3(0, 0, -2); break;
-            case "depth above": right.LocalPosition = new Vector3(0, 0, 3); break;
+            case "depth": blue.Node.LocalPosition = new Vector3(0, 0, -2); break;
+            case "depth above": holder.LocalPosition = new Vector3(0, 0, 3); break;
             case "sibling order": grey.Node.SiblingIndex = 0; break;
             case "new parent": blue.Node.SetParent(group.Node); break;
             case "to the top": red.Node.SetParent(null); break;
