@@ -21,7 +21,11 @@ internal sealed class DrawSorter
     private int[] _first = new int[EntriesAhead + 1];
     private int[] _next = new int[EntriesAhead + 1];
     private int[] _chainedInWalk = new int[EntriesAhead + 1];
+    private int[] _checkedInGathering = new int[EntriesAhead + 1];
     private int _walks;
+
+    // Nothing changes between a gathering and the cameras that draw from it, so a chain checked for one holds for all.
+    private int _gatherings;
 
     private Camera _camera = null!;
     private int _layerMask;
@@ -34,6 +38,7 @@ internal sealed class DrawSorter
     {
         // Most frames move, turn and tint things but add, remove, show, hide and reorder none: the walk would find
         // the same renderers in the same order, so it is kept until the tree tells of a change.
+        _gatherings++;
         long changes = World.Current.DrawOrderChanges;
         if (changes == _gatheredAt)
             return;
@@ -51,6 +56,7 @@ internal sealed class DrawSorter
             _first = new int[size];
             _next = new int[size];
             _chainedInWalk = new int[size];
+            _checkedInGathering = new int[size];
         }
     }
 
@@ -94,8 +100,9 @@ internal sealed class DrawSorter
     /// <summary>Draws the found items from <paramref name="start"/> to <paramref name="end"/>, at one level of grouping, in order.</summary>
     private void DrawBetween(int start, int end, DrawList list)
     {
-        if (!IsInOrder(start))
+        if (_checkedInGathering[start] != _gatherings && !IsInOrder(start))
             Chain(start, end);
+        _checkedInGathering[start] = _gatherings;
         for (int i = _first[start]; i >= 0; i = _next[i])
         {
             Found found = _found[i];
@@ -146,7 +153,7 @@ internal sealed class DrawSorter
     // Layers, orders and depths are read as the items are drawn: they change without changing what the walk finds.
     private Entry EntryOf(int sequence)
     {
-        Found found = _found[sequence];
+        ref Found found = ref CollectionsMarshal.AsSpan(_found)[sequence];
         return found.Renderer is { } renderer
             ? new Entry(renderer.SortingLayer, renderer.SortingOrder, renderer.Node.Depth, sequence)
             : new Entry(found.Group!.SortingLayer, found.Group.SortingOrder, found.Group.Node.Depth, sequence);

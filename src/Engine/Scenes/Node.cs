@@ -40,6 +40,7 @@ public partial class Node : IDestroyable
     public Scene Scene => Parent?.Scene ?? _rootOf!;
 
     internal List<Node> ChildList => _children;
+    internal List<Component> ComponentList => _components;
 
     internal Renderer? Renderer
     {
