@@ -30,6 +30,99 @@ public class TaskTests
     });
 
     [Fact]
+    public void ARoutineMadeAheadTakesEvenTheFirstStartWithoutGarbage() => FreshWorld.Run(() =>
+    {
+        // The same first start once before, on another owner, so that only the measured start is counted.
+        Owner warm = new Node("warm").Add<Owner>();
+        warm.RestartTask(warm.MakeIdleTask(), new Repeat().Begin()).Stop();
+        Owner owner = new Node("owner").Add<Owner>();
+        var repeat = new Repeat();
+        Routine ahead = owner.MakeIdleTask();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Routine started = owner.RestartTask(ahead, repeat.Begin());
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Same(ahead, started);
+        Assert.Equal(0, made);
+        FreshWorld.Step(2);
+        Assert.False(started.IsDone);
+        Assert.Equal(3, repeat.Steps);
+    });
+
+    [Fact]
+    public void ATaskThatRestsGoesOnAfterItsRestWhenStartedAgainWithoutGarbage() => FreshWorld.Run(() =>
+    {
+        Owner owner = new Node("owner").Add<Owner>();
+        var runs = new Counter();
+        IEnumerator task = Resting(runs);
+        Routine kept = owner.RestartTask(null, task);
+        FreshWorld.Step(2);
+        Assert.True(kept.IsDone);
+        Assert.Same(kept, owner.RestartTask(kept, task));
+        FreshWorld.Step(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 5; i++)
+        {
+            Routine again = owner.RestartTask(kept, task);
+            Assert.Same(kept, again);
+            FreshWorld.Step(2);
+            Assert.True(again.IsDone);
+        }
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+
+        // Each start went on from the rest into a new run; none began the task anew or ended it.
+        Assert.Equal((7, 0), (runs.Runs, runs.Ends));
+    });
+
+    private static IEnumerator Resting(Counter runs)
+    {
+        try
+        {
+            while (true)
+            {
+                runs.Runs++;
+                yield return null;
+                yield return Wait.Rest;
+            }
+        }
+        finally
+        {
+            runs.Ends++;
+        }
+    }
+
+    private sealed class Counter
+    {
+        public int Runs;
+        public int Ends;
+    }
+
+    [Fact]
+    public void AKeptWaitGivenANewLengthWaitsTheNewLength() => FreshWorld.Run(() =>
+    {
+        Owner owner = new Node("owner").Add<Owner>();
+        int frame = 0;
+        var resumed = new List<int>();
+        owner.StartTask(Twice(Wait.Seconds(0.52f), 0.12f, () => frame, resumed));
+        for (frame = 1; frame <= 40; frame++)
+            FreshWorld.Step(1, 0.05f);
+
+        // Frames of 0.05 s: the first wait ends in the 11th, the same wait given 0.12 s three frames on.
+        Assert.Equal([11, 14], resumed);
+    });
+
+    private static IEnumerator Twice(Wait.Duration wait, float then, Func<int> frame, List<int> resumed)
+    {
+        yield return wait;
+        resumed.Add(frame());
+        wait.Length = then;
+        yield return wait;
+        resumed.Add(frame());
+    }
+
+    [Fact]
     public void StoppingAStaleHandleLeavesTheNewTaskRunning() => FreshWorld.Run(() =>
     {
         Owner owner = new Node("owner").Add<Owner>();

@@ -21,8 +21,15 @@ public sealed class AnimationClip(string name, float length, bool isLooping)
     /// <summary>An event outside the clip is moved to its nearer end, so that it still fires.</summary>
     public void AddEvent(AnimationEvent added)
     {
-        added = added with { Time = Math.Clamp(added.Time, 0, Length) };
-        _events.Insert(_events.FindLastIndex(other => other.Time <= added.Time) + 1, added);
+        float time = Math.Clamp(added.Time, 0, Length);
+        if (time != added.Time)
+            added = added with { Time = time };
+
+        // After the last one not later, found without a closure: an enemy's first spawn in a fight adds one.
+        int at = _events.Count;
+        while (at > 0 && _events[at - 1].Time > time)
+            at--;
+        _events.Insert(at, added);
     }
 
     /// <summary>Lays the clip over <paramref name="pose"/>, which holds the rest pose.</summary>

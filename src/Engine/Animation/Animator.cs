@@ -9,9 +9,12 @@ public sealed class Animator : Component
     // Ends a frame in which states hand over to each other without any time passing.
     private const int MaxHandOvers = 32;
 
+    private const int ParameterRoom = 4;
+
     private readonly Dictionary<string, float> _floats = [];
-    private readonly HashSet<string> _trueBools = [];
-    private readonly HashSet<string> _triggers = [];
+    // Made with room for a figure's few bools and triggers, so that the first one set in a fight makes nothing.
+    private readonly HashSet<string> _trueBools = new(ParameterRoom);
+    private readonly HashSet<string> _triggers = new(ParameterRoom);
     private readonly List<AnimationEvent> _sentThisPass = new(8);
     private PoseMixer _mixer = null!;
     private float _time;

@@ -53,6 +53,9 @@ public abstract class Component : IDestroyable
     /// </summary>
     public Routine RestartTask(Routine? kept, IEnumerator task) => World.Current.Tasks.Start(this, task, kept);
 
+    /// <summary>A finished routine of this component's, made ahead to be kept for <see cref="RestartTask"/>.</summary>
+    public Routine MakeIdleTask() => Routine.Idle(this);
+
     public void StopAllTasks()
     {
         if (RunningTasks > 0)

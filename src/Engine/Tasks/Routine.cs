@@ -18,6 +18,12 @@ public sealed class Routine : IWait
         owner.RunningTasks++;
     }
 
+    private Routine(Component owner)
+    {
+        Owner = owner;
+        IsDone = true;
+    }
+
     public bool IsDone { get; private set; }
 
     internal Component Owner { get; }
@@ -29,6 +35,9 @@ public sealed class Routine : IWait
     internal bool CanRestart => IsDone && !IsListed;
     internal bool WaitsForEndOfFrame => _wait == Wait.EndOfFrame;
     internal bool WaitsForTask => _wait is Routine;
+
+    /// <summary>A routine that has run nothing, to be kept and restarted: made ahead, even a first start makes nothing.</summary>
+    internal static Routine Idle(Component owner) => new(owner);
 
     /// <summary>Runs a new task in this finished routine, so that an owner that keeps it starts without garbage.</summary>
     internal void Restart(IEnumerator task)
@@ -103,6 +112,12 @@ public sealed class Routine : IWait
             if (!task.MoveNext())
             {
                 Pop();
+            }
+            else if (task.Current == Wait.Rest && task == _task)
+            {
+                // Put aside, not ended: the owner hands it back to a restart.
+                _task = null;
+                return false;
             }
             else if (task.Current is IEnumerator nested)
             {

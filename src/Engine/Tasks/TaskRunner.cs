@@ -3,8 +3,9 @@ namespace Tolvern.Engine;
 /// <summary>Resumes the running tasks in the order in which they first waited.</summary>
 internal sealed class TaskRunner
 {
-    private readonly List<Routine> _routines = [];
-    private readonly List<Routine> _starting = [];
+    // Room for a crowded fight's tasks, so that one more running than ever before does not grow the list in a fight.
+    private readonly List<Routine> _routines = new(256);
+    private readonly List<Routine> _starting = new(8);
 
     /// <summary>Starts the task in <paramref name="finished"/> when that is the owner's and can restart, else in a new routine.</summary>
     public Routine Start(Component owner, IEnumerator task, Routine? finished = null)

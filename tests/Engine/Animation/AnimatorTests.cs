@@ -14,6 +14,33 @@ public class AnimatorTests
     });
 
     [Fact]
+    public void AFiguresFirstBoolsAndTriggersMakeNoGarbage() => FreshWorld.Run(() =>
+    {
+        // The same calls once on another figure, so that only the new figure's first ones are counted.
+        (Animator warm, _) = Make("clip a 1 | start a");
+        SetSome(warm);
+        (Animator animator, _) = Make("clip a 1 | start a");
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        SetSome(animator);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, made);
+        Assert.True(animator.GetBool("attacking"));
+        Assert.False(animator.GetBool("hit"));
+    });
+
+    private static void SetSome(Animator animator)
+    {
+        animator.SetBool("attacking", true);
+        animator.SetBool("hit", true);
+        animator.SetBool("hit", false);
+        animator.SetTrigger("again");
+        animator.ResetTrigger("again");
+        animator.SetTrigger("counter");
+    }
+
+    [Fact]
     public void AHandlerThatChangesStateHandsOnTheRestOfTheFrame() => FreshWorld.Run(() =>
     {
         (Animator animator, Listener heard) = Make("""

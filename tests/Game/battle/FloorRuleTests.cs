@@ -49,6 +49,38 @@ public class FloorRuleTests
     });
 
     [Fact]
+    public void ABoosterUsedAgainAfterItRanOutMakesNoGarbage() => FreshWorld.Run(() =>
+    {
+        BattleWorld.Play(withPlayer: false).Pause();
+        var running = new StageUseItemInfo();
+        var booster = new ItemInfo { _index = 20002, _count = 1 };
+
+        // Used and run out twice first, so that only a use like one later in a fight is counted.
+        for (int i = 0; i < 2; i++)
+        {
+            running.AddItem(booster);
+            RunOut(running, booster.index);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        running.AddItem(booster);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, made);
+        Assert.Equal(booster.duration, running.GetDuration(booster.index));
+        Assert.True(booster.duration > 0);
+    });
+
+    private static void RunOut(StageUseItemInfo running, int index)
+    {
+        while (running.Contains(index))
+        {
+            FreshWorld.Step(1, 0.5f);
+            running.OnUpdate(out _);
+        }
+    }
+
+    [Fact]
     public void TheEffectiveRangeIsAShareOfTheWayFromThePlayerToThePortal() => FreshWorld.Run(() =>
     {
         Assert.Equal(0, StageHelper.GetEffectiveRange(0.5f));

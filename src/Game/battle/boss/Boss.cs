@@ -81,6 +81,10 @@ public sealed class Boss : Npc
             : null;
         savedAllowAttackMask = allowAttackMask;
         allowAttackMask = PlayerCharacter.Attack.None;
+
+        // The lists that the fight fills with the projectiles to put back.
+        ListPool<BossSwordWave>.Prepare(WAVE_POOL_SIZE);
+        ListPool<BossFireball>.Prepare(FIREBALL_POOL_SIZE);
     }
 
     /// <summary>A new life starts from a clean fight: no patterns queued, no projectiles, untouchable again.</summary>

@@ -14,11 +14,19 @@ public abstract class BossAttackBase
 
     private static readonly Queue<BossAttackType> _eventQueue = new(4);
     private static Routine? _currentProcess;
+
+    // The process's routine and its wait for a clip, kept so that a pattern begun in the fight makes neither.
+    private static Routine? _keptProcess;
+    private static readonly Wait.Duration _clipWait = Wait.Seconds(0);
     private static Boss? _processOwner;
     private static int _processCount;
     private static Tween _nextPick;
 
     private Action? _pickNext;
+
+    // This pattern's process, resting after its last run until a pattern is queued again; a stopped one is made anew.
+    private IEnumerator? _process;
+    private bool _isProcessResting;
 
     public MinMax intervalMinMax { get; } = new(1, 2);
 
@@ -53,6 +61,7 @@ public abstract class BossAttackBase
         _eventQueue.Clear();
         Routine? process = _currentProcess;
         _currentProcess = null;
+        _keptProcess = null;
         process?.Stop();
         _nextPick.Cancel();
     }
@@ -85,6 +94,7 @@ public abstract class BossAttackBase
     {
         boss = npc as Boss;
         bossAttackType = type;
+        _pickNext ??= PickNext;
     }
 
     public virtual void OnStart() => AddPattern(bossAttackType);
@@ -108,7 +118,8 @@ public abstract class BossAttackBase
         if (!isProcessing && _eventQueue.Count == 1 && boss.Exists())
         {
             _processOwner = boss;
-            _currentProcess = boss.StartTask(CoProcessPattern());
+            IEnumerator process = _isProcessResting ? _process! : _process = CoProcessPattern();
+            _currentProcess = _keptProcess = boss.RestartTask(_keptProcess, process);
         }
     }
 
@@ -133,41 +144,51 @@ public abstract class BossAttackBase
 
     private IEnumerator CoProcessPattern()
     {
-        // The task runs up to its first wait before its handle is stored, so it knows itself by number.
-        int self = ++_processCount;
-        try
+        while (true)
         {
-            while (_eventQueue.TryDequeue(out BossAttackType type))
+            _isProcessResting = false;
+
+            // The task runs up to its first wait before its handle is stored, so it knows itself by number.
+            int self = ++_processCount;
+            try
             {
-                if (TryGetState(type, out string state) && boss?.anim is { } animator)
+                while (_eventQueue.TryDequeue(out BossAttackType type))
                 {
-                    animator.CrossFadeInFixedTime(state);
-                    yield return Wait.Seconds(animator.GetClipLength(state));
+                    if (TryGetState(type, out string state) && boss?.anim is { } animator)
+                    {
+                        animator.CrossFadeInFixedTime(state);
+                        _clipWait.Length = animator.GetClipLength(state);
+                        yield return _clipWait;
+                    }
+
+                    if (onAnimationEnded is { } ended)
+                    {
+                        yield return ended;
+                    }
                 }
 
-                if (onAnimationEnded is { } ended)
+                if (App.IsDebugBuild)
                 {
-                    yield return ended;
+                    Log.Info("[BossAttackBase.CoProcessPattern] change to next state.");
+                }
+
+                CrossFadeToIdle(0.05f);
+                if (boss.Exists())
+                {
+                    _nextPick = Tweens.Delay(boss.patternClock, intervalMinMax.random, _pickNext ??= PickNext);
+                }
+            }
+            finally
+            {
+                if (_processCount == self)
+                {
+                    _currentProcess = null;
                 }
             }
 
-            if (App.IsDebugBuild)
-            {
-                Log.Info("[BossAttackBase.CoProcessPattern] change to next state.");
-            }
-
-            CrossFadeToIdle(0.05f);
-            if (boss.Exists())
-            {
-                _nextPick = Tweens.Delay(boss.patternClock, intervalMinMax.random, _pickNext ??= PickNext);
-            }
-        }
-        finally
-        {
-            if (_processCount == self)
-            {
-                _currentProcess = null;
-            }
+            // Ends this run; the next pattern queued goes on here, in the same task.
+            _isProcessResting = true;
+            yield return Wait.Rest;
         }
     }
 

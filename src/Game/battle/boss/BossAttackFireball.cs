@@ -9,7 +9,8 @@ public sealed class BossAttackFireball : BossAttackBase
     private const float GATHER_SPACING = 0.8f;
     private const float GATHER_DROP = -0.9f;
 
-    public readonly List<BossFireball> fireballList = [];
+    // Room for a whole gathering, so that the first in a fight makes nothing.
+    public readonly List<BossFireball> fireballList = new(Boss.FIREBALL_POOL_SIZE);
 
     public override float attackDetectTime => 0.4f;
 

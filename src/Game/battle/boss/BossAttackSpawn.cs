@@ -12,6 +12,14 @@ public class BossAttackSpawn : BossAttackBase
     protected readonly Queue<NpcData> _npcDataList = new(PENDING_ROOM);
     protected Routine? _coSpawnNpc;
 
+    // The summon's routine and its wait between enemies, kept so that a summon begun in the fight makes neither.
+    private Routine? _keptSpawn;
+
+    // The summon's task, resting after its last run until rows are queued again; a stopped one is made anew.
+    private IEnumerator? _spawning;
+    private bool _isSpawningResting;
+    private readonly Wait.Duration _interval = Wait.Seconds(0);
+
     public override float attackDetectTime => 0.4f;
 
     public override IEnumerator? onAnimationEnded => CoEndSummon();
@@ -47,7 +55,8 @@ public class BossAttackSpawn : BossAttackBase
 
         if (_coSpawnNpc is not { IsDone: false })
         {
-            _coSpawnNpc = boss.StartTask(CoSpawnNpc());
+            IEnumerator spawning = _isSpawningResting ? _spawning! : _spawning = CoSpawnNpc();
+            _coSpawnNpc = _keptSpawn = boss.RestartTask(_keptSpawn, spawning);
         }
     }
 
@@ -59,16 +68,24 @@ public class BossAttackSpawn : BossAttackBase
 
     private IEnumerator CoSpawnNpc()
     {
-        GamePlayer? crowd = boss?.stage?.GetPlayer<GamePlayer>();
-        // One wait for the whole summon, yielded again before each enemy.
-        Wait.Duration interval = Wait.Seconds(boss?.spawnInterval ?? 0);
-        while (_npcDataList.TryPeek(out NpcData? first) && boss != null)
+        while (true)
         {
-            yield return interval;
-            _npcDataList.TryDequeue(out _);
-            crowd?.Spawn(first);
-        }
+            _isSpawningResting = false;
+            GamePlayer? crowd = boss?.stage?.GetPlayer<GamePlayer>();
+            // One wait for the whole summon, yielded again before each enemy.
+            _interval.Length = boss?.spawnInterval ?? 0;
+            while (_npcDataList.TryPeek(out NpcData? first) && boss != null)
+            {
+                yield return _interval;
+                _npcDataList.TryDequeue(out _);
+                crowd?.Spawn(first);
+            }
 
-        _coSpawnNpc = null;
+            _coSpawnNpc = null;
+
+            // Ends this run; the next summon goes on here, in the same task.
+            _isSpawningResting = true;
+            yield return Wait.Rest;
+        }
     }
 }

@@ -15,7 +15,10 @@ public sealed class BossFireball : StageObject, IPoolEventableItem<BossFireball>
     private float _remainDelayTime;
     private float _attackElapsedTime;
     private float _moveSpeed;
-    private Action? _onRisen;
+    private readonly Action _onRisen;
+
+    // Made with the ball, so that a ball's first rise in a fight makes no delegate.
+    public BossFireball() => _onRisen = OnRisen;
 
     public enum State
     {
@@ -53,7 +56,7 @@ public sealed class BossFireball : StageObject, IPoolEventableItem<BossFireball>
         _remainDelayTime = delay;
         state = State.Rise;
         Vector3 top = Node.Position with { Y = KX.Screen.orthographicSize + 2 };
-        Tweens.Move(Node, top, _fireballSettings.RISE_TIME).OnComplete(_onRisen ??= OnRisen);
+        Tweens.Move(Node, top, _fireballSettings.RISE_TIME).OnComplete(_onRisen);
     }
 
     public override void OnDamaged(float damage, PlayerCharacter.Attack att)

@@ -17,6 +17,8 @@ public sealed class NpcBossAttack : NpcStateBase, INpcAttackRegisterEvent
 
     private BossAttackBase? _currentAttack;
 
+    private const int PICK_ROWS = 4;
+
     public readonly record struct AttackPickInfo(BossAttackType _type, float _min, float _max);
 
     public NpcAttackType npcAttackType => NpcAttackType.BossAttack;
@@ -72,6 +74,9 @@ public sealed class NpcBossAttack : NpcStateBase, INpcAttackRegisterEvent
         {
             attack.Init(this.machine, type);
         }
+
+        // The pick table's rows, filled at each pick in the fight.
+        ListPool<AttackPickInfo>.Prepare(PICK_ROWS);
     }
 
     public override void OnBegin(object? args)

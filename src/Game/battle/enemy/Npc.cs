@@ -85,6 +85,8 @@ public class Npc : StateMachine<Npc>, INpc
     public Npc() => poolNode = new LinkedListNode<Npc>(this);
 
     // The walk's goal as the state takes it, boxed again only when it moves: it is the same point for a whole floor.
+    private static readonly Dictionary<float, object> BoxedGoals = new(8);
+
     private object? _walkGoal;
 
     /// <summary>The stage it fights on: its stage player hands it over when it makes the enemy.</summary>
@@ -233,7 +235,11 @@ public class Npc : StateMachine<Npc>, INpc
     {
         if (_walkGoal is not float goal || goal != x)
         {
-            _walkGoal = x;
+            // Boxed once for every enemy: a new one walks to the same few places as the others.
+            if (!BoxedGoals.TryGetValue(x, out _walkGoal))
+            {
+                BoxedGoals[x] = _walkGoal = x;
+            }
         }
 
         SetState<NpcMove>(_walkGoal);

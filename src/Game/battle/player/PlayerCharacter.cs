@@ -154,6 +154,12 @@ public sealed partial class PlayerCharacter : StateMachine<PlayerCharacter>
             }
 
             _matCtrl = Get<MaterialCtrl>();
+            _fxOnSkillBackgound?.Prepare();
+
+            // What a hit uses, made here so that the first hit of a fight makes nothing.
+            _endHitFlash = EndHitFlash;
+            _stopBlinking = StopBlinking;
+            _matCtrl?.PrepareExtra(MaterialType.CHARACTER_ADDITIVE);
             Init(
                 new PcBattleState(),
                 new PcStageChangeState(),
@@ -234,7 +240,7 @@ public sealed partial class PlayerCharacter : StateMachine<PlayerCharacter>
         {
             MakeSpareGuns();
             _muzzlePool = new MonoPool<EffectPoolItem>(
-                AssetMgr.GetComponent<EffectPoolItem>(AssetType.Effect, muzzleAsset), MUZZLE_POOL_SIZE);
+                AssetMgr.GetComponent<EffectPoolItem>(AssetType.Effect, muzzleAsset), MUZZLE_POOL_SIZE, onCreated: static flash => flash.Prepare());
         }
 
         _animator = GetInChildren<Animator>();
@@ -322,6 +328,7 @@ public sealed partial class PlayerCharacter : StateMachine<PlayerCharacter>
                 AssetMgr.GetComponent<EffectPoolItem>(AssetType.Effect, muzzleAsset), MUZZLE_POOL_SIZE, parent,
                 static flash =>
                 {
+                    flash.Prepare();
                     foreach (Node node in flash.Node.SelfAndDescendants())
                         node.Layer = Layers.UI;
                 });

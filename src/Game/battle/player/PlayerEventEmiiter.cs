@@ -47,5 +47,18 @@ public sealed class PlayerEventEmiiter : Component, IAnimationEventReceiver
         return boxed;
     }
 
-    protected override void OnCreate() => _masterPlayer = GetInParent<PlayerCharacter>();
+    protected override void OnCreate()
+    {
+        _masterPlayer = GetInParent<PlayerCharacter>();
+
+        // The rates are the clips' own, so they are boxed here rather than at the first super shot of a fight.
+        foreach (AnimationClip clip in Get<Animator>()?.Clips ?? [])
+        {
+            foreach (AnimationEvent e in clip.Events)
+            {
+                if (e.FunctionName == SEND_PLAYER_SKILL_SHOT_EVENT)
+                    Boxed(e.FloatParameter);
+            }
+        }
+    }
 }

@@ -29,7 +29,8 @@ public sealed partial class Stage : Component
     /// <summary>Set by <see cref="StartGame"/>; the portal's collapse and the ending clear it.</summary>
     public bool _isPlaying;
 
-    private readonly List<IStageObject> _shouldRemoveStageObjList = [];
+    // Room for a crowd's worth gone in one frame, so that a removal in a fight makes nothing.
+    private readonly List<IStageObject> _shouldRemoveStageObjList = new(StagePlayer.REGISTRY_ROOM);
     private Model? _model;
     private IStagePlayer? _stagePlayer;
     private Portal? _portal;
@@ -94,6 +95,10 @@ public sealed partial class Stage : Component
         isInit = true;
         hud = new BattleHud(MainMgr.GetInstance());
         KX.SoundMgr.PrepareBattleSfx();
+        PlatformIDs<Acv.AcvType>.Prepare();
+        ReadEventNames<KX.SfxIngameSound>();
+        ReadEventNames<Npc.StateEventType>();
+        ReadEventNames<PlayerCharacter.Event>();
         _coinPool?.hud = hud;
         _playerSpawnPoint?.DestroyNow();
         _playerSpawnPoint = new Node("PlayerSpawner", Node) { Position = playerPos };
@@ -125,6 +130,13 @@ public sealed partial class Stage : Component
 
         portal?.stage = this;
     }
+
+    /// <summary>
+    /// The clips' events name members of these; the runtime reads an enumeration's names at its first lookup, which
+    /// is done here rather than at the first such event of the fight.
+    /// </summary>
+    private static void ReadEventNames<T>()
+        where T : struct, Enum => Enum.TryParse(Enum.GetNames<T>()[0], out T _);
 
     /// <summary>Prepares a floor: the portal's hit points, the stage player of the run's kind and the crowd.</summary>
     public void ReadyStage(int floor)

@@ -12,7 +12,7 @@ public abstract partial class StagePlayer : IStagePlayer
     private const int EVENT_NPC_RESERVE = 2;
 
     // More than a floor ever holds at once: its crowd, the event enemies, the boss's summons and its projectiles.
-    private const int REGISTRY_ROOM = 64;
+    internal const int REGISTRY_ROOM = 64;
 
     public static readonly float INC_LEVEL_PER_NPC = CommonEff.NPC_LV_FACTOR;
     public static readonly float SPAWN_INTERVAL = CommonEff.NPC_SPAWN_TERM;
@@ -46,7 +46,14 @@ public abstract partial class StagePlayer : IStagePlayer
     private readonly Stage _stage;
 
     /// <summary>Made by the stage for a floor; hands the stage on to every enemy it makes.</summary>
-    protected StagePlayer(Stage stage) => _stage = stage;
+    protected StagePlayer(Stage stage)
+    {
+        _stage = stage;
+
+        // The sorted copies of the registries, which the fight fills.
+        ListPool<INpc>.Prepare(REGISTRY_ROOM);
+        ListPool<IHitable>.Prepare(REGISTRY_ROOM);
+    }
 
     /// <summary>The stage that plays this crowd, while it stands.</summary>
     protected Stage? stage => _stage.Exists() ? _stage : null;

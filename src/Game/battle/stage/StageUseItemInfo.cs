@@ -11,7 +11,13 @@ public sealed class UseItemInfo(int index, float remainTime)
 /// <summary>The boosters running in a run; at most one entry per item.</summary>
 public sealed class StageUseItemInfo
 {
-    public readonly List<UseItemInfo> _useItemList = [];
+    // Room for every kind of booster at once.
+    private const int ROOM = 8;
+
+    public readonly List<UseItemInfo> _useItemList = new(ROOM);
+
+    // The entries of boosters that ran out, taken again when the same booster is used again in the fight.
+    private readonly List<UseItemInfo> _ended = new(ROOM);
 
     /// <summary>A second use of a running booster extends it.</summary>
     public void AddItem(ItemInfo itemInfo)
@@ -25,7 +31,7 @@ public sealed class StageUseItemInfo
             }
         }
 
-        _useItemList.Add(new UseItemInfo(itemInfo.index, itemInfo.duration));
+        _useItemList.Add(TakeEnded(itemInfo.index, itemInfo.duration) ?? new UseItemInfo(itemInfo.index, itemInfo.duration));
     }
 
     /// <summary>Counts down on the engine's scaled time, so the pause screen stops the boosters.</summary>
@@ -39,6 +45,7 @@ public sealed class StageUseItemInfo
             if (entry._remainTime <= 0)
             {
                 _useItemList.RemoveAt(i);
+                _ended.Add(entry);
                 isRemoved = true;
             }
         }
@@ -63,7 +70,27 @@ public sealed class StageUseItemInfo
 
     public float GetDuration(int index) => Find(index)?._remainTime ?? 0;
 
-    public void Clear() => _useItemList.Clear();
+    public void Clear()
+    {
+        _ended.AddRange(_useItemList);
+        _useItemList.Clear();
+    }
+
+    private UseItemInfo? TakeEnded(int index, float remainTime)
+    {
+        for (int i = 0; i < _ended.Count; i++)
+        {
+            if (_ended[i]._index == index)
+            {
+                UseItemInfo entry = _ended[i];
+                _ended.RemoveAt(i);
+                entry._remainTime = remainTime;
+                return entry;
+            }
+        }
+
+        return null;
+    }
 
     private UseItemInfo? Find(int index)
     {

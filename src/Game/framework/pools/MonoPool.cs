@@ -95,6 +95,10 @@ public sealed class MonoPool<T> : IEnumerable<T>, IDisposable
             long mark = PoolGrowth.Begin();
             item = Create();
             _onCreated?.Invoke(item);
+
+            // Room for the new item in both lists, so that neither grows when it is handed out and back.
+            _usedList.EnsureCapacity(_usedList.Count + 1);
+            _unusedList.EnsureCapacity(_usedList.Count + 1);
             PoolGrowth.Kept(mark);
         }
 

@@ -14,7 +14,11 @@ public static class SoundMgr
     // The most of one prepared effect that are kept track of at once without the list growing: a gun's ammo.
     private const int STREAMING_ROOM = 8;
 
-    private static readonly Dictionary<AudioSource, float> _playedVolumeDic = [];
+    // Room for every source a fight makes ahead and then some, so that a source first heard in a fight adds its
+    // volume without the map growing.
+    private const int VOLUME_ROOM = 256;
+
+    private static readonly Dictionary<AudioSource, float> _playedVolumeDic = new(VOLUME_ROOM);
     // Room for every effect's name, so that one first heard in a fight does not make the map grow.
     private static readonly Dictionary<string, List<AudioSource>> _streamingSfxDic = new(64);
 

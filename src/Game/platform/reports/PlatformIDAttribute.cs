@@ -21,14 +21,29 @@ internal sealed class PlatformIDContainer<T>(PlatformType platform) where T : st
         if (_cache.TryGetValue(member, out string? id))
             return id;
 
-        string name = member.ToString();
-        var defaults = typeof(T).GetField(name)?.GetCustomAttribute<PlatformIDAttribute>();
-        id = platform == PlatformType.IOS
-            ? GameSettings.current.iosIds.GetValueOrDefault(name) ?? defaults?._iosID
-            : GameSettings.current.aosIds.GetValueOrDefault(name) ?? defaults?._aosID;
-        if (!string.IsNullOrEmpty(id))
-            return _cache[member] = id;
+        if (Find(member, out string name) is { } found)
+            return found;
         Log.Error($"해당 업적에 속성이 없습니다. type: {name}");
         return "";
+    }
+
+    /// <summary>Looks up every member's identifier ahead, so that a report in a fight reads only the cache.</summary>
+    public void Prepare()
+    {
+        foreach (T member in Enum.GetValues<T>())
+        {
+            if (!_cache.ContainsKey(member))
+                Find(member, out _);
+        }
+    }
+
+    private string? Find(T member, out string name)
+    {
+        name = member.ToString();
+        var defaults = typeof(T).GetField(name)?.GetCustomAttribute<PlatformIDAttribute>();
+        string? id = platform == PlatformType.IOS
+            ? GameSettings.current.iosIds.GetValueOrDefault(name) ?? defaults?._iosID
+            : GameSettings.current.aosIds.GetValueOrDefault(name) ?? defaults?._aosID;
+        return string.IsNullOrEmpty(id) ? null : _cache[member] = id;
     }
 }

@@ -11,5 +11,8 @@ internal static class PlatformIDs<T> where T : struct, Enum
     public static string GetIosID(T member) => IOS_ID_CONTAINER.Get(member);
 
     /// <summary>The identifier on the running platform.</summary>
+    /// <summary>Fills the running platform's cache ahead of a fight.</summary>
+    public static void Prepare() => (PlatformMgr.isIphone ? IOS_ID_CONTAINER : AOS_ID_CONTAINER).Prepare();
+
     public static string GetID(T member) => PlatformMgr.isIphone ? GetIosID(member) : GetAosID(member);
 }

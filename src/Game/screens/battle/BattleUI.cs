@@ -44,9 +44,13 @@ public sealed class BattleUI : UI<MainUIType>
     private Stage? _stage;
     private MainMgr? _manager;
 
+    // Made with the screen, so that hiding the kill count in a fight makes no delegate.
+    private readonly Action _hideKillCount;
+
     internal BattleUI(BattleParts parts)
     {
         _uiType = MainUIType.BattleUI;
+        _hideKillCount = () => _objKillCount?.SetActive(false);
         _floorText = parts.Floor;
         (_coinRoot, _stageGoldText) = (parts.Coin, parts.Gold);
         (_objKillCount, _killCountText) = (parts.Kills, parts.KillCount);
@@ -300,8 +304,7 @@ public sealed class BattleUI : UI<MainUIType>
         if (Time.Now - _lastKillListenTime < KILL_PANEL_HIDE_THRESHOLD)
             return;
         // The field, not the local: a lambda over the local would cost a closure on every frame, hiding or not.
-        Tweens.Scale(panel, Vector2.One, new Vector2(0.1f), KILL_PANEL_HIDE_TIME)
-            .OnComplete(() => _objKillCount?.SetActive(false));
+        Tweens.Scale(panel, Vector2.One, new Vector2(0.1f), KILL_PANEL_HIDE_TIME).OnComplete(_hideKillCount);
     }
 
     private void UseSwitchedOnBoosters()

@@ -48,7 +48,11 @@ public static class EffectMgr
     private static PoolInfo? CreatePool(Effect kind, int size)
     {
         if (AssetMgr.GetComponent<EffectPoolItem>(AssetType.Effect, kind.ToString()) is { } template)
-            return new PoolInfo(new MonoPool<EffectPoolItem>(template, size, null, item => item.type = kind), size);
+            return new PoolInfo(new MonoPool<EffectPoolItem>(template, size, null, item =>
+            {
+                item.type = kind;
+                item.Prepare();
+            }), size);
 
         Log.Error($"[Effect::not found template] type: {kind}");
         return null;

@@ -19,6 +19,9 @@ public abstract class EffectPoolItem : Component, IPoolEventableItem<EffectPoolI
 
     public abstract void Play();
 
+    /// <summary>Finds what the effect plays as it is made, so that its first play in a fight looks nothing up.</summary>
+    public void Prepare() => _ = target;
+
     public abstract float GetLength();
 
     /// <summary>Ends the effect early.</summary>

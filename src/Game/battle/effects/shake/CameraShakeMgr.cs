@@ -7,7 +7,8 @@ public sealed class CameraShakeMgr : Component
 
     private static CameraShakeMgr? m_instance;
 
-    private readonly List<CameraShake> m_activeShakes = [];
+    // Room for every kind of shake at once, so that the first shake of a fight makes nothing.
+    private readonly List<CameraShake> m_activeShakes = new(4);
     private readonly Dictionary<ShakeInstance, CameraShake?> _cachedShakes = [];
 
     public Camera? Camera => Get<Camera>();
@@ -40,7 +41,17 @@ public sealed class CameraShakeMgr : Component
             shake.Finish(immediate);
     }
 
-    protected override void OnCreate() => m_instance = this;
+    protected override void OnCreate()
+    {
+        m_instance = this;
+
+        // Each shake loaded with the camera, so that the first of each in a fight loads and builds nothing.
+        foreach (ShakeInstance name in Enum.GetValues<ShakeInstance>())
+        {
+            if (name != ShakeInstance.None)
+                Load(name);
+        }
+    }
 
     protected override void OnLateUpdate()
     {

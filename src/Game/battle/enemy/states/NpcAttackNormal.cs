@@ -18,6 +18,7 @@ public class NpcAttackNormal : NpcStateBase, INpcAttackRegisterEvent
     {
         base.Initialize(machine);
         _reattack = new Reattack(this.machine);
+        _repeat = this.machine.MakeIdleTask();
     }
 
     public override void OnBegin(object? args)
@@ -53,7 +54,7 @@ public class NpcAttackNormal : NpcStateBase, INpcAttackRegisterEvent
     /// <summary><see cref="CoReattackRepeating"/> as an object that begins again, for the attack's own repeat task.</summary>
     private sealed class Reattack(Npc machine) : IEnumerator
     {
-        private Wait.Duration _wait = Wait.Seconds(1);
+        private readonly Wait.Duration _wait = Wait.Seconds(1);
         private bool _hasWaited;
 
         public object Current => _wait;
@@ -61,8 +62,7 @@ public class NpcAttackNormal : NpcStateBase, INpcAttackRegisterEvent
         public Reattack Begin(float delay)
         {
             float length = MathF.Max(delay, 0.01f);
-            if (_wait.Length != length)
-                _wait = Wait.Seconds(length);
+            _wait.Length = length;
             _hasWaited = false;
             return this;
         }

@@ -9,7 +9,10 @@ public sealed class NpcDead : NpcStateBase
 
     private float _elapsedTime;
     private State _state;
-    private Action? _endFade;
+    private readonly Action _endFade;
+
+    // Made with the state, so that the first death of a pooled enemy in a fight makes no delegate.
+    public NpcDead() => _endFade = EndFade;
 
     public enum State
     {
@@ -58,7 +61,7 @@ public sealed class NpcDead : NpcStateBase
         }
 
         tint.SetExtra(MaterialType.NPC);
-        tint.SetTween(MaterialCtrl.COLOR, Color.White, Color.Black, NPC_BLACKOUT_TIME).OnComplete(_endFade ??= EndFade);
+        tint.SetTween(MaterialCtrl.COLOR, Color.White, Color.Black, NPC_BLACKOUT_TIME).OnComplete(_endFade);
     }
 
     public override void OnEnd()
