@@ -35,6 +35,9 @@ public sealed class World : IDisposable
     /// <summary>Counts the changes that may move what a touch lands on; a hit test is only redone after one.</summary>
     internal long HitTargetChanges { get; set; }
 
+    /// <summary>Counts the changes that may alter which renderers the cameras find, or their tree order.</summary>
+    internal long DrawOrderChanges { get; set; }
+
     internal PrefsStore Prefs { get; }
     internal Scenes.State SceneState { get; } = new();
     internal StepLists Steps { get; } = new();

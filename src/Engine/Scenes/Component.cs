@@ -21,7 +21,11 @@ public abstract class Component : IDestroyable
         set
         {
             if (value != _enabled)
+            {
                 Node?.NoteHitTargetsChanged();
+                if (this is Renderer or SortingGroup)
+                    World.Current.DrawOrderChanges++;
+            }
             _enabled = value;
             Sync();
         }

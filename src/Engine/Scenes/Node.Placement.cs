@@ -5,9 +5,13 @@ public partial class Node
     private Vector3 _localPosition;
     private float _localRotation;
     private Vector2 _localScale = Vector2.One;
+    private Matrix3x2 _localMatrix;
     private Matrix3x2 _worldMatrix;
     private float _depth;
     private bool _isStale = true;
+
+    // A parent's move makes the node's world matrix stale but not its own placement, whose angle costs a sine.
+    private bool _isLocalStale = true;
 
     /// <summary>The place under the parent. The z only sorts: lower is nearer.</summary>
     public Vector3 LocalPosition
@@ -30,6 +34,7 @@ public partial class Node
             if (value == _localRotation)
                 return;
             _localRotation = value;
+            _isLocalStale = true;
             Invalidate();
         }
     }
@@ -43,6 +48,7 @@ public partial class Node
             if (value == _localScale)
                 return;
             _localScale = value;
+            _isLocalStale = true;
             Invalidate();
         }
     }
@@ -100,6 +106,7 @@ public partial class Node
         if (position == _localPosition)
             return;
         _localPosition = position;
+        _isLocalStale = true;
         Invalidate();
     }
 
@@ -122,12 +129,16 @@ public partial class Node
 
     private void Recompute()
     {
-        (float sin, float cos) = _localRotation == 0 ? (0f, 1f) : MathF.SinCos(float.DegreesToRadians(_localRotation));
-        var local = new Matrix3x2(
-            cos * _localScale.X, sin * _localScale.X,
-            -sin * _localScale.Y, cos * _localScale.Y,
-            _localPosition.X, _localPosition.Y);
-        _worldMatrix = Parent == null ? local : local * Parent.WorldMatrix;
+        if (_isLocalStale)
+        {
+            (float sin, float cos) = _localRotation == 0 ? (0f, 1f) : MathF.SinCos(float.DegreesToRadians(_localRotation));
+            _localMatrix = new Matrix3x2(
+                cos * _localScale.X, sin * _localScale.X,
+                -sin * _localScale.Y, cos * _localScale.Y,
+                _localPosition.X, _localPosition.Y);
+            _isLocalStale = false;
+        }
+        _worldMatrix = Parent == null ? _localMatrix : _localMatrix * Parent.WorldMatrix;
         _depth = _localPosition.Z + (Parent?._depth ?? 0);
         _isStale = false;
     }
@@ -146,6 +157,7 @@ public partial class Node
         Vector2 xAxis = new Vector2(local.M11, local.M12) * mirror;
         _localScale = new Vector2(xAxis.Length() * mirror, new Vector2(local.M21, local.M22).Length());
         _localRotation = float.RadiansToDegrees(MathF.Atan2(xAxis.Y, xAxis.X));
+        _isLocalStale = true;
         Invalidate();
         PlaceLocally(new Vector3(local.Translation, depth - (Parent?.Depth ?? 0)));
     }

@@ -40,6 +40,7 @@ public partial class Node : IDestroyable
     public Scene Scene => Parent?.Scene ?? _rootOf!;
 
     internal List<Node> ChildList => _children;
+    internal List<Component> ComponentList => _components;
 
     internal Renderer? Renderer
     {
@@ -77,6 +78,7 @@ public partial class Node : IDestroyable
         {
             List<Node> siblings = Siblings;
             NoteHitTargetsChanged();
+            NoteDrawOrderChanged();
             siblings.Remove(this);
             siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
         }
@@ -97,6 +99,7 @@ public partial class Node : IDestroyable
         Matrix3x2 placement = WorldMatrix;
         float depth = Depth;
         Scene scene = Scene;
+        NoteDrawOrderChanged();
         Siblings.Remove(this);
         Parent?.CountBelow(-DrawingBelow, -HitTargetsBelow);
         Attach(parent, scene);
@@ -123,6 +126,7 @@ public partial class Node : IDestroyable
         if (ActiveSelf == active || IsDestroyed)
             return;
         NoteHitTargetsChanged();
+        NoteDrawOrderChanged();
         ActiveSelf = active;
         RefreshActive();
     }
@@ -131,6 +135,7 @@ public partial class Node : IDestroyable
     public void KeepAcrossScenes()
     {
         SetParent(null);
+        NoteDrawOrderChanged();
         Siblings.Remove(this);
         Attach(null, Scenes.Persistent);
     }
@@ -145,6 +150,7 @@ public partial class Node : IDestroyable
         if (_isDying)
             return;
         _isDying = true;
+        NoteDrawOrderChanged();
         ActiveSelf = false;
         RefreshActive();
 
@@ -193,6 +199,7 @@ public partial class Node : IDestroyable
     {
         Parent = parent;
         _rootOf = parent == null ? scene : null;
+        NoteDrawOrderChanged();
         Siblings.Add(this);
         parent?.CountBelow(DrawingBelow, HitTargetsBelow);
     }
@@ -203,6 +210,8 @@ public partial class Node : IDestroyable
             return;
         if (hitTargets != 0)
             World.Current.HitTargetChanges++;
+        if (drawing != 0)
+            World.Current.DrawOrderChanges++;
         for (Node? node = this; node != null; node = node.Parent)
         {
             node.DrawingBelow += drawing;
@@ -215,6 +224,13 @@ public partial class Node : IDestroyable
     {
         if (HitTargetsBelow > 0)
             World.Current.HitTargetChanges++;
+    }
+
+    /// <summary>Only a node with something to draw at or below it is found by the cameras' walk.</summary>
+    private void NoteDrawOrderChanged()
+    {
+        if (DrawingBelow > 0)
+            World.Current.DrawOrderChanges++;
     }
 
     private void RefreshActive()

@@ -79,6 +79,7 @@ public static class Scenes
         }
         Data.Scenes.Add(scene);
         World.Current.HitTargetChanges++;
+        World.Current.DrawOrderChanges++;
         scene.IsLoaded = true;
         try
         {
@@ -112,6 +113,7 @@ public static class Scenes
         scene.IsLoaded = false;
         Data.Scenes.Remove(scene);
         World.Current.HitTargetChanges++;
+        World.Current.DrawOrderChanges++;
         if (Data.Active == scene)
             Data.Active = Data.Scenes[^1];
     }

@@ -91,9 +91,8 @@ public sealed class Canvas : Renderer
     {
         Graphic? graphic = null;
         RectClip? clip = null;
-        for (int i = 0; i < node.Components.Count; i++)
+        foreach (Component component in CollectionsMarshal.AsSpan(node.ComponentList))
         {
-            Component component = node.Components[i];
             if (!component.Enabled)
                 continue;
             if (component is CanvasGroup group)
