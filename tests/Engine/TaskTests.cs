@@ -76,6 +76,50 @@ public class TaskTests
         Assert.Equal((7, 0), (runs.Runs, runs.Ends));
     });
 
+    [Fact]
+    public void ARestingTaskIsHandedOutAgainAfterItsRestAndMadeAnewWhenStoppedBeforeIt() => FreshWorld.Run(() =>
+    {
+        Owner owner = new Node("owner").Add<Owner>();
+        var runs = new Counter();
+        RestingTask? resting = null;
+        resting = new RestingTask(() => RunThenRest(runs, resting!));
+        resting.MakeAhead();
+
+        IEnumerator first = resting.Next();
+        Routine kept = owner.RestartTask(null, first);
+        FreshWorld.Step(2);
+        Assert.True(kept.IsDone);
+        IEnumerator afterRest = resting.Next();
+        Assert.Same(first, afterRest);
+
+        // Stopped in the middle of its run: the next hand-out must not be the ended task.
+        kept = owner.RestartTask(kept, afterRest);
+        kept.Stop();
+        FreshWorld.Step();
+        IEnumerator afterStop = resting.Next();
+        Assert.NotSame(first, afterStop);
+        owner.RestartTask(kept, afterStop);
+        FreshWorld.Step(2);
+        Assert.Equal((3, 1), (runs.Runs, runs.Ends));
+    });
+
+    private static IEnumerator RunThenRest(Counter runs, RestingTask resting)
+    {
+        try
+        {
+            while (true)
+            {
+                runs.Runs++;
+                yield return null;
+                yield return resting.Rest();
+            }
+        }
+        finally
+        {
+            runs.Ends++;
+        }
+    }
+
     private static IEnumerator Resting(Counter runs)
     {
         try

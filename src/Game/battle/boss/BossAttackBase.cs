@@ -24,9 +24,10 @@ public abstract class BossAttackBase
 
     private Action? _pickNext;
 
-    // This pattern's process, resting after its last run until a pattern is queued again; a stopped one is made anew.
-    private IEnumerator? _process;
-    private bool _isProcessResting;
+    // This pattern's process, resting after its last run until a pattern is queued again.
+    private readonly RestingTask _process;
+
+    protected BossAttackBase() => _process = new RestingTask(CoProcessPattern);
 
     public MinMax intervalMinMax { get; } = new(1, 2);
 
@@ -96,11 +97,7 @@ public abstract class BossAttackBase
         boss = npc as Boss;
         bossAttackType = type;
         _pickNext ??= PickNext;
-        if (_process == null)
-        {
-            _process = CoProcessPattern();
-            _isProcessResting = true;
-        }
+        _process.MakeAhead();
     }
 
     public virtual void OnStart() => AddPattern(bossAttackType);
@@ -124,8 +121,7 @@ public abstract class BossAttackBase
         if (!isProcessing && _eventQueue.Count == 1 && boss.Exists())
         {
             _processOwner = boss;
-            IEnumerator process = _isProcessResting ? _process! : _process = CoProcessPattern();
-            _currentProcess = _keptProcess = boss.RestartTask(_keptProcess, process);
+            _currentProcess = _keptProcess = boss.RestartTask(_keptProcess, _process.Next());
         }
     }
 
@@ -152,8 +148,6 @@ public abstract class BossAttackBase
     {
         while (true)
         {
-            _isProcessResting = false;
-
             // The task runs up to its first wait before its handle is stored, so it knows itself by number.
             int self = ++_processCount;
             try
@@ -193,8 +187,7 @@ public abstract class BossAttackBase
             }
 
             // Ends this run; the next pattern queued goes on here, in the same task.
-            _isProcessResting = true;
-            yield return Wait.Rest;
+            yield return _process.Rest();
         }
     }
 

@@ -15,14 +15,18 @@ public class BossAttackSpawn : BossAttackBase
     // The summon's routine and its wait between enemies, kept so that a summon begun in the fight makes neither.
     private Routine? _keptSpawn;
 
-    // The summon's task, resting after its last run until rows are queued again; a stopped one is made anew.
-    private IEnumerator? _spawning;
-    private bool _isSpawningResting;
+    // The summon's task, resting after its last run until rows are queued again.
+    private readonly RestingTask _spawning;
     private readonly Wait.Duration _interval = Wait.Seconds(0);
 
-    // The summon's end, resting after each run until the process yields it again; one that never got there is made anew.
-    private IEnumerator? _endSummon;
-    private bool _isEndSummonResting;
+    // The summon's end, resting after each run until the process yields it again.
+    private readonly RestingTask _endSummon;
+
+    public BossAttackSpawn()
+    {
+        _spawning = new RestingTask(CoSpawnNpc);
+        _endSummon = new RestingTask(CoEndSummon);
+    }
 
     public override float attackDetectTime => 0.4f;
 
@@ -31,30 +35,20 @@ public class BossAttackSpawn : BossAttackBase
     public int pendingCount => _npcDataList.Count;
 
     /// <summary>The summon's end, handed out to be yielded once.</summary>
-    protected IEnumerator endSummon
-    {
-        get
-        {
-            IEnumerator ending = _isEndSummonResting ? _endSummon! : _endSummon = CoEndSummon();
-            _isEndSummonResting = false;
-            return ending;
-        }
-    }
+    protected IEnumerator endSummon => _endSummon.Next();
 
     /// <summary>Makes the summon's tasks and its routine with the boss, so that the first summon in the fight makes none.</summary>
     public override void Init(Npc npc, BossAttackType type)
     {
         base.Init(npc, type);
-        if (boss == null || _spawning != null)
+        if (boss == null || _keptSpawn != null)
         {
             return;
         }
 
         _keptSpawn = boss.MakeIdleTask();
-        _spawning = CoSpawnNpc();
-        _isSpawningResting = true;
-        _endSummon = CoEndSummon();
-        _isEndSummonResting = true;
+        _spawning.MakeAhead();
+        _endSummon.MakeAhead();
     }
 
     public override void OnListenEvent(Npc.StateEventType type, Npc.StateEventArgs args)
@@ -86,8 +80,7 @@ public class BossAttackSpawn : BossAttackBase
 
         if (_coSpawnNpc is not { IsDone: false })
         {
-            IEnumerator spawning = _isSpawningResting ? _spawning! : _spawning = CoSpawnNpc();
-            _coSpawnNpc = _keptSpawn = boss.RestartTask(_keptSpawn, spawning);
+            _coSpawnNpc = _keptSpawn = boss.RestartTask(_keptSpawn, _spawning.Next());
         }
     }
 
@@ -98,8 +91,7 @@ public class BossAttackSpawn : BossAttackBase
             CrossFadeToIdle(0);
 
             // Ends this run; the next summon's end goes on here.
-            _isEndSummonResting = true;
-            yield return Wait.Rest;
+            yield return _endSummon.Rest();
         }
     }
 
@@ -107,7 +99,6 @@ public class BossAttackSpawn : BossAttackBase
     {
         while (true)
         {
-            _isSpawningResting = false;
             GamePlayer? crowd = boss?.stage?.GetPlayer<GamePlayer>();
             // One wait for the whole summon, yielded again before each enemy.
             _interval.Length = boss?.spawnInterval ?? 0;
@@ -121,8 +112,7 @@ public class BossAttackSpawn : BossAttackBase
             _coSpawnNpc = null;
 
             // Ends this run; the next summon goes on here, in the same task.
-            _isSpawningResting = true;
-            yield return Wait.Rest;
+            yield return _spawning.Rest();
         }
     }
 }

@@ -6,29 +6,16 @@ public sealed class BossAttackSpawnAndWave : BossAttackSpawn
     private bool _isFireWave;
 
     // The wave's queueing, resting after each run as the summon's end does.
-    private IEnumerator? _queueWave;
-    private bool _isQueueWaveResting;
+    private readonly RestingTask _queueWave;
 
-    public override IEnumerator? onAnimationEnded => _isFireWave ? endSummon : queueWave;
+    public BossAttackSpawnAndWave() => _queueWave = new RestingTask(CoQueueWave);
 
-    private IEnumerator queueWave
-    {
-        get
-        {
-            IEnumerator queueing = _isQueueWaveResting ? _queueWave! : _queueWave = CoQueueWave();
-            _isQueueWaveResting = false;
-            return queueing;
-        }
-    }
+    public override IEnumerator? onAnimationEnded => _isFireWave ? endSummon : _queueWave.Next();
 
     public override void Init(Npc npc, BossAttackType type)
     {
         base.Init(npc, type);
-        if (_queueWave == null)
-        {
-            _queueWave = CoQueueWave();
-            _isQueueWaveResting = true;
-        }
+        _queueWave.MakeAhead();
     }
 
     public override void OnStart()
@@ -58,8 +45,7 @@ public sealed class BossAttackSpawnAndWave : BossAttackSpawn
             _isFireWave = true;
 
             // Ends this run; the next summon's queueing goes on here.
-            _isQueueWaveResting = true;
-            yield return Wait.Rest;
+            yield return _queueWave.Rest();
         }
     }
 }
