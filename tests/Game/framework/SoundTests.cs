@@ -44,6 +44,22 @@ public class SoundTests
     });
 
     [Fact]
+    public void AFightsPreparedSoundsAreNamedEvenWithoutSpeakers() => FreshWorld.Run(() =>
+    {
+        // Found once by its name as written, and another effect played first, so that only the naming is measured.
+        foreach (string name in (string[])["sfx_ingame_buff_on", "sfx_ingame_buff_off"])
+        {
+            Resources.Register($"Sound/Sfx/UI/{name}", new AudioClip(name, 0.2f));
+            Assert.NotNull(AssetMgr.Get<AudioClip>(AssetType.SfxUI, name));
+        }
+        KX.SoundMgr.PlaySfxUI(KX.SfxUISound.sfx_ingame_buff_on);
+        KX.SoundMgr.PrepareBattleSfx();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        KX.SoundMgr.PlaySfxUI(KX.SfxUISound.sfx_ingame_buff_off);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    });
+
+    [Fact]
     public void AnEarlierCrossFadesPendingStopDoesNotCutTheNextOne() => FreshWorld.Run(() =>
     {
         KX.SoundContainer container = Setup();
