@@ -231,6 +231,7 @@ public static class SoundMgr
         Names<SfxIngameSound>.Prepare();
         Names<SfxSound>.Prepare();
         Names<SfxUISound>.Prepare();
+        Release.Prepare();
         if (soundContainer == null)
             return;
         foreach (SfxIngameSound sfx in Enum.GetValues<SfxIngameSound>())
@@ -312,7 +313,16 @@ public static class SoundMgr
         private AudioSource? _source;
         private List<AudioSource>? _streaming;
 
+        // Made ahead for the effects that overlap in a busy fight, so that a super shot's burst grows nothing.
+        private const int MADE_AHEAD = 32;
+
         private Release() => _run = Run;
+
+        public static void Prepare()
+        {
+            while (Free.Count < MADE_AHEAD)
+                Free.Push(new Release());
+        }
 
         public static Action For(AudioSource source, List<AudioSource> streaming)
         {
