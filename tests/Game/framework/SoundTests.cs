@@ -44,6 +44,43 @@ public class SoundTests
     });
 
     [Fact]
+    public void AFightsPreparedSoundsAreNamedEvenWithoutSpeakers() => FreshWorld.Run(() =>
+    {
+        // Found once by its name as written, and another effect played first, so that only the naming is measured.
+        foreach (string name in (string[])["sfx_ingame_buff_on", "sfx_ingame_buff_off"])
+        {
+            Resources.Register($"Sound/Sfx/UI/{name}", new AudioClip(name, 0.2f));
+            Assert.NotNull(AssetMgr.Get<AudioClip>(AssetType.SfxUI, name));
+        }
+        KX.SoundMgr.PlaySfxUI(KX.SfxUISound.sfx_ingame_buff_on);
+        KX.SoundMgr.PrepareBattleSfx();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        KX.SoundMgr.PlaySfxUI(KX.SfxUISound.sfx_ingame_buff_off);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    });
+
+    [Fact]
+    public void AFightsFirstOverlappingEffectsMakeNoGarbage() => FreshWorld.Run(() =>
+    {
+        Setup();
+        KX.SfxIngameSound[] sounds = [KX.SfxIngameSound.sfx_player_hit_01, KX.SfxIngameSound.sfx_npc_hit_01];
+        foreach (KX.SfxIngameSound sound in sounds)
+            Resources.Register($"Sound/Sfx/in_game/{sound}", new AudioClip(sound.ToString(), 0.2f));
+        KX.SoundMgr.PrepareBattleSfx();
+        KX.SoundMgr.PlaySfxIngame(sounds[0]);
+        FreshWorld.StepFor(0.5f);
+
+        // More effects sound at once than the fight has sounded yet, each on a source made ahead.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (KX.SfxIngameSound sound in sounds)
+        {
+            KX.SoundMgr.PlaySfxIngame(sound);
+            KX.SoundMgr.PlaySfxIngame(sound);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    });
+
+    [Fact]
     public void AnEarlierCrossFadesPendingStopDoesNotCutTheNextOne() => FreshWorld.Run(() =>
     {
         KX.SoundContainer container = Setup();

@@ -10,7 +10,7 @@ public sealed class Coin : Component, IPoolItem<Coin>
 
     public Animator? _animator;
 
-    // Made once a coin, so that each flight makes no delegate.
+    // Made with the coin, so that no flight, not even a pooled coin's first in the fight, makes a delegate.
     private Action? _endAnimation;
     public SpriteRenderer? _renderer;
 
@@ -37,7 +37,7 @@ public sealed class Coin : Component, IPoolItem<Coin>
         if (!immediate)
         {
             _animator?.CrossFade(CLIP_NAME);
-            Tweens.Delay(Node, _animator.GetClipLength(CLIP_NAME), _endAnimation ??= EndAnimation);
+            Tweens.Delay(Node, _animator.GetClipLength(CLIP_NAME), _endAnimation!);
         }
     }
 
@@ -58,6 +58,8 @@ public sealed class Coin : Component, IPoolItem<Coin>
             Node.SetActive(false);
         }
     }
+
+    protected override void OnCreate() => _endAnimation = EndAnimation;
 
     private void EndAnimation() => isEndAnimation = true;
 }

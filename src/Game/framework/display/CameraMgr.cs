@@ -67,9 +67,9 @@ public sealed class CameraMgr : Component
 
         RefreshVignette();
         uiCamera.Vignette.Enabled = true;
-        Tweens.Value(_instance.Node, VIGNETTE_INTEN_MIN, VIGNETTE_INTEN_MAX, time / 2, SetVignette)
+        Tweens.Value(_instance.Node, VIGNETTE_INTEN_MIN, VIGNETTE_INTEN_MAX, time / 2, _setVignette)
             .PingPong(1)
-            .OnComplete(RefreshVignette);
+            .OnComplete(_refreshVignette);
     }
 
     /// <summary>Puts the vignette at rest and switches it off.</summary>
@@ -91,6 +91,10 @@ public sealed class CameraMgr : Component
     protected override void OnStart() => StartTask(FitLetterBox());
 
     private static void SetVignette(float intensity) => uiCamera.Vignette.Intensity = intensity;
+
+    // Kept, so that a hit's vignette makes no delegate in the fight.
+    private static readonly Action<float> _setVignette = SetVignette;
+    private static readonly Action _refreshVignette = RefreshVignette;
 
     private IEnumerator FitLetterBox()
     {

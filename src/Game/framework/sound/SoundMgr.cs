@@ -227,6 +227,11 @@ public static class SoundMgr
     /// </summary>
     public static void PrepareBattleSfx()
     {
+        // The names of every kind of effect a fight may play, made here even without speakers to play them.
+        Names<SfxIngameSound>.Prepare();
+        Names<SfxSound>.Prepare();
+        Names<SfxUISound>.Prepare();
+        Release.Prepare();
         if (soundContainer == null)
             return;
         foreach (SfxIngameSound sfx in Enum.GetValues<SfxIngameSound>())
@@ -273,10 +278,6 @@ public static class SoundMgr
         SaveVolume(music, volume);
     }
 
-    /// <summary>
-    /// Takes a source out of its name's list once its effect is over; pooled with its delegate, so that an effect
-    /// played in a fight makes no closure. A source that still sounds then (a loop, or one played again) keeps its place.
-    /// </summary>
     /// <summary>A sound's name, made once: an enum's own name boxes it and would make garbage at every shot.</summary>
     private static string NameOf<TSound>(TSound sound)
         where TSound : struct, Enum
@@ -290,8 +291,18 @@ public static class SoundMgr
         where TSound : struct, Enum
     {
         public static readonly Dictionary<TSound, string> Made = [];
+
+        public static void Prepare()
+        {
+            foreach (TSound sound in Enum.GetValues<TSound>())
+                NameOf(sound);
+        }
     }
 
+    /// <summary>
+    /// Takes a source out of its name's list once its effect is over; pooled with its delegate, so that an effect
+    /// played in a fight makes no closure. A source that still sounds then (a loop, or one played again) keeps its place.
+    /// </summary>
     private sealed class Release
     {
         // Room for a fight's overlapping effects, so that handing releases back makes nothing.
@@ -302,7 +313,16 @@ public static class SoundMgr
         private AudioSource? _source;
         private List<AudioSource>? _streaming;
 
+        // Made ahead for the effects that overlap in a busy fight, so that a super shot's burst grows nothing.
+        private const int MADE_AHEAD = 32;
+
         private Release() => _run = Run;
+
+        public static void Prepare()
+        {
+            while (Free.Count < MADE_AHEAD)
+                Free.Push(new Release());
+        }
 
         public static Action For(AudioSource source, List<AudioSource> streaming)
         {
