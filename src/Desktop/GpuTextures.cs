@@ -26,6 +26,15 @@ internal sealed unsafe partial class GpuTextures
     private const int MallocMmapThreshold = -3;
     private const int MappedFrom = 128 * 1024;
 
+    // A picture that no frame has drawn or asked for in this many frames goes, and is decoded again if it is drawn
+    // again: what a scene prepared for a screen of its own and showed once, such as the floor picker's in the fight
+    // after it, or the crowd's pages while the boss fights alone. Long enough that a fade or a blacked-out change of
+    // floor, which hides the battle's screens, never lets them go.
+    private const int FramesBeforeIdle = 600;
+
+    // Idle pictures are looked for once in this many frames.
+    private const int IdleCheckEvery = 60;
+
     private readonly Dictionary<Texture, Slot> _slots = [];
     private readonly List<(Texture Texture, Slot Slot)> _needed = new(64);
     private long _frame;
@@ -113,6 +122,8 @@ internal sealed unsafe partial class GpuTextures
     public void BeginFrame()
     {
         _frame++;
+        if (_frame % IdleCheckEvery == 0)
+            ReleaseIdle();
         if (_frame == _sweepFrame)
             Sweep();
         foreach ((Texture texture, Slot slot) in _slots)
@@ -159,6 +170,15 @@ internal sealed unsafe partial class GpuTextures
         foreach ((Texture texture, Slot slot) in _slots)
         {
             if (texture.File != null && slot.LastUsed <= lastKept && slot.LastUsed < _frame)
+                Release(texture);
+        }
+    }
+
+    private void ReleaseIdle()
+    {
+        foreach ((Texture texture, Slot slot) in _slots)
+        {
+            if (texture.File != null && slot.Decoding == null && slot.LastUsed < _frame - FramesBeforeIdle)
                 Release(texture);
         }
     }

@@ -76,6 +76,9 @@ public static class Scenes
             while (Data.Scenes.Count > 1)
                 TearDown(Data.Scenes[1]);
             Data.Active = scene;
+            // Before the build: what the new scene asks for ahead then waits until the pictures of those just torn
+            // down are gone, rather than decoding beside them.
+            World.Current.Host.Graphics?.ReleaseUnused();
         }
         Data.Scenes.Add(scene);
         World.Current.HitTargetChanges++;

@@ -8,7 +8,8 @@ public static class ScreenArt
     public static readonly Color Shade = Theme.Ink.WithAlpha(0.55f);
 
     private const string Icons = "Icons/";
-    public const string IconTrophy = Icons + "trophy";
+    // On the kit page, which every screen holds: a fight shows the achievement notice, and no other icon.
+    public const string IconTrophy = "Kit/trophy";
     public const string IconCoin = Icons + "coin";
     public const string IconGunShop = Icons + "gun_shop";
     public const string IconStore = Icons + "store";
