@@ -35,11 +35,16 @@ internal sealed unsafe partial class GpuTextures
     // Idle pictures are looked for once in this many frames.
     private const int IdleCheckEvery = 60;
 
+    // Two large pictures, each held twice while it decodes and uploads, would add up: such as the sky and the effects
+    // that a battle's first frame draws. A large one waits until the one before it is uploaded.
+    private const long LargeTexels = 1 << 20;
+
     private readonly Dictionary<Texture, Slot> _slots = [];
     private readonly List<(Texture Texture, Slot Slot)> _needed = new(64);
     private long _frame;
     private long _sweepFrame = -1;
     private int _decoding;
+    private int _largeDecoding;
 
     static GpuTextures()
     {
@@ -60,7 +65,7 @@ internal sealed unsafe partial class GpuTextures
     public void Prepare(Texture texture)
     {
         Slot slot = SlotFor(texture, _frame + 1);
-        if (slot.IsWaiting && MayDecodeAhead)
+        if (slot.IsWaiting && MayDecodeAhead && MayStart(texture))
             StartDecoding(texture, slot);
     }
 
@@ -79,7 +84,7 @@ internal sealed unsafe partial class GpuTextures
             SweepIfDue();
         foreach ((Texture texture, Slot slot) in _needed)
         {
-            if (slot.IsWaiting)
+            if (slot.IsWaiting && MayStart(texture))
                 StartDecoding(texture, slot);
         }
         _needed.Clear();
@@ -111,6 +116,8 @@ internal sealed unsafe partial class GpuTextures
         if (slot.Decoding != null)
         {
             _decoding--;
+            if (IsLarge(texture))
+                _largeDecoding--;
             slot.Decoding.ContinueWith(decoded => Raylib.UnloadImage(decoded.Result));
         }
         if (slot.Id != 0)
@@ -136,7 +143,7 @@ internal sealed unsafe partial class GpuTextures
         {
             if (!MayDecodeAhead)
                 break;
-            if (slot.IsWaiting)
+            if (slot.IsWaiting && MayStart(texture))
                 StartDecoding(texture, slot);
         }
     }
@@ -147,9 +154,24 @@ internal sealed unsafe partial class GpuTextures
         if (slot.IsWaiting)
         {
             SweepIfDue();
+            if (IsLarge(texture))
+                UploadLarge();
             StartDecoding(texture, slot);
         }
         return slot;
+    }
+
+    private static bool IsLarge(Texture texture) => (long)texture.Width * texture.Height >= LargeTexels;
+
+    private bool MayStart(Texture texture) => _largeDecoding == 0 || !IsLarge(texture);
+
+    private void UploadLarge()
+    {
+        foreach ((Texture texture, Slot slot) in _slots)
+        {
+            if (slot.Decoding != null && IsLarge(texture))
+                Upload(texture, slot);
+        }
     }
 
     // A picture that must be decoded before the sweep, such as one that the new game state draws into a capture while
@@ -196,6 +218,8 @@ internal sealed unsafe partial class GpuTextures
     private void StartDecoding(Texture texture, Slot slot)
     {
         _decoding++;
+        if (IsLarge(texture))
+            _largeDecoding++;
         slot.IsWaiting = false;
         slot.Decoding = Task.Factory.StartNew(static source => Decode((Texture)source!), texture);
     }
@@ -219,6 +243,8 @@ internal sealed unsafe partial class GpuTextures
         Image image = slot.Decoding!.Result;
         slot.Decoding = null;
         _decoding--;
+        if (IsLarge(texture))
+            _largeDecoding--;
         if (image.Data == null)
         {
             Log.Error($"The picture {texture.File ?? "in memory"} can't be read.");
