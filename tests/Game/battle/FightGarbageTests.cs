@@ -59,6 +59,20 @@ public class FightGarbageTests
         Assert.True(laidOut.Y > 0);
     });
 
+    [Fact]
+    public void ASlashsCoolDownMakesNoGarbage() => FreshWorld.Run(() =>
+    {
+        BattleUI hud = BattleLayout.Build(new Node("BattleManager"));
+        FreshWorld.Step();
+        hud.OnSlashReady(false);
+        FreshWorld.StepFor(CommonEff.SWORD_COOLTIME + 0.1f);
+        Assert.False(hud._slashCooltimeFill.Node.ActiveSelf);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        hud.OnSlashReady(false);
+        Assert.Equal((0L, true), (GC.GetAllocatedBytesForCurrentThread() - before, hud._slashCooltimeFill.Node.ActiveSelf));
+    });
+
     private static Coin MakeCoin()
     {
         Node node = new("Coin");
