@@ -11,6 +11,10 @@ public sealed class Boss : Npc
     public const int WAVE_POOL_SIZE = 4;
     public const int FIREBALL_POOL_SIZE = 5;
 
+    // A summon's gathering may begin before the last one's fireballs are flung, so the blade's tip and the list of the
+    // gathered have room for two pools' worth.
+    public const int FIREBALLS_GATHERED = 2 * FIREBALL_POOL_SIZE;
+
     public BossStore? _bossStore;
     /// <summary>The crowd sets that the boss summons from.</summary>
     public static readonly int[] SUMMON_SETS = [901, 902, 903];
@@ -79,6 +83,7 @@ public sealed class Boss : Npc
         _fireballPool = _bossStore?._bossFireballPrefab is { } fireball
             ? new MonoPool<BossFireball>(fireball, FIREBALL_POOL_SIZE, Node, made => made.boss = this)
             : null;
+        fireballSpawnRoot.ReserveChildren(FIREBALLS_GATHERED);
         savedAllowAttackMask = allowAttackMask;
         allowAttackMask = PlayerCharacter.Attack.None;
 

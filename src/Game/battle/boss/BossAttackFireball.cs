@@ -9,8 +9,8 @@ public sealed class BossAttackFireball : BossAttackBase
     private const float GATHER_SPACING = 0.8f;
     private const float GATHER_DROP = -0.9f;
 
-    // Room for a whole gathering, so that the first in a fight makes nothing.
-    public readonly List<BossFireball> fireballList = new(Boss.FIREBALL_POOL_SIZE);
+    // Room for the gatherings that may overlap, so that none in a fight makes anything.
+    public readonly List<BossFireball> fireballList = new(Boss.FIREBALLS_GATHERED);
 
     public override float attackDetectTime => 0.4f;
 

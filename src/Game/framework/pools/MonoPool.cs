@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Tolvern;
 
 /// <summary>
@@ -120,7 +122,7 @@ public sealed class MonoPool<T> : IEnumerable<T>, IDisposable
             return;
         }
 
-        if (_usedList.Remove(item))
+        if (RemoveUsed(item))
         {
             _unusedList.Enqueue(item);
         }
@@ -171,6 +173,25 @@ public sealed class MonoPool<T> : IEnumerable<T>, IDisposable
     IEnumerator<T> IEnumerable<T>.GetEnumerator() => GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    /// <summary>
+    /// Finds the item by reference, which is what it is to its pool: a list's own search would build the item type's
+    /// equality comparer the first time one comes back, in the middle of a fight.
+    /// </summary>
+    private bool RemoveUsed(T item)
+    {
+        Span<T> used = CollectionsMarshal.AsSpan(_usedList);
+        for (int i = 0; i < used.Length; i++)
+        {
+            if (ReferenceEquals(used[i], item))
+            {
+                _usedList.RemoveAt(i);
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private T Create()
     {

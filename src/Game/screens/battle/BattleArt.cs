@@ -5,6 +5,9 @@ internal static class BattleArt
 {
     private const string Atlas = "MainBattleUI/";
 
+    // The digits of the largest number a counter can show, with its sign.
+    private const int LongestNumber = 20;
+
     public static string Of(string sprite) => Atlas + sprite;
 
     /// <summary>A picture of the battle atlas, fitted into its rectangle.</summary>
@@ -60,6 +63,10 @@ internal static class BattleArt
     public static Label Number(RectNode parent, float size, Anchor align = Anchor.Center, Color? color = null)
     {
         Label label = Kit.Text(parent, "", Surface.Lacquer, size, align);
+
+        // Room for the longest number, made with the screen: a counter first shown in a fight, such as the kills
+        // at the floor's first kill, then lays out its digits without growing its lists.
+        label.Reserve(LongestNumber);
         label.Color = color ?? Theme.Paper;
         label.Wrap = false;
         label.OutlineWidth = 0.25f;

@@ -44,8 +44,10 @@ public sealed class BattleUI : UI<MainUIType>
     private Stage? _stage;
     private MainMgr? _manager;
 
-    // Made with the screen, so that hiding the kill count in a fight makes no delegate.
+    // Made with the screen, so that hiding the kill count or running the slash's cool-down in a fight makes no delegate.
     private readonly Action _hideKillCount;
+    private readonly Action<float> _fillSlashCooltime;
+    private readonly Action _hideSlashCooltime;
 
     internal BattleUI(BattleParts parts)
     {
@@ -61,6 +63,12 @@ public sealed class BattleUI : UI<MainUIType>
         (_originSlashGraphics, _slashCooltimeFill, _animSlashUI) = (attack.SlashIcons, attack.SlashCool, attack.SlashFlash);
         (_objRightSkillShotBG, _skillShotBtn) = (attack.SkillGlow, attack.Skill.Face!);
         (_slashAlertOnPlayer, _slashCooltimeFillOnPlayer) = (attack.SlashOnPlayer, attack.SlashRingOnPlayer);
+        _fillSlashCooltime = fill =>
+        {
+            _slashCooltimeFill.FillAmount = fill;
+            _slashCooltimeFillOnPlayer?.FillAmount = fill;
+        };
+        _hideSlashCooltime = () => _slashCooltimeFill.Node.SetActive(false);
 
         parts.Pause.Clicked += _OnClick_Pause;
         attack.Fire.On(PointerEvent.Down, _OnClickDown_Fire).On(PointerEvent.Up, _OnClickUp_Fire);
@@ -246,7 +254,7 @@ public sealed class BattleUI : UI<MainUIType>
         found._coinPool?.coinPosition = coinPosition;
     }
 
-    private void OnSlashReady(bool ready)
+    internal void OnSlashReady(bool ready)
     {
         if (IsDestroyed)
             return;
@@ -264,12 +272,7 @@ public sealed class BattleUI : UI<MainUIType>
             return;
         _slashCooltimeFill.Node.SetActive(true);
         Tweens.Cancel(_slashCooltimeFill.Node);
-        Tweens.Value(_slashCooltimeFill.Node, 1, 0, CommonEff.SWORD_COOLTIME, fill =>
-            {
-                _slashCooltimeFill.FillAmount = fill;
-                _slashCooltimeFillOnPlayer?.FillAmount = fill;
-            })
-            .OnComplete(() => _slashCooltimeFill.Node.SetActive(false));
+        Tweens.Value(_slashCooltimeFill.Node, 1, 0, CommonEff.SWORD_COOLTIME, _fillSlashCooltime).OnComplete(_hideSlashCooltime);
     }
 
     private void OnKillCount(int kills)

@@ -107,6 +107,23 @@ public class BossTests
     });
 
     [Fact]
+    public void AGatheringBeforeTheLastIsFlungMakesNoGarbage() => FreshWorld.Run(() =>
+    {
+        Stage stage = BossWorld.Play();
+        Boss boss = stage.SpawnBoss();
+        Assert.True(boss.AwaitsTheFight());
+        BossAttackFireball volley = boss.Attack().GetAttack<BossAttackFireball>(BossAttackType.Fireball)!;
+        volley.OnListenEvent(Npc.StateEventType.SPAWN, default);
+
+        // The second gathering outgrows the pool made ahead: the fireball it makes is kept, nothing else is made.
+        (long kept, long before) = (PoolGrowth.keptBytes, GC.GetAllocatedBytesForCurrentThread());
+        volley.OnListenEvent(Npc.StateEventType.SPAWN, default);
+        long garbage = GC.GetAllocatedBytesForCurrentThread() - before - (PoolGrowth.keptBytes - kept);
+        Assert.Equal((0L, 2 * boss.fireballSpawnCount), (garbage, volley.fireballList.Count));
+        Assert.True(PoolGrowth.keptBytes > kept);
+    });
+
+    [Fact]
     public void AFireballLeftAloneFallsOnThePlayerAndOnlyItsDiveCanBeCut() => FreshWorld.Run(() =>
     {
         Stage stage = BossWorld.Play();
