@@ -26,10 +26,10 @@ internal sealed unsafe partial class GpuTextures
     private const int MallocMmapThreshold = -3;
     private const int MappedFrom = 128 * 1024;
 
-    // A picture that no frame has drawn or asked for in this many frames goes, and is decoded again if it is drawn
-    // again: what a scene prepared for a screen of its own and showed once, such as the floor picker's in the fight
-    // after it, or the crowd's pages while the boss fights alone. Long enough that a fade or a blacked-out change of
-    // floor, which hides the battle's screens, never lets them go.
+    // A picture that no frame has drawn in this many frames goes, and is decoded again if it is drawn again: what a
+    // scene showed once on a screen of its own, such as the floor picker's icons in the fight after it. Pictures asked
+    // for ahead (a pool's figures) stay, so that a summon never waits for a decode. Long enough that a fade or a
+    // blacked-out change of floor, which hides the battle's screens, never lets them go.
     private const int FramesBeforeIdle = 600;
 
     // Idle pictures are looked for once in this many frames.
@@ -65,6 +65,7 @@ internal sealed unsafe partial class GpuTextures
     public void Prepare(Texture texture)
     {
         Slot slot = SlotFor(texture, _frame + 1);
+        slot.IsPrepared = true;
         if (slot.IsWaiting && MayDecodeAhead && MayStart(texture))
             StartDecoding(texture, slot);
     }
@@ -200,7 +201,7 @@ internal sealed unsafe partial class GpuTextures
     {
         foreach ((Texture texture, Slot slot) in _slots)
         {
-            if (texture.File != null && slot.Decoding == null && slot.LastUsed < _frame - FramesBeforeIdle)
+            if (texture.File != null && !slot.IsPrepared && slot.Decoding == null && slot.LastUsed < _frame - FramesBeforeIdle)
                 Release(texture);
         }
     }
@@ -275,5 +276,9 @@ internal sealed unsafe partial class GpuTextures
 
         public Task<Image>? Decoding;
         public long LastUsed;
+
+        /// <summary>Asked for ahead, such as a pooled figure's pages: kept while idle, so that its next showing in a
+        /// fight neither waits for a decode nor makes garbage. The sweep at a change of scene still lets it go.</summary>
+        public bool IsPrepared;
     }
 }
