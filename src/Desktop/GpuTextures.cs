@@ -116,9 +116,7 @@ internal sealed unsafe partial class GpuTextures
             return;
         if (slot.Decoding != null)
         {
-            _decoding--;
-            if (IsLarge(texture))
-                _largeDecoding--;
+            CountDecoding(texture, -1);
             slot.Decoding.ContinueWith(decoded => Raylib.UnloadImage(decoded.Result));
         }
         if (slot.Id != 0)
@@ -165,6 +163,13 @@ internal sealed unsafe partial class GpuTextures
     private static bool IsLarge(Texture texture) => (long)texture.Width * texture.Height >= LargeTexels;
 
     private bool MayStart(Texture texture) => _largeDecoding == 0 || !IsLarge(texture);
+
+    private void CountDecoding(Texture texture, int change)
+    {
+        _decoding += change;
+        if (IsLarge(texture))
+            _largeDecoding += change;
+    }
 
     private void UploadLarge()
     {
@@ -218,9 +223,7 @@ internal sealed unsafe partial class GpuTextures
 
     private void StartDecoding(Texture texture, Slot slot)
     {
-        _decoding++;
-        if (IsLarge(texture))
-            _largeDecoding++;
+        CountDecoding(texture, +1);
         slot.IsWaiting = false;
         slot.Decoding = Task.Factory.StartNew(static source => Decode((Texture)source!), texture);
     }
@@ -243,9 +246,7 @@ internal sealed unsafe partial class GpuTextures
     {
         Image image = slot.Decoding!.Result;
         slot.Decoding = null;
-        _decoding--;
-        if (IsLarge(texture))
-            _largeDecoding--;
+        CountDecoding(texture, -1);
         if (image.Data == null)
         {
             Log.Error($"The picture {texture.File ?? "in memory"} can't be read.");

@@ -40,10 +40,10 @@ public partial class Node : IDestroyable
     public Scene Scene => Parent?.Scene ?? _rootOf!;
 
     internal List<Node> ChildList => _children;
+    internal List<Component> ComponentList => _components;
 
     /// <summary>Makes room ahead for so many children, so that a parent that gathers them in a fight grows nothing.</summary>
     public void ReserveChildren(int count) => _children.EnsureCapacity(count);
-    internal List<Component> ComponentList => _components;
 
     internal Renderer? Renderer
     {

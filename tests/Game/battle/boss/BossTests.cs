@@ -279,6 +279,7 @@ public class BossTests
             Assert.All(summoned, npc => Assert.False(npc.Node.ActiveSelf));
         }
     });
+
     [Theory]
     [InlineData(BossAttackType.Spawn)]
     [InlineData(BossAttackType.SpawnAndAttack)]
