@@ -35,16 +35,12 @@ internal sealed unsafe partial class GpuTextures
     // Idle pictures are looked for once in this many frames.
     private const int IdleCheckEvery = 60;
 
-    // Two large pictures, each held twice while it decodes and uploads, would add up: such as the sky and the effects
-    // that a battle's first frame draws. A large one waits until the one before it is uploaded.
-    private const long LargeTexels = 1 << 20;
-
     private readonly Dictionary<Texture, Slot> _slots = [];
     private readonly List<(Texture Texture, Slot Slot)> _needed = new(64);
     private long _frame;
     private long _sweepFrame = -1;
     private int _decoding;
-    private int _largeDecoding;
+    private readonly LargePictures _large = new();
 
     static GpuTextures()
     {
@@ -66,7 +62,7 @@ internal sealed unsafe partial class GpuTextures
     {
         Slot slot = SlotFor(texture, _frame + 1);
         slot.IsPrepared = true;
-        if (slot.IsWaiting && MayDecodeAhead && MayStart(texture))
+        if (slot.IsWaiting && MayDecodeAhead && _large.MayStart(texture))
             StartDecoding(texture, slot);
     }
 
@@ -85,7 +81,7 @@ internal sealed unsafe partial class GpuTextures
             SweepIfDue();
         foreach ((Texture texture, Slot slot) in _needed)
         {
-            if (slot.IsWaiting && MayStart(texture))
+            if (slot.IsWaiting && _large.MayStart(texture))
                 StartDecoding(texture, slot);
         }
         _needed.Clear();
@@ -106,7 +102,10 @@ internal sealed unsafe partial class GpuTextures
         Slot slot = SlotFor(texture, _frame);
         isNew = slot.Id == 0;
         if (isNew)
+        {
             slot.Id = Smooth(Rlgl.LoadTexture(null, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1));
+            _large.CountHeld(texture, +1);
+        }
         return slot.Id;
     }
 
@@ -120,7 +119,10 @@ internal sealed unsafe partial class GpuTextures
             slot.Decoding.ContinueWith(decoded => Raylib.UnloadImage(decoded.Result));
         }
         if (slot.Id != 0)
+        {
             Rlgl.UnloadTexture(slot.Id);
+            _large.CountHeld(texture, -1);
+        }
     }
 
     public void ReleaseUnused() => _sweepFrame = _frame + FramesBeforeSweep;
@@ -142,7 +144,7 @@ internal sealed unsafe partial class GpuTextures
         {
             if (!MayDecodeAhead)
                 break;
-            if (slot.IsWaiting && MayStart(texture))
+            if (slot.IsWaiting && _large.MayStart(texture))
                 StartDecoding(texture, slot);
         }
     }
@@ -153,29 +155,24 @@ internal sealed unsafe partial class GpuTextures
         if (slot.IsWaiting)
         {
             SweepIfDue();
-            if (IsLarge(texture))
+            if (!_large.MayStart(texture))
                 UploadLarge();
             StartDecoding(texture, slot);
         }
         return slot;
     }
 
-    private static bool IsLarge(Texture texture) => (long)texture.Width * texture.Height >= LargeTexels;
-
-    private bool MayStart(Texture texture) => _largeDecoding == 0 || !IsLarge(texture);
-
     private void CountDecoding(Texture texture, int change)
     {
         _decoding += change;
-        if (IsLarge(texture))
-            _largeDecoding += change;
+        _large.CountDecoding(texture, change);
     }
 
     private void UploadLarge()
     {
         foreach ((Texture texture, Slot slot) in _slots)
         {
-            if (slot.Decoding != null && IsLarge(texture))
+            if (slot.Decoding != null && LargePictures.IsLarge(texture))
                 Upload(texture, slot);
         }
     }
@@ -253,6 +250,7 @@ internal sealed unsafe partial class GpuTextures
             return;
         }
         slot.Id = Smooth(Raylib.LoadTextureFromImage(image).Id);
+        _large.CountHeld(texture, +1);
         Raylib.UnloadImage(image);
     }
 

@@ -6,12 +6,6 @@ public sealed class CIPlayer : Component
     private const string CI_STATE = "CI";
     private const string START_SCENE = "Start";
 
-    /// <summary>What the start-up's overlays and the lobby's first frame draw.</summary>
-    private static readonly string[] _firstAtlases =
-    [
-        "Kit", "Icons", "Sky", nameof(AtlasType.LobbyObject), nameof(AtlasType.LobbyUI),
-    ];
-
     /// <summary>How long the logo shows before the start-up begins.</summary>
     public float _loadSceneDelay { get; set; } = 3;
 
@@ -22,13 +16,7 @@ public sealed class CIPlayer : Component
         yield return null;
         Get<Animator>()?.Play(CI_STATE);
 
-        // The logo's wait has frames and cores to spare: the pictures decode meanwhile, so the lobby's first frame finds
-        // them, and the saved state's reader gets ready for the start-up.
-        foreach (string tag in _firstAtlases)
-        {
-            Sprites.Prepare(tag);
-        }
-
+        // The logo's wait has cores to spare: the saved state's reader gets ready for the start-up meanwhile.
         _ = Player.WarmUpJson();
 
         yield return Wait.Seconds(_loadSceneDelay);
