@@ -8,9 +8,11 @@ public static class ScreenArt
     public static readonly Color Shade = Theme.Ink.WithAlpha(0.55f);
 
     private const string Icons = "Icons/";
-    // On the kit page, which every screen holds: a fight shows the achievement notice, and no other icon.
-    public const string IconTrophy = "Kit/trophy";
-    public const string IconCoin = Icons + "coin";
+    // On the kit page, which every screen holds: the icons a fight's screens show (the achievement notice's trophy, the
+    // floor picker's purse and the rest's and the result's alert marks), so that a fight holds no page of the menus'.
+    private const string KitIcons = "Kit/";
+    public const string IconTrophy = KitIcons + "trophy";
+    public const string IconCoin = KitIcons + "coin";
     public const string IconGunShop = Icons + "gun_shop";
     public const string IconStore = Icons + "store";
     public const string IconQuests = Icons + "quests";
@@ -34,7 +36,7 @@ public static class ScreenArt
     public const string IconSword = Icons + "sword";
     public const string IconSkull = Icons + "skull";
     public const string IconArrow = Icons + "arrow";
-    public const string IconAlert = Icons + "alert";
+    public const string IconAlert = KitIcons + "alert";
     public const string IconSwitch = Icons + "switch";
     public const string IconLevelUp = Icons + "level_up";
 

@@ -38,6 +38,23 @@ public class BattleScreenTests
             Assert.Equal(isNeverClaimed, ResultUI.LastDevilHandClaim() == null);
         });
 
+    // The menus' icons fill a page a fight would otherwise hold for the length of its floors, so its screens draw
+    // theirs from the kit page, which it holds anyway.
+    [Theory]
+    [InlineData(StagePlayerType.Ingame)]
+    [InlineData(StagePlayerType.Hell)]
+    public void TheBattlesScreensAskForNoPageOfTheMenusIcons(StagePlayerType kind) => FreshWorld.Run(() =>
+    {
+        var device = new PreparingDevice();
+        using var world = new World(new Host { Graphics = device });
+        BattleWorld.Build(kind);
+        using (World.Current.Construct())
+            MainUIScene.Build(new Node("MainUI"));
+
+        Assert.Contains(device.Prepared, page => IsPageOf(page, "Kit"));
+        Assert.DoesNotContain(device.Prepared, page => IsPageOf(page, "Icons"));
+    });
+
     [Fact]
     public void TheHellPickerNeverSellsAFloorAboveTheBestAndPaysOnce() => FreshWorld.Run(() =>
     {
@@ -126,4 +143,7 @@ public class BattleScreenTests
         picker.Open();
         return picker;
     }
+
+    private static bool IsPageOf(Texture page, string atlas) =>
+        Path.GetFileName(page.File)?.StartsWith(atlas + ".", StringComparison.Ordinal) == true;
 }
