@@ -13,7 +13,7 @@ internal sealed class Page
     private const int Padding = 2;
 
     // Narrower pages are tried in steps of this many texels.
-    private const int WidthStep = 64;
+    private const int WidthStep = 16;
 
     private readonly int _side;
     private readonly int[] _skyline;
@@ -29,21 +29,33 @@ internal sealed class Page
     public int Height { get; private set; }
 
     /// <summary>
-    /// Packs the sprites at each of a few widths and keeps the packing of the least area: the pixels a texture holds
-    /// in memory once decoded.
+    /// Packs the sprites in a few orders at each of a few widths and keeps the packing of the fewest pages, each a
+    /// texture to decode and a batch to draw, and then of the least area: the pixels the textures hold in memory once
+    /// decoded. No one order suits every sheet: tallest first leaves gaps beside a few large sprites that widest or
+    /// largest first fills.
     /// </summary>
     public static List<Page> Pack(IEnumerable<Cutout> sprites)
     {
-        Cutout[] ordered = [.. sprites.OrderByDescending(s => s.Height).ThenBy(s => s.Name, StringComparer.Ordinal)];
-        int widest = ordered.Length == 0 ? 0 : ordered.Max(sprite => sprite.Width) + 2 * Padding;
+        Cutout[] byName = [.. sprites.OrderBy(s => s.Name, StringComparer.Ordinal)];
+        Cutout[][] orders =
+        [
+            [.. byName.OrderByDescending(s => s.Height)],
+            [.. byName.OrderByDescending(s => s.Width)],
+            [.. byName.OrderByDescending(s => s.Width * s.Height)],
+            [.. byName.OrderByDescending(s => Math.Max(s.Width, s.Height))],
+        ];
+        int widest = byName.Length == 0 ? 0 : byName.Max(sprite => sprite.Width) + 2 * Padding;
         List<Page>? best = null;
-        for (int side = Side; side >= widest; side -= WidthStep)
+        foreach (Cutout[] ordered in orders)
         {
-            List<Page> pages = Pack(ordered, side);
-            if (best == null || Area(pages) < Area(best))
-                best = pages;
+            for (int side = Side; side >= widest; side -= WidthStep)
+            {
+                List<Page> pages = Pack(ordered, side);
+                if (best == null || (pages.Count, Area(pages)).CompareTo((best.Count, Area(best))) < 0)
+                    best = pages;
+            }
         }
-        return best ?? Pack(ordered, Side);
+        return best ?? Pack(orders[0], Side);
     }
 
     private static long Area(List<Page> pages) => pages.Sum(page => (long)page.Width * page.Height);
