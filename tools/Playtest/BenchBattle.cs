@@ -79,6 +79,7 @@ internal static class BenchBattle
         int fullCollections = GC.CollectionCount(2);
         SwitchBoostersOn(play, stage);
         PlayFloor(play, window, stage, floor == "boss" ? FindBoss(stage) : null);
+        BenchFigures.Trace(play, "fight's end");
         BenchFigures.Print("collections.full", GC.CollectionCount(2) - fullCollections);
         BenchFigures.Print("peak", BenchFigures.PeakMegabytes());
     }

@@ -49,24 +49,39 @@ internal static class BenchFigures
     /// <summary>The most resident memory the process has had, in megabytes: the kernel's high-water mark.</summary>
     public static double PeakMegabytes()
     {
-        foreach (string line in File.ReadLines("/proc/self/status"))
-        {
-            if (line.StartsWith("VmHWM:"))
-                return double.Parse(line["VmHWM:".Length..].Replace("kB", "").Trim(), CultureInfo.InvariantCulture) / 1024;
-        }
+        if (Status("VmHWM") is > 0 and double peak)
+            return peak;
         using Process self = Process.GetCurrentProcess();
         return self.PeakWorkingSet64 / (1024.0 * 1024.0);
     }
 
-    /// <summary>With --verbose, the memory at a moment of the run.</summary>
+    /// <summary>
+    /// With --verbose, the memory at a moment of the run and what it is made of: the kernel's anonymous pages (pictures,
+    /// the collector's heap, the native heaps), file pages (the libraries' code) and shared ones (the compiled code,
+    /// mapped twice by the runtime), the managed heap and what the collector holds for it, and the methods compiled.
+    /// </summary>
     public static void Trace(Driver play, string moment)
     {
         if (!play.Options.IsVerbose)
             return;
-        using Process self = Process.GetCurrentProcess();
+        GCMemoryInfo collector = GC.GetGCMemoryInfo();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"At the {moment}: {self.WorkingSet64 / 1048576.0:0} MB resident, {PeakMegabytes():0} MB at most,"
-            + $" {GC.GetTotalMemory(false) / 1048576.0:0} MB managed"));
+            $"At the {moment}: {Status("VmRSS"):0.0} MB resident, {PeakMegabytes():0.0} MB at most ({Status("RssAnon"):0.0} anonymous,"
+            + $" {Status("RssFile"):0.0} file, {Status("RssShmem"):0.0} shared), {GC.GetTotalMemory(false) / 1048576.0:0.0} MB managed"
+            + $" in {collector.TotalCommittedBytes / 1048576.0:0.0} MB committed, {System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled"));
+    }
+
+    /// <summary>A line of the kernel's status of this process, in megabytes; 0 where the kernel has no such line.</summary>
+    private static double Status(string key)
+    {
+        if (!File.Exists("/proc/self/status"))
+            return 0;
+        foreach (string line in File.ReadLines("/proc/self/status"))
+        {
+            if (line.StartsWith(key + ":"))
+                return double.Parse(line[(key.Length + 1)..].Replace("kB", "").Trim(), CultureInfo.InvariantCulture) / 1024;
+        }
+        return 0;
     }
 
     public static void Print(string name, double value) =>
