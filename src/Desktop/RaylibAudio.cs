@@ -15,7 +15,9 @@ internal sealed class RaylibAudio : IAudioDevice
     /// </summary>
     internal const float StreamedAfter = 1;
 
-    private readonly Lock _lock = new();
+    // A monitor, not a Lock: a Lock makes its waiting event on the heap the first time the game's thread finds it
+    // held by the device's, which can be in a fight frame; a monitor's is the runtime's own.
+    private readonly object _lock = new();
     private readonly Dictionary<string, Sound> _loaded = [];
     private readonly Dictionary<AudioSource, Voice> _voices = [];
 

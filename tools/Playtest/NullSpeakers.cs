@@ -16,7 +16,9 @@ internal sealed unsafe class NullSpeakers : IAudioDevice
     private const int Channels = 2;
     private const int RoundMilliseconds = 5;
 
-    private readonly Lock _lock = new();
+    // A monitor, not a Lock: a Lock makes its waiting event on the heap the first time the game's thread finds it
+    // held by the device's, which can be in a fight frame; a monitor's is the runtime's own.
+    private readonly object _lock = new();
     private readonly Queue<Call> _calls = new(256);
     private readonly Dictionary<string, Decoded> _decoded = [];
     private readonly Dictionary<AudioSource, Voice> _voices = [];
